@@ -1,0 +1,73 @@
+using System.Text;
+
+namespace Quarrowind.Engine.Core;
+
+/// <summary>The engine's log: console, an optional log file in the data directory, and listeners (tests).</summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+
+    /// <summary>Every line logged, with its level; tests listen here.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static bool ToConsole { get; set; } = true;
+
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    public static string? FilePath { get; private set; }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Starts writing to a log file; a file that cannot be opened leaves the console log alone.</summary>
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            CloseFile();
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+                {
+                    AutoFlush = true,
+                };
+                FilePath = path;
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                _file = null;
+                FilePath = null;
+                Console.Error.WriteLine($"[warning] Log file {path} cannot be written: {exception.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            FilePath = null;
+        }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        var line = level == LogLevel.Info ? message : $"[{(level == LogLevel.Warning ? "warning" : "error")}] {message}";
+        lock (Gate)
+        {
+            if (ToConsole && level >= ConsoleLevel)
+            {
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
+            }
+            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        }
+        Written?.Invoke(level, message);
+    }
+}

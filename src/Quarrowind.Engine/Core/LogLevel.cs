@@ -1,0 +1,8 @@
+namespace Quarrowind.Engine.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

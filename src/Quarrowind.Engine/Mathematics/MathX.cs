@@ -1,0 +1,48 @@
+namespace Quarrowind.Engine.Mathematics;
+
+/// <summary>Scalar helpers in degrees, as the game's numbers are written.</summary>
+public static class MathX
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+
+    public static float Clamp01(float value) => value < 0f ? 0f : value > 1f ? 1f : value;
+
+    public static float Lerp(float from, float to, float t) => from + (to - from) * Clamp01(t);
+
+    public static float InverseLerp(float from, float to, float value) => from == to ? 0f : Clamp01((value - from) / (to - from));
+
+    /// <summary>Moves current towards target by at most maxDelta, never past it.</summary>
+    public static float MoveTowards(float current, float target, float maxDelta)
+        => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    /// <summary>Wraps an angle into [0, 360).</summary>
+    public static float WrapAngle(float degrees)
+    {
+        var wrapped = degrees % 360f;
+        if (wrapped < 0f)
+        {
+            wrapped += 360f;
+        }
+        return wrapped >= 360f ? 0f : wrapped;
+    }
+
+    /// <summary>Shortest signed difference from current to target, in (-180, 180].</summary>
+    public static float DeltaAngle(float current, float target)
+    {
+        var delta = WrapAngle(target - current);
+        return delta > 180f ? delta - 360f : delta;
+    }
+
+    public static float MoveTowardsAngle(float current, float target, float maxDelta)
+        => MoveTowards(current, current + DeltaAngle(current, target), maxDelta);
+
+    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
+
+    public static System.Numerics.Vector3 MoveTowards(System.Numerics.Vector3 current, System.Numerics.Vector3 target, float maxDistance)
+    {
+        var offset = target - current;
+        var distance = offset.Length();
+        return distance <= maxDistance || distance < 1e-9f ? target : current + offset / distance * maxDistance;
+    }
+}

@@ -1,0 +1,9 @@
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Engine.Physics;
+
+/// <summary>Base of the collider shapes.</summary>
+public abstract class Collider : Component
+{
+    public bool IsTrigger { get; set; }
+}

@@ -1,0 +1,13 @@
+namespace Quarrowind.Engine.Rendering;
+
+/// <summary>The size of the window's drawing area in pixels, kept current by the platform.</summary>
+public static class Screen
+{
+    public static int Width { get; set; } = 1280;
+
+    public static int Height { get; set; } = 720;
+
+    public static bool FullScreen { get; set; }
+
+    public static float Aspect => Height <= 0 ? 1f : (float)Width / Height;
+}
