@@ -10,5 +10,6 @@ public static class GameContent
     public static void RegisterScenes()
     {
         SceneManager.Register(FirstScene, _ => new SceneObject("Placeholder"));
+        Gallery.GalleryScene.Register();
     }
 }
