@@ -42,7 +42,7 @@ public abstract class GameEventBase
         {
             return;
         }
-        _listeners.Add(new Listener { Call = call, Owner = owner ?? call.Target as EngineObject });
+        _listeners.Add(new Listener { Call = call, Owner = owner ?? ListenerOwner.Of(call.Target) });
     }
 
     protected void Remove(Delegate? call)
