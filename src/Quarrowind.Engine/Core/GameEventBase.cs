@@ -38,7 +38,7 @@ public abstract class GameEventBase
         {
             return;
         }
-        if (call.Target is null && Contains(call))
+        if (ListenerOwner.IsStatic(call) && Contains(call))
         {
             return;
         }

@@ -12,6 +12,22 @@ internal static class ListenerOwner
     private const string CapturedThis = "<>4__this";
     private static readonly Dictionary<Type, FieldInfo?> ThisFields = new();
 
+    /// <summary>
+    /// True for a static method, or a lambda that captured nothing (the compiler keeps it on one shared
+    /// instance without state): such a listener is application-wide and is kept once.
+    /// </summary>
+    public static bool IsStatic(Delegate call)
+    {
+        var target = call.Target;
+        if (target is null)
+        {
+            return true;
+        }
+        var type = target.GetType();
+        return type.IsDefined(typeof(CompilerGeneratedAttribute), false)
+            && type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).Length == 0;
+    }
+
     public static EngineObject? Of(object? target)
     {
         // Closures nest (a lambda inside a loop inside a method); a few hops reach the outermost one.

@@ -74,18 +74,23 @@ public sealed class GameEventTests : EngineFixture
         var gameEvent = new GameEvent();
         gameEvent.AddListener(DayReset);
         gameEvent += DayReset;
+        for (var i = 0; i < 2; i++)
+        {
+            // The same lambda without captures is one shared delegate: kept once as well.
+            gameEvent.AddListener(() => Heard.Add("shared"));
+        }
         var first = Make("level1");
         var second = Make("level2");
         gameEvent.AddListener(first.Hear);
         gameEvent.AddListener(second.Hear);
         gameEvent.Invoke();
-        Assert.Equal(new[] { "reset", "level1", "level2" }, Heard);
+        Assert.Equal(new[] { "reset", "shared", "level1", "level2" }, Heard);
 
         gameEvent.RemoveListener(DayReset);
         gameEvent -= first.Hear;
         Heard.Clear();
         gameEvent.Invoke();
-        Assert.Equal(new[] { "level2" }, Heard);
+        Assert.Equal(new[] { "shared", "level2" }, Heard);
     }
 
     [Fact]
