@@ -11,7 +11,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Quarrowind.Platform.Raylib.Input;
 
 /// <summary>Reads keyboard, mouse, touches and the first gamepad into the engine's input state, and applies the cursor lock.</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IInputSource
 {
     private static readonly (Engine.Input.GamepadButton Button, RaylibGamepadButton Native)[] PadButtons =
     [
