@@ -43,7 +43,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         Scene = scene;
         World = new World
         {
-            Gravity = new JVector(0f, -9.81f, 0f),
+            // Gravity is ours (Rigidbody.FallFor): Jitter's own reaches the velocity one step late.
+            Gravity = JVector.Zero,
             SubstepCount = 2,
             BroadPhaseFilter = this,
         };
@@ -131,7 +132,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         World.Step(dt, false);
         for (var i = 0; i < _bodies.Count; i++)
         {
-            _bodies[i].AfterStep();
+            _bodies[i].AfterStep(dt);
         }
         Triggers.Step();
     }
@@ -180,9 +181,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             RemoveCollider(collider);
         }
-        World.Remove(rigidbody.body);
+        var body = rigidbody.body;
         _bodies.Remove(rigidbody);
         rigidbody.ReleaseBody();
+        World.Remove(body);
         foreach (var collider in attached)
         {
             if (collider.IsActiveAndEnabled)

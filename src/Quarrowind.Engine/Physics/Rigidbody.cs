@@ -50,10 +50,6 @@ public sealed class Rigidbody : Component
         set
         {
             _useGravity = value;
-            if (body is not null)
-            {
-                body.AffectedByGravity = value;
-            }
         }
     }
 
@@ -252,7 +248,7 @@ public sealed class Rigidbody : Component
         body.Tag = this;
         body.Friction = PhysicsWorld.DefaultFriction;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.AffectedByGravity = _useGravity;
+        body.AffectedByGravity = false;
         ApplyDamping();
         ApplyConstraints();
         PlaceBodyAtTransform();
@@ -386,6 +382,21 @@ public sealed class Rigidbody : Component
         {
             ApplyPendingForces(jitterBody, dt);
         }
+        FallFor(jitterBody, dt / 2f);
+    }
+
+    /// <summary>
+    /// Half of each step's gravity goes in before the step and half after, so that a free fall follows ½gt²
+    /// exactly while contacts still see a whole step's worth.
+    /// </summary>
+    private void FallFor(JRigidBody jitterBody, float seconds)
+    {
+        if (!_useGravity || _isKinematic || !jitterBody.IsActive || (_constraints & RigidbodyConstraints.FreezePositionY) != 0)
+        {
+            return;
+        }
+        // Through the raw data: the Velocity setter would keep the body from ever falling asleep.
+        jitterBody.Data.Velocity += (Physics.Gravity * seconds).ToJitter();
     }
 
     private void ApplyPendingForces(JRigidBody jitterBody, float dt)
@@ -412,9 +423,10 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>After the step: the transform takes the body's pose.</summary>
-    internal void AfterStep()
+    internal void AfterStep(float dt)
     {
         var jitterBody = body!;
+        FallFor(jitterBody, dt / 2f);
         if (_hasMoveTarget)
         {
             _hasMoveTarget = false;
