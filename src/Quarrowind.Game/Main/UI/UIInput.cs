@@ -1,0 +1,17 @@
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Game;
+
+/// <summary>Turns a release of the cancel input into the application-wide "back" event.</summary>
+public class UIInput : Component
+{
+    public static readonly GameEvent OnUIESC = new();
+
+    protected override void Update()
+    {
+        if (CancelButton.WasReleased())
+        {
+            OnUIESC.Invoke();
+        }
+    }
+}
