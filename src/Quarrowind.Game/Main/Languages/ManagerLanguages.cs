@@ -39,7 +39,6 @@ public partial class ManagerLanguages : Component
         langCUR = new();
         langRU.Clear();
         langEN.Clear();
-        OnLanguageChangeStarted.RemoveAllListeners();
     }
 
     private static void ChangeLanguage(int _value)
