@@ -3,6 +3,7 @@ using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
 using Quarrowind.Game;
 
 namespace Quarrowind.Game.Tests;
@@ -89,12 +90,35 @@ public sealed class GameRun : IDisposable
         Frame();
     }
 
+    /// <summary>Clicks the middle of a UI element with the mouse, over two frames.</summary>
+    public void Click(SceneObject element)
+    {
+        var centre = element.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Platform.Input.MoveMouseTo(centre);
+        Frame();
+        Platform.Input.Press(MouseButton.Left);
+        Frame();
+        Platform.Input.Release(MouseButton.Left);
+        Frame();
+    }
+
+    /// <summary>The first object of that name under the current screen manager, shown or not.</summary>
+    public SceneObject Element(string path)
+    {
+        var found = SceneUI.Transform;
+        foreach (var name in path.Split('/'))
+        {
+            found = Descendant(found, name) ?? throw new InvalidOperationException($"no {name} in {path}");
+        }
+        return found.SceneObject;
+    }
+
     public T Screen<T>() where T : ScreenUI => SceneUI.screenUIs.OfType<T>().First();
 
     public bool ScreenShown<T>() where T : ScreenUI =>
         ManagerLevel.ManagerUI is { } ui && ui.curScreenUI is T && ui.curScreenUI.SceneObject.ActiveSelf;
 
-    public string StoredText(string key) => PreferenceStore.GetString(key, "");
+    public string StoredText(string key) => PreferenceStore.Default.GetString(key, "");
 
     public string[] AnalyticsLines() =>
         File.Exists(AnalyticsSdk.FilePath) ? File.ReadAllLines(AnalyticsSdk.FilePath) : Array.Empty<string>();
@@ -114,6 +138,23 @@ public sealed class GameRun : IDisposable
         {
             // A leftover temp folder is harmless.
         }
+    }
+
+    private static Transform? Descendant(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+            if (Descendant(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        return null;
     }
 
     private void Record(LogLevel level, string message) => _log.Add(message);

@@ -42,12 +42,12 @@ public sealed class LanguagesTests : IDisposable
     [Fact]
     public void LanguageButtonRebuildsTheTableOnceAndLabelsFollow()
     {
-        var play = LabelOf("Play");
+        var play = _run.Element("ScreenMainMenu/Play/Caption").GetComponent<Text>()!;
         Assert.Equal("Play", play.Content);
         var changes = 0;
         ManagerLanguages.OnLanguageChanged.AddListener(() => changes++);
 
-        FindInMenu<ChangeLangUI>().ChangeLang(ManagerLanguages.Russian);
+        _run.Click(_run.Element("Languages/Russian"));
 
         Assert.Equal(1, changes);
         Assert.Equal("Играть", play.Content);
@@ -63,6 +63,7 @@ public sealed class LanguagesTests : IDisposable
         var label = holder.AddComponent<Text>();
         holder.AddComponent<LanguageChangeString>().textID = "%Settings%";
         var dropDown = holder.AddComponent<Dropdown>();
+        dropDown.CaptionText = new SceneObject("Caption", holder.Transform).AddComponent<Text>();
         dropDown.Options.AddRange(["a", "b"]);
         dropDown.Value = 1;
         holder.AddComponent<LanguageChangeDropDown>().textIDs = ["%Yes%", "%No%"];
@@ -71,11 +72,6 @@ public sealed class LanguagesTests : IDisposable
 
         Assert.Equal("Настройки", label.Content);
         Assert.Equal(["Да", "Нет"], dropDown.Options);
-        Assert.Equal("Нет", dropDown.CaptionText);
+        Assert.Equal("Нет", dropDown.CaptionText.Content);
     }
-
-    private Text LabelOf(string name) =>
-        _run.Screen<ScreenMainMenu>().GetComponentsInChildren<Text>(true).First(t => t.SceneObject.Name == name);
-
-    private T FindInMenu<T>() where T : class => _run.Screen<ScreenMainMenu>().GetComponentInChildren<T>(true)!;
 }

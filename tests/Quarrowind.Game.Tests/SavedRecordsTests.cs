@@ -69,8 +69,8 @@ public sealed class SavedRecordsTests : IDisposable
     [Fact]
     public void StoredTextWithMissingFieldsKeepsTheirDefaults()
     {
-        PreferenceStore.SetString("SaveSettingsData", "{\"volumeMusic\":0.1}");
-        PreferenceStore.SetString("SaveGameData", "{\"allMoney\":70,\"mainTutorials\":[true,true]}");
+        PreferenceStore.Default.SetString("SaveSettingsData", "{\"volumeMusic\":0.1}");
+        PreferenceStore.Default.SetString("SaveGameData", "{\"allMoney\":70,\"mainTutorials\":[true,true]}");
 
         LoadSettingsDataFields();
         LoadGameDataFields();

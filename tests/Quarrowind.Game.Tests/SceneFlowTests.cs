@@ -1,4 +1,5 @@
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game.Tests;
@@ -42,7 +43,7 @@ public sealed class SceneFlowTests : IDisposable
     public void LogoGrowsToFullSizeInRealTimeWhilePaused()
     {
         _run.Start();
-        var logo = _run.Screen<ScreenLogo>().mainRectTransform;
+        var logo = _run.Screen<ScreenLogo>().mainRectTransform.Transform;
         Assert.True(logo.LocalScale.X < 1f);
         Time.TimeScale = 0f;
 
@@ -98,17 +99,21 @@ public sealed class SceneFlowTests : IDisposable
     }
 
     [Fact]
-    public void ExitConfirmedInTheLevelLoadsTheMenuBehindTheLoadingScreen()
+    public void PlayerClicksIntoTheLevelAndBackToTheMenu()
     {
-        _run.StartToLevel();
-        _run.Screen<ScreenInGame>().ShowPause();
-        _run.Screen<ScreenPause>().ShowExitToMain();
+        _run.StartToMenu();
 
-        _run.Screen<ScreenExitToMain>().ShowMainMenu();
+        _run.Click(_run.Element("ScreenMainMenu/Play"));
+        _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
+        _run.Tap(Key.Tab);
+        _run.Click(_run.Element("ScreenPause/Exit"));
+        Assert.True(_run.ScreenShown<ScreenExitToMain>());
+        _run.Click(_run.Element("ScreenExitToMain/Confirm"));
 
         Assert.True(_run.ScreenShown<ScreenLoading>());
         _run.RunUntil(() => ManagerScenes.GetIsMainMenu() && _run.ScreenShown<ScreenMainMenu>());
         Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Quarrowind.Content.Screens;
 using Quarrowind.Engine.Core;
 using Quarrowind.Game;
@@ -10,17 +9,11 @@ internal static class LogoScene
 {
     public const string Name = "Logo";
 
-    // The logo grows from here to full size.
-    private static readonly Vector3 LogoStartScale = new(0.6f, 0.6f, 1f);
-
     public static void Build(Scene scene)
     {
         CreateGameObject();
-        var managerUI = ScreenKit.CreateManagerUI("UI");
-        var logo = ScreenKit.AddScreen<ScreenLogo>(managerUI, needFullFade: true, needHalfFade: false);
-        var picture = ScreenKit.AddLabel(logo.Transform, "LogoPicture", "%Logo%");
-        picture.Transform.LocalScale = LogoStartScale;
-        logo.mainRectTransform = picture.Transform;
+        var managerUI = ScreenKit.CreateManagerUI();
+        MenuScreens.AddLogo(managerUI);
         new SceneObject("ManagerLevel").AddComponent<ManagerLevel>().managerUI = managerUI;
     }
 

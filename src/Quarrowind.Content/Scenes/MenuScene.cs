@@ -11,7 +11,7 @@ internal static class MenuScene
 
     public static void Build(Scene scene)
     {
-        var managerUI = ScreenKit.CreateManagerUI("UI");
+        var managerUI = ScreenKit.CreateManagerUI();
         managerUI.SceneObject.AddComponent<UIInput>();
         MenuScreens.AddMainMenu(managerUI);
         MenuScreens.AddLoading(managerUI);

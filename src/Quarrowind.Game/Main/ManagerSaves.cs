@@ -1,3 +1,4 @@
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Storage;
 
 namespace Quarrowind.Game;
@@ -25,15 +26,24 @@ public static partial class ManagerSaves
         saveSettingsData = null!;
     }
 
-    private static T Load<T>(string key) where T : new()
+    private static T Load<T>(string key) where T : class, new()
     {
-        var text = PreferenceStore.GetString(key, "");
-        return string.IsNullOrEmpty(text) ? new T() : RecordJson.Read<T>(text);
+        var text = PreferenceStore.Default.GetString(key, "");
+        if (string.IsNullOrEmpty(text))
+        {
+            return new T();
+        }
+        // A text that cannot be read leaves the defaults; the next save replaces it.
+        if (!RecordJson.TryRead<T>(text, out var record, out var error))
+        {
+            Log.Error(error);
+        }
+        return record;
     }
 
     private static void Save(string key, object record)
     {
-        PreferenceStore.SetString(key, RecordJson.Write(record));
-        PreferenceStore.Save();
+        PreferenceStore.Default.SetString(key, RecordJson.Write(record));
+        PreferenceStore.Default.Save();
     }
 }

@@ -1,4 +1,5 @@
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
 
 namespace Quarrowind.Game;
 
@@ -9,7 +10,7 @@ public class UIInput : Component
 
     protected override void Update()
     {
-        if (CancelButton.WasReleased())
+        if (Input.GetButtonUp("Cancel"))
         {
             OnUIESC.Invoke();
         }
