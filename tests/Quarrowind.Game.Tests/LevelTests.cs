@@ -164,4 +164,20 @@ public sealed class LevelTests : IDisposable
 
         Assert.Equal(usesSavedPlace ? data.curCar.position : start.Transform.Position, car.Transform.Position);
     }
+
+    [Fact]
+    public void IconTargetsAreStoredBeforeListenersHearOfThem()
+    {
+        _run.StartToLevel();
+        var view = new SceneObject("View").AddComponent<Camera>();
+        var walker = new SceneObject("Walker").Transform;
+        var heard = new List<(bool, Camera?, Transform?, Camera?)>();
+        ManagerLevel.OnActiveForIconsChanged.AddListener((on, camera, target) => heard.Add((on, camera, target, ManagerLevel.ActiveCamera)));
+
+        ManagerLevel.ActiveForIconsChanged(true, view, walker);
+        ManagerLevel.ActiveForIconsChanged(false, null, null);
+
+        Assert.Equal(new (bool, Camera?, Transform?, Camera?)[] { (true, view, walker, view), (false, null, null, null) }, heard);
+        Assert.Null(ManagerLevel.ActivePlayerTransform);
+    }
 }

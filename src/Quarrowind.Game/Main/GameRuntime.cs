@@ -34,5 +34,6 @@ internal static class GameRuntime
         ManagerLanguages.OnLanguageChanged.RemoveAllListeners();
         ManagerLanguages.OnLanguageChangeStarted.RemoveAllListeners();
         UIInput.OnUIESC.RemoveAllListeners();
+        ManagerLevel.OnActiveForIconsChanged.RemoveAllListeners();
     }
 }

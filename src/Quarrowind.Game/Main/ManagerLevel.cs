@@ -1,5 +1,6 @@
 using System.Collections;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
 
@@ -20,11 +21,17 @@ public class ManagerLevel : Component
     public Transform? carCameraTransform;
     public SceneObject? townPrefab;
 
+    public static readonly GameEvent<bool, Camera?, Transform?> OnActiveForIconsChanged = new();
+
     public static ManagerUI? ManagerUI { get; private set; }
 
     public static Transform? FirstCar { get; private set; }
 
     public static Transform? CarCameraTransform { get; private set; }
+
+    public static Camera? ActiveCamera { get; private set; }
+
+    public static Transform? ActivePlayerTransform { get; private set; }
 
     private static Transform? StartPlayerTransform { get; set; }
 
@@ -55,6 +62,13 @@ public class ManagerLevel : Component
         }
         ManagerGame.instance.SetShadowEnabled();
         CheckScene();
+    }
+
+    public static void ActiveForIconsChanged(bool _value, Camera? _activeCamera, Transform? _activePlayerTransform)
+    {
+        ActiveCamera = _activeCamera;
+        ActivePlayerTransform = _activePlayerTransform;
+        OnActiveForIconsChanged.Invoke(_value, ActiveCamera, ActivePlayerTransform);
     }
 
     public static void SaveAll()
@@ -117,6 +131,8 @@ public class ManagerLevel : Component
         CarCameraTransform = null;
         StartPlayerTransform = null;
         StartCarTransform = null;
+        ActiveCamera = null;
+        ActivePlayerTransform = null;
     }
 
     private static void PlaceAt(Transform target, Transform? place)
