@@ -35,8 +35,9 @@ public static class FigurePoses
     {
         var breath = Wave(t, 0.3f);
         pose.Set(Chest, breath * 2f);
-        pose.Set(Head, 0f, 0f, Wave(t, 0.1f) * 8f);
-        ArmsAtRest(pose, 6f + breath * 2f);
+        pose.Set(Head, 0f, 0f, Wave(t, 0.15f) * 12f);
+        pose.Set(Spine, 0f, 0f, Wave(t, 0.15f, 0.25f) * 3f);
+        ArmsAtRest(pose, 10f + breath * 3f);
     }
 
     private static void Cheer(float t, FigurePose pose)
@@ -146,8 +147,8 @@ public static class FigurePoses
         var pulse = (Wave(t, 1.5f) + 1f) * 0.5f;
         pose.Set(Spine, 12f + pulse * 8f);
         pose.Set(Head, -10f - pulse * 12f);
-        pose.Set(UpperArmL, -25f - pulse * 10f, 30f);
-        pose.Set(UpperArmR, -25f - pulse * 10f, 30f);
+        pose.Set(UpperArmL, -25f - pulse * 20f, 30f + pulse * 15f);
+        pose.Set(UpperArmR, -25f - pulse * 20f, 30f + pulse * 15f);
         pose.Set(ForearmL, 15f, 20f);
         pose.Set(ForearmR, 15f, 20f);
         pose.Set(ThighL, 10f, 8f);
@@ -163,7 +164,8 @@ public static class FigurePoses
         pose.Set(UpperArmR, 30f, 8f);
         pose.Set(ForearmL, 40f);
         pose.Set(ForearmR, 40f);
-        pose.Set(Head, 5f, 0f, Wave(t, 0.1f) * 10f);
+        pose.Set(Head, 5f, 0f, Wave(t, 0.2f) * 18f);
+        pose.Set(ShinR, -90f + MathF.Max(0f, Wave(t, 0.8f)) * 12f);
     }
 
     private static void Talk(float t, FigurePose pose)

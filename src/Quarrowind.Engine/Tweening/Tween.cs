@@ -41,6 +41,9 @@ public abstract class Tween
 
     internal bool InSequence { get; set; }
 
+    /// <summary>The linked object is destroyed or about to be: the tween stops at once.</summary>
+    private bool LinkIsGone => _link is not null && (!EngineObject.IsAlive(_link) || _link.IsDestroying);
+
     internal bool IsDone => !IsActive || InSequence;
 
     public Tween SetEase(Ease ease)
@@ -113,7 +116,7 @@ public abstract class Tween
         {
             return true;
         }
-        if (_link is not null && !EngineObject.IsAlive(_link))
+        if (LinkIsGone)
         {
             IsKilled = true;
             return true;
@@ -129,7 +132,7 @@ public abstract class Tween
         {
             return true;
         }
-        if (_link is not null && !EngineObject.IsAlive(_link))
+        if (LinkIsGone)
         {
             IsKilled = true;
             return true;
