@@ -2,9 +2,8 @@ using System.Collections;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Input;
-using Quarrowind.Engine.Tests.Core;
 
-namespace Quarrowind.Engine.Tests.Hosting;
+namespace Quarrowind.Engine.Tests.Core;
 
 public sealed class FrameOrderTests : EngineFixture
 {
