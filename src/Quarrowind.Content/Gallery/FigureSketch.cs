@@ -55,7 +55,8 @@ public sealed class FigureSketch : Component
         }
         var area = SceneObject.GetComponent<RectTransform>()!.Rect;
         var metres = area.Height / ShownHeight;
-        var feet = new Vector2(area.Center.X, area.Y + area.Height * 0.06f);
+        // Limbs are placed from the centre of this rectangle.
+        var feet = new Vector2(0f, area.Height * (0.04f - 0.5f));
         for (var i = 0; i < Bones.Length; i++)
         {
             var (from, to, thickness, _) = Bones[i];

@@ -19,8 +19,8 @@ public static class UiKit
     {
         var root = UiBuilder.Rect(parent, name);
         var shadow = UiBuilder.Image(root.Transform, "Shadow", Palette.Shadow, TypeScale.PanelRadius + 6f);
-        shadow.RectTransform.Stretch(left: -6f, right: -6f, top: 0f, bottom: -14f);
-        shadow.Softness = 24f;
+        shadow.RectTransform.Stretch(left: -14f, right: -14f, top: -6f, bottom: -30f);
+        shadow.Softness = 40f;
         shadow.RaycastTarget = false;
         var surface = UiBuilder.Image(root.Transform, "Surface", Palette.Surface, TypeScale.PanelRadius);
         surface.RectTransform.Stretch();
@@ -67,8 +67,8 @@ public static class UiKit
         var handle = UiBuilder.Rect(track.Transform, "Handle");
         handle.SizeDelta = new Vector2(44f, 30f);
         var glow = UiBuilder.Image(handle.Transform, "Shadow", Palette.Shadow, TypeScale.Pill);
-        glow.RectTransform.Stretch(left: -4f, right: -4f, top: -2f, bottom: -8f);
-        glow.Softness = 10f;
+        glow.RectTransform.Stretch(left: -8f, right: -8f, top: -6f, bottom: -14f);
+        glow.Softness = 16f;
         glow.RaycastTarget = false;
         var knob = UiBuilder.Image(handle.Transform, "Knob", Palette.Surface, TypeScale.Pill);
         knob.RectTransform.Stretch();
@@ -111,6 +111,7 @@ public static class UiKit
         dropdown.ItemColor = Palette.Surface;
         dropdown.SelectedItemColor = Palette.PrimarySoft;
         dropdown.ItemTextColor = Palette.Ink;
+        dropdown.ListShadowColor = Palette.Shadow;
         dropdown.ItemHeight = 60f;
         dropdown.CornerRadius = TypeScale.ControlRadius;
         dropdown.RefreshShownValue();

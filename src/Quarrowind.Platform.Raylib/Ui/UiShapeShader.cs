@@ -43,8 +43,11 @@ internal sealed class UiShapeShader : IDisposable
             float r = min(radius, min(halfSize.x, halfSize.y));
             vec2 q = abs(p) - halfSize + r;
             float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+            // Crisp shapes fade over one pixel across the edge; soft ones fade inwards from it.
             float edge = max(softness, 1.0);
-            float coverage = clamp(0.5 - d / edge, 0.0, 1.0);
+            float inset = softness > 1.0 ? softness * 0.5 : 0.0;
+            float coverage = clamp(0.5 - (d + inset) / edge, 0.0, 1.0);
+            coverage = softness > 1.0 ? coverage * coverage * (3.0 - 2.0 * coverage) : coverage;
             vec4 texel = texture(texture0, uvRect.xy + fragTexCoord * uvRect.zw);
             finalColor = texel * fragColor * colDiffuse;
             finalColor.a *= coverage;

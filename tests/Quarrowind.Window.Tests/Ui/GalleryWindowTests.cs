@@ -105,11 +105,12 @@ public sealed class GalleryWindowTests : IDisposable
         Assert.InRange(backdrop.R, (byte)200, (byte)235);
         var panel = Rl.GetImageColor(image, (int)(Width * 0.6f), (int)(Height * 0.63f));
         Assert.True(panel.R > 245 && panel.G > 245 && panel.B > 245, $"panel colour {panel.R},{panel.G},{panel.B}");
-        Assert.True(CountDark(image, new Vector2(30f, 15f), new Vector2(420f, 60f)) > 200, "no title ink");
-        Assert.True(CountDark(image, new Vector2(40f, 530f), new Vector2(1240f, 660f)) > 500, "no figures");
+        Assert.True(CountInk(image, new Vector2(30f, 15f), new Vector2(420f, 60f)) > 1000, "no title ink");
+        Assert.True(CountInk(image, new Vector2(40f, 545f), new Vector2(1240f, 655f)) > 3000, "no figures");
     }
 
-    private static int CountDark(Image image, Vector2 from, Vector2 to)
+    /// <summary>Pixels clearly darker than the white panels and the pale backdrop.</summary>
+    private static int CountInk(Image image, Vector2 from, Vector2 to)
     {
         var count = 0;
         for (var y = (int)from.Y; y < (int)to.Y; y++)
@@ -117,7 +118,7 @@ public sealed class GalleryWindowTests : IDisposable
             for (var x = (int)from.X; x < (int)to.X; x++)
             {
                 var color = Rl.GetImageColor(image, x, y);
-                if (color.R + color.G + color.B < 300)
+                if (color.R + color.G + color.B < 560)
                 {
                     count++;
                 }
