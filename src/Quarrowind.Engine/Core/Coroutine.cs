@@ -35,6 +35,12 @@ public sealed class Coroutine
 
     internal Coroutine? Inner { get; private set; }
 
+    /// <summary>The routine that yielded this one; it goes on as soon as this one ends.</summary>
+    internal Coroutine? Waiter { get; private set; }
+
+    /// <summary>The scheduler pass that last stepped this routine, so one pass never steps it twice.</summary>
+    internal int SteppedInPass { get; set; }
+
     internal void Stop() => IsRunning = false;
 
     /// <summary>Runs the routine up to its next yield; false once it has ended.</summary>
@@ -62,6 +68,11 @@ public sealed class Coroutine
             if (top.Current is IEnumerator nested)
             {
                 _stack.Push(nested);
+                continue;
+            }
+            if (top.Current is Coroutine { IsRunning: false })
+            {
+                // Waiting on a routine that already ended costs no frame.
                 continue;
             }
             SetWait(top.Current);
@@ -95,6 +106,7 @@ public sealed class Coroutine
             case Coroutine routine:
                 Waiting = WaitKind.Routine;
                 Inner = routine;
+                routine.Waiter = this;
                 break;
             default:
                 Waiting = WaitKind.NextFrame;

@@ -7,6 +7,8 @@ internal static class CoroutineScheduler
 {
     private static readonly List<Coroutine> Running = new(256);
     private static readonly List<Coroutine> Started = new(32);
+    private static readonly Predicate<Coroutine> IsEnded = static c => !c.IsRunning;
+    private static int _pass;
 
     internal static int Count => Running.Count;
 
@@ -27,7 +29,7 @@ internal static class CoroutineScheduler
         }
         else
         {
-            owner.routines.Remove(coroutine);
+            Ended(coroutine);
         }
         return coroutine;
     }
@@ -64,17 +66,38 @@ internal static class CoroutineScheduler
 
     private static void Resume(bool fixedStep)
     {
+        _pass++;
         var count = Running.Count;
         for (var i = 0; i < count; i++)
         {
             var coroutine = Running[i];
-            if (coroutine.IsRunning && IsReady(coroutine, fixedStep) && !coroutine.Step())
+            if (coroutine.IsRunning && coroutine.SteppedInPass != _pass && IsReady(coroutine, fixedStep))
             {
-                coroutine.Owner.routines?.Remove(coroutine);
+                StepInPass(coroutine);
             }
         }
-        Running.RemoveAll(static c => !c.IsRunning);
+        Running.RemoveAll(IsEnded);
         JoinStarted();
+    }
+
+    private static void StepInPass(Coroutine coroutine)
+    {
+        coroutine.SteppedInPass = _pass;
+        if (!coroutine.Step())
+        {
+            Ended(coroutine);
+        }
+    }
+
+    /// <summary>A routine ran out: the routine that waits on it goes on in the same pass.</summary>
+    private static void Ended(Coroutine coroutine)
+    {
+        coroutine.Owner.routines?.Remove(coroutine);
+        var waiter = coroutine.Waiter;
+        if (waiter is { IsRunning: true } && ReferenceEquals(waiter.Inner, coroutine))
+        {
+            StepInPass(waiter);
+        }
     }
 
     private static void JoinStarted()

@@ -63,6 +63,11 @@ public abstract class GameEventBase
 
     public void RemoveAllListeners()
     {
+        if (_invoking == 0)
+        {
+            _listeners.Clear();
+            return;
+        }
         for (var i = 0; i < _listeners.Count; i++)
         {
             DropAt(i);

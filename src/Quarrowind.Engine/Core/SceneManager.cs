@@ -121,10 +121,16 @@ public static class SceneManager
         var scene = operation.Scene;
         ActiveScene = scene;
         scene.IsActivated = true;
-        // Roots may add roots while they wake up; walk by index so those are seen once.
+        // Roots may add roots while they wake up; walk by index so those are seen once. A root that moves
+        // out while waking (kept across loads) must not make the walk skip the one after it.
         for (var i = 0; i < scene.RootObjects.Count; i++)
         {
-            ObjectLifecycle.RefreshTree(scene.RootObjects[i]);
+            var root = scene.RootObjects[i];
+            ObjectLifecycle.RefreshTree(root);
+            if (i < scene.RootObjects.Count && !ReferenceEquals(scene.RootObjects[i], root) && scene.IndexOfRoot(root) < 0)
+            {
+                i--;
+            }
         }
         operation.Complete();
         SceneActivated?.Invoke(scene);

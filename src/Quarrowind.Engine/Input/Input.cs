@@ -2,14 +2,21 @@ using System.Numerics;
 
 namespace Quarrowind.Engine.Input;
 
-/// <summary>What the game reads each frame: keys, mouse and touches, with pressed and released edges.</summary>
+/// <summary>
+/// What the game reads each frame: keys, mouse and touches with pressed and released edges, the named
+/// axes and buttons of the input map, and pointers for the UI.
+/// </summary>
 public static class Input
 {
     private static readonly bool[] Previous = new bool[(int)Key.Count];
     private static readonly bool[] PreviousMouse = new bool[3];
     private static readonly bool[] CurrentKeys = new bool[(int)Key.Count];
     private static readonly bool[] CurrentMouse = new bool[3];
+    private static readonly PointerTracker PointerTracker = new();
     private static InputState _current = new();
+
+    /// <summary>The named inputs; the default keyboard-and-mouse map unless the game sets another.</summary>
+    public static InputMap Map { get; set; } = DefaultInputMap.Create();
 
     public static Vector2 MousePosition => _current.MousePosition;
 
@@ -18,6 +25,9 @@ public static class Input
     public static float MouseScroll => _current.MouseScroll;
 
     public static IReadOnlyList<TouchPoint> Touches => _current.Touches;
+
+    /// <summary>The mouse (when there is one) and every finger down or lifted this frame.</summary>
+    public static IReadOnlyList<Pointer> Pointers => PointerTracker.Pointers;
 
     public static bool GetKey(Key key) => CurrentKeys[(int)key];
 
@@ -31,6 +41,18 @@ public static class Input
 
     public static bool GetMouseButtonUp(MouseButton button) => !CurrentMouse[(int)button] && PreviousMouse[(int)button];
 
+    /// <summary>A named axis, smoothed: -1..1 for keys, scaled motion for the mouse axes.</summary>
+    public static float GetAxis(string name) => Map.GetAxis(name);
+
+    /// <summary>A named axis without smoothing: -1, 0 or 1 for keys.</summary>
+    public static float GetAxisRaw(string name) => Map.GetAxisRaw(name);
+
+    public static bool GetButton(string name) => Map.GetButton(name);
+
+    public static bool GetButtonDown(string name) => Map.GetButtonDown(name);
+
+    public static bool GetButtonUp(string name) => Map.GetButtonUp(name);
+
     /// <summary>Takes this frame's devices; what was held last frame becomes the edge reference.</summary>
     internal static void Apply(InputState state, float unscaledDeltaTime)
     {
@@ -39,7 +61,8 @@ public static class Input
         Array.Copy(state.Keys, CurrentKeys, CurrentKeys.Length);
         Array.Copy(state.MouseButtons, CurrentMouse, CurrentMouse.Length);
         _current = state;
-        _ = unscaledDeltaTime;
+        PointerTracker.Update(state, CurrentMouse[(int)MouseButton.Left]);
+        Map.Update(unscaledDeltaTime);
     }
 
     internal static void Reset()
@@ -48,6 +71,8 @@ public static class Input
         Array.Clear(PreviousMouse);
         Array.Clear(CurrentKeys);
         Array.Clear(CurrentMouse);
+        PointerTracker.Clear();
         _current = new InputState();
+        Map = DefaultInputMap.Create();
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Quarrowind.Engine.Input;
 
 /// <summary>Input for tests: keys and buttons held until released, mouse moves and touches per frame.</summary>
-public sealed class ScriptedInput
+public sealed class ScriptedInput : IInputSource
 {
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _mouse = new bool[3];
@@ -47,7 +47,7 @@ public sealed class ScriptedInput
 
     public void Lift(int id) => _touches.RemoveAll(t => t.Id == id);
 
-    internal void Poll(InputState state)
+    public void Poll(InputState state)
     {
         Array.Copy(_keys, state.Keys, _keys.Length);
         Array.Copy(_mouse, state.MouseButtons, _mouse.Length);

@@ -45,4 +45,40 @@ public static class MathX
         var distance = offset.Length();
         return distance <= maxDistance || distance < 1e-9f ? target : current + offset / distance * maxDistance;
     }
+
+    /// <summary>Equal within a few float steps of the larger value, or within a tiny absolute amount near 0.</summary>
+    public static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    /// <summary>Wraps a value into [0, length).</summary>
+    public static float Repeat(float value, float length) => Math.Clamp(value - MathF.Floor(value / length) * length, 0f, length);
+
+    /// <summary>Runs back and forth between 0 and length.</summary>
+    public static float PingPong(float value, float length)
+    {
+        var wrapped = Repeat(value, length * 2f);
+        return length - MathF.Abs(wrapped - length);
+    }
+
+    /// <summary>
+    /// Follows a target like a critically damped spring reaching it in about smoothTime seconds, never
+    /// passing it; velocity carries between calls.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var change = current - target;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var result = target + (change + temp) * decay;
+        if (target - current > 0f == result > target)
+        {
+            result = target;
+            velocity = 0f;
+        }
+        return result;
+    }
 }

@@ -20,6 +20,9 @@ public static class DataDirectory
         return _path;
     }
 
+    /// <summary>Drops the chosen directory so the next read resolves it again (tests).</summary>
+    internal static void Forget() => _path = null;
+
     public static string Resolve(string? commandLineValue)
     {
         if (!string.IsNullOrWhiteSpace(commandLineValue))

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Quarrowind.Bench.Core;
+
+/// <summary>Runs frames after a warm-up and reports frames per second and bytes allocated per frame.</summary>
+internal static class FrameMeasurement
+{
+    public static (double FramesPerSecond, double BytesPerFrame) Measure(Action frame, int warmupFrames, int frames)
+    {
+        for (var i = 0; i < warmupFrames; i++)
+        {
+            frame();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            frame();
+        }
+        watch.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        return (frames / watch.Elapsed.TotalSeconds, allocated / (double)frames);
+    }
+
+    public static int ReadFrames(string[] args, int fallback) =>
+        args.Length > 0 && int.TryParse(args[0], out var frames) && frames > 0 ? frames : fallback;
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Quarrowind.Content.Screens;
+using Quarrowind.Content.Town;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Game;
+
+namespace Quarrowind.Content.Scenes;
+
+/// <summary>The town where the game is played, built over a few frames behind the loading bar.</summary>
+internal static class LevelScene
+{
+    public const string Name = "Level";
+
+    private const float GroundSize = 400f;
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        CreateWorld();
+        yield return 0.25f;
+        var managerUI = CreateScreens();
+        yield return 0.5f;
+        CreateManagerLevel(managerUI);
+        yield return 0.75f;
+    }
+
+    private static void CreateWorld()
+    {
+        var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
+        ground.Mesh = MeshPrimitives.Plane(GroundSize, GroundSize);
+        ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
+        // Looks down the street until the player brings a camera of its own.
+        var view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
+        view.Transform.Position = new Vector3(0f, 1.7f, 0f);
+        view.Transform.Rotation = Euler.ToRotation(new Vector3(5f, 0f, 0f));
+    }
+
+    private static ManagerUI CreateScreens()
+    {
+        var managerUI = ScreenKit.CreateManagerUI();
+        managerUI.SceneObject.AddComponent<UIInput>();
+        LevelScreens.AddInGame(managerUI);
+        LevelScreens.AddPause(managerUI);
+        LevelScreens.AddExitToMain(managerUI);
+        LevelScreens.AddGameOver(managerUI);
+        MenuScreens.AddLoading(managerUI);
+        return managerUI;
+    }
+
+    private static void CreateManagerLevel(ManagerUI managerUI)
+    {
+        var level = new SceneObject("ManagerLevel").AddComponent<ManagerLevel>();
+        level.managerUI = managerUI;
+        level.townPrefab = TownTemplate.Create();
+        level.startPlayerTransform = new SceneObject("StartPlayer").Transform;
+        level.startCarTransform = new SceneObject("StartCar").Transform;
+    }
+}

@@ -1,0 +1,20 @@
+using Quarrowind.Content.Screens;
+using Quarrowind.Engine.Core;
+using Quarrowind.Game;
+
+namespace Quarrowind.Content.Scenes;
+
+/// <summary>The main-menu scene: its screen manager and level manager.</summary>
+internal static class MenuScene
+{
+    public const string Name = "Menu";
+
+    public static void Build(Scene scene)
+    {
+        var managerUI = ScreenKit.CreateManagerUI();
+        managerUI.SceneObject.AddComponent<UIInput>();
+        MenuScreens.AddMainMenu(managerUI);
+        MenuScreens.AddLoading(managerUI);
+        new SceneObject("ManagerLevel").AddComponent<ManagerLevel>().managerUI = managerUI;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Quarrowind.Engine.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Sawtooth,
+}

@@ -1,0 +1,14 @@
+namespace Quarrowind.Engine.Input;
+
+/// <summary>The device part an input control reads.</summary>
+public enum InputControlKind
+{
+    Key,
+    MouseButton,
+
+    /// <summary>Held on frames where the wheel turned away from the player.</summary>
+    WheelUp,
+
+    /// <summary>Held on frames where the wheel turned towards the player.</summary>
+    WheelDown,
+}

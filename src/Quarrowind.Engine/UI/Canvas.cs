@@ -1,0 +1,92 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Engine.UI;
+
+/// <summary>
+/// The root of a screen-space overlay UI. Its units follow a reference resolution: the scale to pixels
+/// blends the width and height ratios (logarithmically) by <see cref="MatchWidthOrHeight"/>.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private static readonly List<Canvas> EnabledCanvases = new();
+    private static int _nextOrder;
+
+    [NonSerialized]
+    private int _enableOrder;
+
+    public int SortOrder { get; set; }
+
+    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+
+    /// <summary>0 follows the width only, 1 the height only.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Pixels per canvas unit for the current screen.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var width = MathF.Max(1f, Screen.Width);
+            var height = MathF.Max(1f, Screen.Height);
+            var logWidth = MathF.Log2(width / ReferenceResolution.X);
+            var logHeight = MathF.Log2(height / ReferenceResolution.Y);
+            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        }
+    }
+
+    /// <summary>The screen's size in canvas units.</summary>
+    public Vector2 CanvasSize => new Vector2(Screen.Width, Screen.Height) / ScaleFactor;
+
+    /// <summary>Canvas space (origin at the screen centre, Y up) to pixels (origin top-left, Y down).</summary>
+    public Matrix3x2 CanvasToScreenMatrix
+    {
+        get
+        {
+            var scale = ScaleFactor;
+            return Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(Screen.Width * 0.5f, Screen.Height * 0.5f);
+        }
+    }
+
+    public RectTransform RectTransform => SceneObject.GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+
+    /// <summary>Enabled canvases, back to front: by sort order, then by the order they were enabled.</summary>
+    public static IReadOnlyList<Canvas> Sorted
+    {
+        get
+        {
+            SortInPlace();
+            return EnabledCanvases;
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        EventSystem.EnsureRunning();
+        _enableOrder = _nextOrder++;
+        EnabledCanvases.Add(this);
+    }
+
+    protected internal override void OnDisable() => EnabledCanvases.Remove(this);
+
+    internal static void Reset() => EnabledCanvases.Clear();
+
+    private static void SortInPlace()
+    {
+        for (var i = 1; i < EnabledCanvases.Count; i++)
+        {
+            var item = EnabledCanvases[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(EnabledCanvases[j], item) > 0)
+            {
+                EnabledCanvases[j + 1] = EnabledCanvases[j];
+                j--;
+            }
+            EnabledCanvases[j + 1] = item;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+        => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a._enableOrder.CompareTo(b._enableOrder);
+}

@@ -1,0 +1,7 @@
+namespace Quarrowind.Engine.UI;
+
+/// <summary>Told when the dragging pointer lifted.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

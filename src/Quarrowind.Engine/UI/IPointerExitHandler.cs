@@ -1,0 +1,7 @@
+namespace Quarrowind.Engine.UI;
+
+/// <summary>Told when a pointer left it.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

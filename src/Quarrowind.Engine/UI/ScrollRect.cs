@@ -1,0 +1,85 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Engine.UI;
+
+/// <summary>
+/// Scrolls a content rectangle anchored to the top of its viewport, by dragging or with the mouse wheel,
+/// clamped so the content never leaves the viewport empty.
+/// </summary>
+public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+{
+    public RectTransform? Content { get; set; }
+
+    /// <summary>The visible window; defaults to this element.</summary>
+    public RectTransform? Viewport { get; set; }
+
+    public bool Vertical { get; set; } = true;
+
+    public bool Horizontal { get; set; }
+
+    /// <summary>Canvas units per wheel notch.</summary>
+    public float ScrollSensitivity { get; set; } = 80f;
+
+    /// <summary>0 at the top, 1 at the bottom.</summary>
+    public float VerticalNormalizedPosition
+    {
+        get
+        {
+            var range = ScrollRange.Y;
+            return range <= 0f || Content is null ? 0f : Content.AnchoredPosition.Y / range;
+        }
+        set
+        {
+            if (Content is not null)
+            {
+                Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, Math.Clamp(value, 0f, 1f) * ScrollRange.Y);
+            }
+        }
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+    }
+
+    public void OnDrag(PointerEventData eventData) => ScrollBy(ScreenToCanvasDelta(eventData.Delta));
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+    }
+
+    public void OnScroll(PointerEventData eventData) => ScrollBy(new Vector2(0f, -eventData.ScrollDelta * ScrollSensitivity));
+
+    /// <summary>Moves the content by a canvas-unit offset (Y up), then clamps it.</summary>
+    public void ScrollBy(Vector2 delta)
+    {
+        if (Content is null)
+        {
+            return;
+        }
+        var range = ScrollRange;
+        var position = Content.AnchoredPosition;
+        if (Vertical)
+        {
+            position.Y = Math.Clamp(position.Y + delta.Y, 0f, range.Y);
+        }
+        if (Horizontal)
+        {
+            position.X = Math.Clamp(position.X + delta.X, -range.X, 0f);
+        }
+        Content.AnchoredPosition = position;
+    }
+
+    private RectTransform View => Viewport ?? SceneObject.GetComponent<RectTransform>()!;
+
+    /// <summary>How far the content can move: its size beyond the viewport's.</summary>
+    private Vector2 ScrollRange => Content is null ? Vector2.Zero : Vector2.Max(Vector2.Zero, Content.Size - View.Size);
+
+    private Vector2 ScreenToCanvasDelta(Vector2 screenDelta)
+    {
+        var matrix = View.LocalToScreenMatrix;
+        return Matrix3x2.Invert(matrix with { M31 = 0f, M32 = 0f }, out var inverse)
+            ? Vector2.Transform(screenDelta, inverse)
+            : Vector2.Zero;
+    }
+}

@@ -1,0 +1,84 @@
+namespace Quarrowind.Game;
+
+public partial class ManagerLanguages
+{
+    private static void SetEnLanguageStrings()
+    {
+        langEN.Add("%GameName%", "Quarrowind");
+        langEN.Add("%Play%", "Play");
+        langEN.Add("%Settings%", "Settings");
+        langEN.Add("%Auth%", "Sign in");
+        langEN.Add("%Back%", "Back");
+        langEN.Add("%Yes%", "Yes");
+        langEN.Add("%No%", "No");
+        langEN.Add("%Levels%", "Levels");
+        langEN.Add("%Level%", "Level");
+        langEN.Add("%Loading%", "Loading...");
+        langEN.Add("%Pause%", "Pause");
+        langEN.Add("%InGamePause%", "Tab Pause");
+        langEN.Add("%Menu%", "Menu");
+        langEN.Add("%Info%", "Info");
+        langEN.Add("%SettingsAudio%", "Audio");
+        langEN.Add("%SettingsControl%", "Controls");
+        langEN.Add("%SettingsGraphics%", "Graphics");
+        langEN.Add("%VolumeMaster%", "Master volume");
+        langEN.Add("%SFX%", "Effects");
+        langEN.Add("%Music%", "Music");
+        langEN.Add("%Camera%", "Camera sensitivity");
+        langEN.Add("%Steering%", "Steering");
+        langEN.Add("%Steer%", "Wheel");
+        langEN.Add("%Buttons%", "Buttons");
+        langEN.Add("%Shadows%", "Shadows");
+        langEN.Add("%FPSCounter%", "FPS counter");
+        langEN.Add("%ExitToMenu?%", "Exit to menu?");
+        langEN.Add("%SignIn?%", "Sign in to keep your progress?");
+        langEN.Add("%AuthBonus%", "Bonus for signing in");
+        langEN.Add("%Rate?%", "Enjoying the game? Rate it!");
+        langEN.Add("%Logo%", "Telvarin");
+        langEN.Add("%AuctionLeave%", "Leave");
+        langEN.Add("%AuctionStart%", "Start");
+        langEN.Add("%AuctionHeighestBid%", "Heighest bid");
+        langEN.Add("%AuctionSelect%", "Select");
+        langEN.Add("%AuctionSelected%", "Selected");
+        langEN.Add("%AuctionNoMoney%", "Not enough money");
+        langEN.Add("%AuctionFinish%", "Finish");
+        langEN.Add("%AuctionWin%", "You win");
+        langEN.Add("%AuctionLoose%", "You loose");
+        langEN.Add("%AllMoney%", "Money:");
+        langEN.Add("%SpentMoney%", "Spent:");
+        langEN.Add("%EarnedMoney%", "Earned:");
+        langEN.Add("%AuctionPrice%", "Price:");
+        langEN.Add("%AuctionSpent%", "Spent:");
+        langEN.Add("%AuctionEarned%", "Cost of item:");
+        langEN.Add("%GameOverText%", "You're bankrupt\ntry again");
+        langEN.Add("%GameOverReply%", "Replay");
+        langEN.Add("%Advertising%", "Advertising");
+        langEN.Add("%Results%", "Results");
+        langEN.Add("%Restart%", "Restart");
+        langEN.Add("%Next%", "Next");
+        langEN.Add("%Skip%", "Skip");
+        langEN.Add("%Time%", "Time");
+        langEN.Add("%LevelСompleted%", "Level completed");
+        langEN.Add("%GameСompleted%", "Game completed");
+        langEN.Add("%LevelFailed%", "Level failed");
+        langEN.Add("%DoorIsBlocked%", "The door is blocked");
+        langEN.Add("%Tut_Steering%", "Steering");
+        langEN.Add("%Tut_Gas%", "Gas");
+        langEN.Add("%Tut_Stop%", "Stop");
+        langEN.Add("%Tut_Transmission%", "Transmission");
+        langEN.Add("%Tut_Camera%", "Camera");
+        langEN.Add("%Tut_ChangeControl%", "In the settings you can change the control type");
+        langEN.Add("%TutPC_Steering%", "<color=#f94d58>A/D</color> - Steering");
+        langEN.Add("%TutPC_Gas%", "<color=#f94d58>W/S</color> - Gas");
+        langEN.Add("%TutPC_Stop%", "<color=#f94d58>Space</color> - Stop");
+        langEN.Add("%TutPC_Camera%", "<color=#f94d58>Mouse</color> - Camera");
+        langEN.Add("%Tut_SelectAuction%", "Open your tablet and sign up for auctions");
+        langEN.Add("%Tut_WinYouFirstAuction%", "Win your first auction");
+        langEN.Add("%Tut_PackItems%", "Pack items on the car");
+        langEN.Add("%Tut_EnterCar%", "Enter the car");
+        langEN.Add("%Tut_MoveToPawnShop%", "Go to the local pawnshop");
+        langEN.Add("%Tut_SellItems%", "Sell items at a pawnshop");
+        langEN.Add("%Tut_GoHome%", "Go home and go to bed");
+        langEN.Add("%Tut_Auction_1%", "Raise or lower your bid, then place your bid before time runs out");
+    }
+}

@@ -1,0 +1,172 @@
+using System.Collections;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Game;
+
+/// <summary>
+/// The scene's bootstrap: publishes its main objects, brings up the scene before the first frame and owns
+/// the day boundaries (save, new day, game over).
+/// </summary>
+public class ManagerLevel : Component
+{
+    // Below this squared length the saved player place counts as none.
+    private const float NoSavedPlaceSqr = 1e-10f;
+
+    public float logoTime = 1f;
+    public ManagerUI? managerUI;
+    public Transform? startPlayerTransform;
+    public Transform? startCarTransform;
+    public Transform? firstCar;
+    public Transform? carCameraTransform;
+    public SceneObject? townPrefab;
+
+    public static readonly GameEvent<bool, Camera?, Transform?> OnActiveForIconsChanged = new();
+
+    public static ManagerUI? ManagerUI { get; private set; }
+
+    public static Transform? FirstCar { get; private set; }
+
+    public static Transform? CarCameraTransform { get; private set; }
+
+    public static Camera? ActiveCamera { get; private set; }
+
+    public static Transform? ActivePlayerTransform { get; private set; }
+
+    private static Transform? StartPlayerTransform { get; set; }
+
+    private static Transform? StartCarTransform { get; set; }
+
+    protected override void Awake()
+    {
+        ManagerGame.OnSceneLoadStarted.AddListener(ShowLoading);
+        ManagerGame.OnGameReset.AddListener(ResetDay);
+        CarCameraTransform = carCameraTransform;
+        FirstCar = firstCar;
+        StartPlayerTransform = startPlayerTransform;
+        StartCarTransform = startCarTransform;
+        ManagerUI = managerUI;
+    }
+
+    protected override void Start()
+    {
+        carCameraTransform?.SceneObject.SetActive(false);
+        if (townPrefab)
+        {
+            Instantiate(townPrefab!);
+        }
+        managerUI?.Init();
+        if (ManagerSaves.saveGameData.mainTutorialComplete)
+        {
+            LoadPlayerAndCar();
+        }
+        ManagerGame.instance.SetShadowEnabled();
+        CheckScene();
+    }
+
+    public static void ActiveForIconsChanged(bool _value, Camera? _activeCamera, Transform? _activePlayerTransform)
+    {
+        ActiveCamera = _activeCamera;
+        ActivePlayerTransform = _activePlayerTransform;
+        OnActiveForIconsChanged.Invoke(_value, ActiveCamera, ActivePlayerTransform);
+    }
+
+    public static void SaveAll()
+    {
+        var data = ManagerSaves.saveGameData;
+        if (!data.mainTutorialComplete)
+        {
+            return;
+        }
+        if (FirstCar)
+        {
+            data.curCar.position = FirstCar!.Position;
+            data.curCar.eulerAngles = FirstCar.EulerAngles;
+        }
+        ManagerSaves.SaveGameDataFields();
+    }
+
+    public static void LoadPlayerAndCar()
+    {
+        if (!ManagerScenes.GetIsLevel() || !FirstCar)
+        {
+            return;
+        }
+        var data = ManagerSaves.saveGameData;
+        if (data.player.position.LengthSquared() < NoSavedPlaceSqr)
+        {
+            PlaceAt(FirstCar!, StartCarTransform);
+            return;
+        }
+        FirstCar!.Position = data.curCar.position;
+        FirstCar.EulerAngles = data.curCar.eulerAngles;
+    }
+
+    public static void ResetDay()
+    {
+        var data = ManagerSaves.saveGameData;
+        data.mainTutorialComplete = true;
+        data.isFirstDay = false;
+        data.saveAuctions = new();
+        data.saveItems = new();
+        ManagerGame.instance.EarnedMoneyReset();
+        data.player.position = System.Numerics.Vector3.Zero;
+        data.isNewDay = true;
+        ManagerSaves.SaveGameDataFields();
+        ManagerScenes.SceneRestart();
+    }
+
+    public static void GameOver()
+    {
+        var data = ManagerSaves.saveGameData;
+        data.allMoney = data.maxMoney;
+        ManagerUI?.ShowScreen<ScreenGameOver>();
+        ManagerGame.OnGameOverShown.Invoke(true);
+    }
+
+    internal static void ResetForTests()
+    {
+        ManagerUI = null;
+        FirstCar = null;
+        CarCameraTransform = null;
+        StartPlayerTransform = null;
+        StartCarTransform = null;
+        ActiveCamera = null;
+        ActivePlayerTransform = null;
+    }
+
+    private static void PlaceAt(Transform target, Transform? place)
+    {
+        if (place)
+        {
+            target.Position = place!.Position;
+            target.EulerAngles = place.EulerAngles;
+        }
+    }
+
+    private void CheckScene()
+    {
+        if (ManagerScenes.GetIsLogo())
+        {
+            StartCoroutine(AfterLogo());
+        }
+        else if (ManagerScenes.GetIsMainMenu())
+        {
+            managerUI?.ShowScreen<ScreenMainMenu>();
+        }
+        else if (ManagerScenes.GetIsLevel())
+        {
+            managerUI?.ShowScreen<ScreenInGame>();
+        }
+    }
+
+    private IEnumerator AfterLogo()
+    {
+        managerUI?.ShowScreen<ScreenLogo>();
+        yield return new WaitForSecondsRealtime(logoTime);
+        ManagerScenes.GoMainMenu();
+        ManagerGame.instance.Analytics.OnStartGameLog();
+    }
+
+    private void ShowLoading() => managerUI?.ShowScreen<ScreenLoading>();
+}

@@ -1,0 +1,68 @@
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Game;
+
+/// <summary>Owns the scene's screens and shows exactly one of them, with the fades it asks for.</summary>
+public class ManagerUI : Component
+{
+    public SceneObject fullFade = null!;
+    public SceneObject halfFade = null!;
+    public ScreenUI[] screenUIs = Array.Empty<ScreenUI>();
+
+    public ScreenUI? curScreenUI { get; private set; }
+
+    public void Init()
+    {
+        fullFade.SetActive(true);
+        halfFade.SetActive(true);
+        DeactiveAllScreens();
+    }
+
+    public void ShowScreen<T>() where T : ScreenUI
+    {
+        HidePrevious();
+        var screen = FindScreen<T>();
+        if (screen is null)
+        {
+            return;
+        }
+        curScreenUI = screen;
+        ShowCurScreenUI();
+    }
+
+    private void DeactiveAllScreens()
+    {
+        foreach (var screen in screenUIs)
+        {
+            screen.SceneObject.SetActive(false);
+        }
+    }
+
+    private void HidePrevious()
+    {
+        if (curScreenUI)
+        {
+            curScreenUI!.Show(false);
+        }
+    }
+
+    private void ShowCurScreenUI()
+    {
+        fullFade.SetActive(curScreenUI!.needFullFade);
+        halfFade.SetActive(curScreenUI.needHalfFade);
+        curScreenUI.Show(true);
+    }
+
+    private T? FindScreen<T>() where T : ScreenUI
+    {
+        foreach (var screen in screenUIs)
+        {
+            if (screen.GetType() == typeof(T))
+            {
+                return (T)screen;
+            }
+        }
+        Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Not found screen {0}", typeof(T).Name));
+        return null;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.UI;
+
+namespace Quarrowind.Game;
+
+/// <summary>The overlay while playing: money, controls or hints, the pause button and the minimap.</summary>
+public class ScreenInGame : ScreenUI
+{
+    internal Text money = null!;
+    internal Text? dayTime;
+    internal Text? dayAmPm;
+    internal SceneObject? mobileUI;
+    internal SceneObject? pcUI;
+    internal SceneObject? fpsCounter;
+    internal SceneObject? mobilePause;
+    internal SceneObject? pcPause;
+    internal SceneObject? miniMap;
+
+    protected override void Awake() => ManagerGame.OnAllMoneyChanged.AddListener(SetMoneyText);
+
+    protected override void Start()
+    {
+        var isMobile = ManagerGame.instance.isMobile;
+        mobileUI?.SetActive(isMobile);
+        pcUI?.SetActive(!isMobile);
+        SetMoneyText();
+    }
+
+    protected override void OnEnable() => UIInput.OnUIESC.AddListener(ShowPause);
+
+    protected override void OnDisable() => UIInput.OnUIESC.RemoveListener(ShowPause);
+
+    public override void OnShow(bool _value)
+    {
+        ManagerGame.instance.PauseChange(!_value);
+        ManagerGame.instance.ChangeCursorState(_value ? CursorLockMode.Locked : CursorLockMode.None);
+        if (!ManagerSaves.saveGameData.isFirstDay)
+        {
+            ManagerGame.instance.Ads.TriggerInterstitial("open game screen");
+        }
+    }
+
+    public void ShowPause() => managerUI.ShowScreen<ScreenPause>();
+
+    public void SetMoneyText() => money.Content = ManagerSaves.saveGameData.allMoney.ToString(CultureInfo.InvariantCulture);
+
+    public void SetDayTime(string _value)
+    {
+        if (dayTime)
+        {
+            dayTime!.Content = _value;
+        }
+    }
+
+    public void SetDayAmPm(string _value)
+    {
+        if (dayAmPm)
+        {
+            dayAmPm!.Content = _value;
+        }
+    }
+
+    public void HidePauseInfo(bool _value)
+    {
+        mobilePause?.SetActive(!_value);
+        pcPause?.SetActive(!_value);
+    }
+
+    public void HideMinimap(bool _value) => miniMap?.SetActive(!_value);
+}

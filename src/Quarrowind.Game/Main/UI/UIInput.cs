@@ -1,0 +1,18 @@
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
+
+namespace Quarrowind.Game;
+
+/// <summary>Turns a release of the cancel input into the application-wide "back" event.</summary>
+public class UIInput : Component
+{
+    public static readonly GameEvent OnUIESC = new();
+
+    protected override void Update()
+    {
+        if (Input.GetButtonUp("Cancel"))
+        {
+            OnUIESC.Invoke();
+        }
+    }
+}

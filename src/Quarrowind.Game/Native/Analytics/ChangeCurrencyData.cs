@@ -1,0 +1,4 @@
+namespace Quarrowind.Game;
+
+/// <summary>One change of the money held.</summary>
+public record struct ChangeCurrencyData(int count, bool earn, string source);

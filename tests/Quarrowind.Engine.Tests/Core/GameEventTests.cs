@@ -1,0 +1,120 @@
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Engine.Tests.Core;
+
+public sealed class GameEventTests : EngineFixture
+{
+    private static readonly List<string> Heard = new();
+
+    public GameEventTests() => Heard.Clear();
+
+    private sealed class Listener : Component
+    {
+        public void Hear() => Heard.Add(Name);
+
+        public void HearValue(int value) => Heard.Add($"{Name}:{value}");
+    }
+
+    private static void DayReset() => Heard.Add("reset");
+
+    private static Listener Make(string name) => new SceneObject(name).AddComponent<Listener>();
+
+    [Fact]
+    public void ListenersRunInRegistrationOrderAndDestroyedOnesAreSkippedAndDropped()
+    {
+        var gameEvent = new GameEvent();
+        var a = Make("a");
+        var b = Make("b");
+        var c = Make("c");
+        gameEvent.AddListener(b.Hear);
+        gameEvent.AddListener(a.Hear);
+        gameEvent.AddListener(c.Hear);
+        gameEvent.AddListener(() => Heard.Add("lambda"));
+        gameEvent.Invoke();
+        Assert.Equal(new[] { "b", "a", "c", "lambda" }, Heard);
+
+        EngineObject.Destroy(a.SceneObject);
+        Frames();
+        Heard.Clear();
+        gameEvent.Invoke();
+        Assert.Equal(new[] { "b", "c", "lambda" }, Heard);
+        Assert.Equal(3, gameEvent.ListenerCount);
+    }
+
+    [Fact]
+    public void ListenerTiedToAnOwnerGoesWithIt()
+    {
+        var gameEvent = new GameEvent<int>();
+        var owner = Make("owner");
+        gameEvent.AddListener(owner, v => Heard.Add($"tied:{v}"));
+        gameEvent.Invoke(1);
+        EngineObject.Destroy(owner);
+        Frames();
+        gameEvent.Invoke(2);
+        Assert.Equal(new[] { "tied:1" }, Heard);
+        Assert.Equal(0, gameEvent.ListenerCount);
+    }
+
+    [Fact]
+    public void StaticMethodAddedTwiceRunsOnceButInstancesRunEach()
+    {
+        var gameEvent = new GameEvent();
+        gameEvent.AddListener(DayReset);
+        gameEvent += DayReset;
+        var first = Make("level1");
+        var second = Make("level2");
+        gameEvent.AddListener(first.Hear);
+        gameEvent.AddListener(second.Hear);
+        gameEvent.Invoke();
+        Assert.Equal(new[] { "reset", "level1", "level2" }, Heard);
+
+        gameEvent.RemoveListener(DayReset);
+        gameEvent -= first.Hear;
+        Heard.Clear();
+        gameEvent.Invoke();
+        Assert.Equal(new[] { "level2" }, Heard);
+    }
+
+    [Fact]
+    public void ChangesDuringAnInvocationApplyFromTheNextOne()
+    {
+        var gameEvent = new GameEvent<int>();
+        var late = Make("late");
+        void RemoveSelf(int v)
+        {
+            Heard.Add($"once:{v}");
+            gameEvent.RemoveListener(RemoveSelf);
+            gameEvent.AddListener(late.HearValue);
+        }
+        gameEvent.AddListener(RemoveSelf);
+        gameEvent.AddListener(v => Heard.Add($"always:{v}"));
+        gameEvent.Invoke(1);
+        gameEvent.Invoke(2);
+        Assert.Equal(new[] { "once:1", "always:1", "always:2", "late:2" }, Heard);
+    }
+
+    [Fact]
+    public void FailingListenerIsLoggedAndTheRestStillHear()
+    {
+        var gameEvent = new GameEvent<bool, Listener?, string>();
+        gameEvent.AddListener((_, _, _) => throw new InvalidOperationException("listener fault"));
+        gameEvent.AddListener((on, who, text) => Heard.Add($"{on}/{who?.Name}/{text}"));
+        gameEvent.Invoke(true, Make("cam"), "x");
+        Assert.Equal(new[] { "True/cam/x" }, Heard);
+        Assert.Contains(Errors, e => e.Contains("listener fault"));
+    }
+
+    [Fact]
+    public void RemoveAllListenersEmptiesTheEvent()
+    {
+        var gameEvent = new GameEvent();
+        for (var i = 0; i < 5; i++)
+        {
+            gameEvent.AddListener(Make($"l{i}").Hear);
+        }
+        gameEvent.RemoveAllListeners();
+        gameEvent.Invoke();
+        Assert.Empty(Heard);
+        Assert.Equal(0, gameEvent.ListenerCount);
+    }
+}

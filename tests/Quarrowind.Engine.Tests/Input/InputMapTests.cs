@@ -1,0 +1,181 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Input;
+
+namespace Quarrowind.Engine.Tests.Input;
+
+using Input = Quarrowind.Engine.Input.Input;
+
+public sealed class InputMapTests : IDisposable
+{
+    private readonly HeadlessPlatform _platform = new(0.02f);
+    private readonly GameLoop _loop;
+
+    public InputMapTests()
+    {
+        GameLoop.ResetRuntime();
+        _loop = new GameLoop(_platform);
+    }
+
+    public void Dispose() => GameLoop.ResetRuntime();
+
+    private ScriptedInput Script => _platform.Input;
+
+    private void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _loop.RunFrame();
+        }
+    }
+
+    [Theory]
+    [InlineData("Horizontal", Key.D, Key.A)]
+    [InlineData("Vertical", Key.Up, Key.Down)]
+    public void MovementAxisRisesFallsAndSnapsOnReversal(string axis, Key positive, Key negative)
+    {
+        Script.Press(positive);
+        Frames();
+        Assert.Equal(1f, Input.GetAxisRaw(axis));
+        Assert.Equal(0.06f, Input.GetAxis(axis), 4);
+        Frames(9);
+        Assert.Equal(0.6f, Input.GetAxis(axis), 4);
+        Frames(10);
+        Assert.Equal(1f, Input.GetAxis(axis));
+
+        Script.Release(positive);
+        Frames(5);
+        Assert.Equal(0f, Input.GetAxisRaw(axis));
+        Assert.Equal(0.7f, Input.GetAxis(axis), 4);
+
+        Script.Press(negative);
+        Frames();
+        Assert.Equal(-1f, Input.GetAxisRaw(axis));
+        Assert.Equal(-0.06f, Input.GetAxis(axis), 4);
+
+        Script.Press(positive);
+        Frames();
+        Assert.Equal(0f, Input.GetAxisRaw(axis));
+    }
+
+    [Fact]
+    public void AxesKeepMovingWhileTheGameIsPaused()
+    {
+        Time.TimeScale = 0f;
+        Script.Press(Key.W);
+        Frames(5);
+        Assert.Equal(0.3f, Input.GetAxis("Vertical"), 4);
+    }
+
+    public static TheoryData<string, InputControl> Buttons => new()
+    {
+        { "Jump", Key.Space },
+        { "Drop", MouseButton.Right },
+        { "Cancel", Key.Tab },
+        { "AuctionPlaceBid", MouseButton.Left },
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void ButtonReportsDownHeldAndUpOnTheirFrames(string name, InputControl control)
+    {
+        Frames();
+        Assert.False(Input.GetButton(name));
+        Press(control, true);
+        Frames();
+        Assert.True(Input.GetButtonDown(name) && Input.GetButton(name) && !Input.GetButtonUp(name));
+        Frames();
+        Assert.True(!Input.GetButtonDown(name) && Input.GetButton(name));
+        Press(control, false);
+        Frames();
+        Assert.True(Input.GetButtonUp(name) && !Input.GetButton(name) && !Input.GetButtonDown(name));
+        Frames();
+        Assert.False(Input.GetButtonUp(name));
+    }
+
+    private void Press(InputControl control, bool down)
+    {
+        if (control.Kind == InputControlKind.Key)
+        {
+            if (down) { Script.Press((Key)control.Code); } else { Script.Release((Key)control.Code); }
+        }
+        else if (down)
+        {
+            Script.Press((MouseButton)control.Code);
+        }
+        else
+        {
+            Script.Release((MouseButton)control.Code);
+        }
+    }
+
+    [Fact]
+    public void MouseAxesScaleThisFramesMotionOnly()
+    {
+        Script.MoveMouseBy(new Vector2(12f, -5f));
+        Script.Scroll(2f);
+        Frames();
+        Assert.Equal(1.2f, Input.GetAxis("Mouse X"), 5);
+        Assert.Equal(0.5f, Input.GetAxis("Mouse Y"), 5);
+        Assert.Equal(0.2f, Input.GetAxisRaw("Mouse ScrollWheel"), 5);
+        Frames();
+        Assert.Equal(0f, Input.GetAxis("Mouse X"));
+        Assert.Equal(0f, Input.GetAxis("Mouse ScrollWheel"));
+    }
+
+    [Fact]
+    public void WheelNotchStepsTheBidOncePerTurn()
+    {
+        Script.Scroll(1f);
+        Frames();
+        Assert.True(Input.GetButtonDown("AuctionIncreaseBid"));
+        Assert.False(Input.GetButtonDown("AuctionDecreaseBid"));
+        Frames();
+        Assert.False(Input.GetButtonDown("AuctionIncreaseBid"));
+        Script.Scroll(-1f);
+        Frames();
+        Assert.True(Input.GetButtonDown("AuctionDecreaseBid"));
+    }
+
+    [Fact]
+    public void UnknownNameLogsOnceAndReadsNothing()
+    {
+        var errors = new List<string>();
+        void Collect(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(message);
+            }
+        }
+        Log.Written += Collect;
+        try
+        {
+            Script.Press(Key.Space);
+            Frames();
+            Assert.Equal(0f, Input.GetAxis("Jumpp"));
+            Assert.False(Input.GetButton("Jumpp"));
+            Assert.False(Input.GetButtonDown("Jumpp"));
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+        Assert.Contains("\"Jumpp\"", Assert.Single(errors));
+    }
+
+    [Fact]
+    public void DefaultMapHasEveryInputTheGameReads()
+    {
+        string[] names =
+        [
+            "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Jump", "Sprint", "Interact", "Drop", "Mouse ScrollWheel",
+            "Handbrake", "ExitCar", "CarReset", "AuctionStart", "AuctionLeave", "AuctionIncreaseBid",
+            "AuctionDecreaseBid", "AuctionPlaceBid", "TabletShow", "Cancel",
+        ];
+        var map = DefaultInputMap.Create();
+        Assert.All(names, name => Assert.NotNull(map.Find(name)));
+        Assert.All(map.Axes.Where(a => a.Source == InputAxisSource.Controls), a => Assert.NotEmpty(a.Positive));
+    }
+}

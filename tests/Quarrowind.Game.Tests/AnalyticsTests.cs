@@ -1,0 +1,73 @@
+namespace Quarrowind.Game.Tests;
+
+public sealed class AnalyticsTests : IDisposable
+{
+    private readonly GameRun _run = new();
+    private readonly AnalyticsManager _analytics;
+
+    public AnalyticsTests()
+    {
+        _run.StartToMenu();
+        _analytics = ManagerGame.instance.Analytics;
+        File.Delete(AnalyticsSdk.FilePath);
+    }
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void CountedEventsAreSentOnlyAtTheirMilestones()
+    {
+        // The logo already counted the first start.
+        for (var i = 0; i < 9; i++)
+        {
+            _analytics.OnStartGameLog();
+        }
+
+        Assert.Equal(
+            new[] { "2", "3", "4", "5", "10" }.Select(n => $"{{\"event\":\"start_game\",\"params\":{{\"{n}\":null}}}}"),
+            _run.AnalyticsLines());
+        Assert.Equal(10, ManagerSaves.saveGameData.repeatingEventsData[RepeatingEventType.start_game]);
+    }
+
+    [Fact]
+    public void EveryTypedReportHasItsNameKeysAndValues()
+    {
+        _analytics.StartTutorialLog("01_Registration");
+        _analytics.EndTutorialLog("07_Home");
+        _analytics.EnterAuctionLog(new EnterAuctionData("Q7W2ERT", 90, 310));
+        _analytics.AuctionStatusLog(new AuctionStatusData("Q7W2ERT", false));
+        _analytics.SellItemsInPawnshopLog(new SellItemsData(2, 250));
+        _analytics.Trigger(RepeatingEventType.ShowInterstitialAd);
+        _analytics.Log("ShowBannerAd", "bottom");
+
+        Assert.Equal(new[]
+        {
+            "{\"event\":\"tutorial_stage_start\",\"params\":{\"start_stage_id\":\"01_Registration\"}}",
+            "{\"event\":\"tutorial_stage_end\",\"params\":{\"end_stage_id\":\"07_Home\"}}",
+            "{\"event\":\"enter_auction\",\"params\":{\"id_auction\":\"Q7W2ERT\",\"auction_status\":\"started\",\"cost_auction\":90,\"profit_auction\":310}}",
+            "{\"event\":\"auction_status\",\"params\":{\"id_auction\":\"Q7W2ERT\",\"auction_result\":\"lose\"}}",
+            "{\"event\":\"sell_items_in_pawnshop\",\"params\":{\"item_count\":2,\"price\":250}}",
+            "{\"event\":\"ShowInterstitialAd\",\"params\":{\"1\":null}}",
+            "{\"event\":\"ShowBannerAd\",\"params\":{\"bottom\":null}}",
+        }, _run.AnalyticsLines());
+    }
+
+    [Fact]
+    public void DebugLinesAreWrittenOnlyWhenSwitchedOn()
+    {
+        _analytics.AuctionStatusLog(new AuctionStatusData("A", true));
+        Assert.DoesNotContain(_run.LogLines, line => line.StartsWith("[analytic] ", StringComparison.Ordinal));
+
+        _analytics.showDebugs = true;
+        _analytics.AuctionStatusLog(new AuctionStatusData("A", true));
+        _analytics.Log(RepeatingEventType.ShowRewardedAd, "bonus 100 gold");
+
+        var debug = _run.LogLines.Where(line => line.StartsWith("[analytic] ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(new[]
+        {
+            "[analytic] auction_status | System.Collections.Generic.Dictionary`2[System.String,System.Object]",
+            "[analytic] ShowRewardedAd | bonus 100 gold",
+        }, debug);
+        Assert.Equal(3, _run.AnalyticsLines().Length);
+    }
+}

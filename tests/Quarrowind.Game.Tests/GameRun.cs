@@ -1,0 +1,161 @@
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
+using Quarrowind.Game;
+
+namespace Quarrowind.Game.Tests;
+
+/// <summary>
+/// The real game on the headless platform with its own data folder: start it, step it a frame at a time,
+/// press keys, and read what it logged, stored and reported.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly List<string> _log = new();
+
+    public GameRun(bool touch = false)
+    {
+        GameLoop.ResetRuntime();
+        GameRuntime.ResetForTests();
+        LaunchOptions.TouchControls = touch;
+        Log.ToConsole = false;
+        Log.Written += Record;
+        DataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-game-tests", Guid.NewGuid().ToString("N"));
+        DataDirectory.Use(DataFolder);
+        GameContent.RegisterScenes();
+        Platform = new HeadlessPlatform(FrameSeconds);
+        Loop = new GameLoop(Platform);
+    }
+
+    public string DataFolder { get; }
+
+    public HeadlessPlatform Platform { get; }
+
+    public GameLoop Loop { get; }
+
+    public IReadOnlyList<string> LogLines => _log;
+
+    public ManagerUI SceneUI => ManagerLevel.ManagerUI!;
+
+    /// <summary>Loads the logo scene and runs its first frame.</summary>
+    public GameRun Start()
+    {
+        SceneManager.LoadScene(GameContent.FirstScene);
+        Frame();
+        return this;
+    }
+
+    /// <summary>Starts and runs until the main menu is up.</summary>
+    public GameRun StartToMenu() => Start().RunUntil(() => ScreenShown<ScreenMainMenu>());
+
+    /// <summary>Starts and plays from the menu into the level.</summary>
+    public GameRun StartToLevel()
+    {
+        StartToMenu();
+        Screen<ScreenMainMenu>().GoLevel();
+        return RunUntil(() => ManagerScenes.GetIsLevel() && ScreenShown<ScreenInGame>());
+    }
+
+    public void Frame() => Loop.RunFrame();
+
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Frame();
+        }
+    }
+
+    public GameRun RunUntil(Func<bool> condition, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Frame();
+        }
+        Assert.True(condition(), "the awaited state never came");
+        return this;
+    }
+
+    /// <summary>Presses and releases a key over two frames, as a player taps it.</summary>
+    public void Tap(Key key)
+    {
+        Platform.Input.Press(key);
+        Frame();
+        Platform.Input.Release(key);
+        Frame();
+    }
+
+    /// <summary>Clicks the middle of a UI element with the mouse, over two frames.</summary>
+    public void Click(SceneObject element)
+    {
+        var centre = element.GetComponent<RectTransform>()!.ScreenRect.Center;
+        Platform.Input.MoveMouseTo(centre);
+        Frame();
+        Platform.Input.Press(MouseButton.Left);
+        Frame();
+        Platform.Input.Release(MouseButton.Left);
+        Frame();
+    }
+
+    /// <summary>The first object of that name under the current screen manager, shown or not.</summary>
+    public SceneObject Element(string path)
+    {
+        var found = SceneUI.Transform;
+        foreach (var name in path.Split('/'))
+        {
+            found = Descendant(found, name) ?? throw new InvalidOperationException($"no {name} in {path}");
+        }
+        return found.SceneObject;
+    }
+
+    public T Screen<T>() where T : ScreenUI => SceneUI.screenUIs.OfType<T>().First();
+
+    public bool ScreenShown<T>() where T : ScreenUI =>
+        ManagerLevel.ManagerUI is { } ui && ui.curScreenUI is T && ui.curScreenUI.SceneObject.ActiveSelf;
+
+    public string StoredText(string key) => PreferenceStore.Default.GetString(key, "");
+
+    public string[] AnalyticsLines() =>
+        File.Exists(AnalyticsSdk.FilePath) ? File.ReadAllLines(AnalyticsSdk.FilePath) : Array.Empty<string>();
+
+    public void Dispose()
+    {
+        Log.Written -= Record;
+        LaunchOptions.TouchControls = false;
+        GameRuntime.ResetForTests();
+        GameLoop.ResetRuntime();
+        Platform.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+
+    private static Transform? Descendant(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+            if (Descendant(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    private void Record(LogLevel level, string message) => _log.Add(message);
+}

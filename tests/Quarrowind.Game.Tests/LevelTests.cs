@@ -1,0 +1,183 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Game.Tests;
+
+public sealed class LevelTests : IDisposable
+{
+    private GameRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void CancelInputTogglesPauseOnRelease()
+    {
+        _run.StartToLevel();
+
+        _run.Platform.Input.Press(Key.Tab);
+        _run.Frames(3);
+        Assert.True(_run.ScreenShown<ScreenInGame>());
+        _run.Platform.Input.Release(Key.Tab);
+        _run.Frame();
+
+        Assert.True(_run.ScreenShown<ScreenPause>());
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+        Assert.True(_run.SceneUI.halfFade.ActiveSelf);
+
+        _run.Tap(Key.Tab);
+        Assert.True(_run.ScreenShown<ScreenInGame>());
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
+    }
+
+    [Fact]
+    public void CancelOnTheExitQuestionGoesBackToPause()
+    {
+        _run.StartToLevel();
+        _run.Tap(Key.Tab);
+        _run.Screen<ScreenPause>().ShowExitToMain();
+
+        _run.Tap(Key.Escape);
+
+        Assert.True(_run.ScreenShown<ScreenPause>());
+        Assert.True(ManagerScenes.GetIsLevel());
+    }
+
+    [Theory]
+    [InlineData(true, new string[0])]
+    [InlineData(false, new[] { "play game", "open game screen", "open game screen", "open game screen" })]
+    public void InterstitialsAreRequestedOnlyAfterTheFirstDay(bool firstDay, string[] expected)
+    {
+        _run.StartToMenu();
+        ManagerSaves.saveGameData.isFirstDay = firstDay;
+        _run.Screen<ScreenMainMenu>().GoLevel();
+        _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
+
+        _run.Tap(Key.Tab);
+        _run.Tap(Key.Tab);
+
+        Assert.Equal(expected, ManagerGame.instance.Ads.InterstitialRequests);
+    }
+
+    [Fact]
+    public void MoneyLabelFollowsChangesWhilePaused()
+    {
+        _run.StartToLevel();
+        _run.Tap(Key.Tab);
+
+        ManagerGame.instance.AddMoney(-120);
+
+        Assert.Equal("380", _run.Screen<ScreenInGame>().money.Content);
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void OverlayShowsTheControlsOfTheDevice(bool touch, bool pcShown, bool mobileShown)
+    {
+        _run.Dispose();
+        _run = new GameRun(touch);
+        _run.StartToLevel();
+        var inGame = _run.Screen<ScreenInGame>();
+
+        Assert.Equal((pcShown, mobileShown), (inGame.pcUI!.ActiveSelf, inGame.mobileUI!.ActiveSelf));
+    }
+
+    [Fact]
+    public void GameOverShowsItsPageAndReplayStartsANewDayOnce()
+    {
+        _run.StartToLevel();
+        var data = ManagerSaves.saveGameData;
+        data.allMoney = 40;
+        data.earnedMoney = 75;
+        data.saveAuctions.Add(new ManagerSaves.SaveAuction { name = "OLDSLOT" });
+        data.player.position = new Vector3(3f, 0f, 4f);
+        data.curCar.position = new Vector3(8f, 0f, 1f);
+        var shown = new List<bool>();
+        ManagerGame.OnGameOverShown.AddListener(shown.Add);
+        var levelLoads = 0;
+        SceneManager.SceneActivated += scene => levelLoads += scene.Name == "Level" ? 1 : 0;
+
+        ManagerLevel.GameOver();
+        ManagerLevel.GameOver();
+
+        Assert.True(_run.ScreenShown<ScreenGameOver>());
+        Assert.Equal(new[] { true, true }, shown);
+        Assert.Equal(500, data.allMoney);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal("", _run.StoredText("SaveGameData"));
+
+        _run.Screen<ScreenGameOver>().Reply();
+        _run.RunUntil(() => _run.ScreenShown<ScreenInGame>());
+        _run.Frames(10);
+
+        Assert.Equal(1, levelLoads);
+        Assert.Empty(data.saveAuctions);
+        Assert.Empty(data.saveItems);
+        Assert.Equal(0, data.earnedMoney);
+        Assert.True(data.isNewDay && data.mainTutorialComplete && !data.isFirstDay);
+        Assert.Equal(Vector3.Zero, data.player.position);
+        Assert.Equal(new Vector3(8f, 0f, 1f), data.curCar.position);
+        Assert.Contains("\"allMoney\":500", _run.StoredText("SaveGameData"));
+        Assert.Contains("\"saveAuctions\":[]", _run.StoredText("SaveGameData"));
+    }
+
+    [Fact]
+    public void NothingIsSavedDuringTheFirstDay()
+    {
+        _run.StartToLevel();
+        ManagerSaves.saveGameData.allMoney = 900;
+
+        ManagerLevel.SaveAll();
+
+        Assert.Equal("", _run.StoredText("SaveGameData"));
+        ManagerSaves.saveGameData.mainTutorialComplete = true;
+        ManagerLevel.SaveAll();
+        Assert.Contains("\"allMoney\":900", _run.StoredText("SaveGameData"));
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.000001f, false)]
+    [InlineData(0.001f, true)]
+    public void CarGoesToItsSavedPlaceOnlyWhenThePlayerHasOne(float playerX, bool usesSavedPlace)
+    {
+        _run.StartToLevel();
+        var data = ManagerSaves.saveGameData;
+        data.player.position = new Vector3(playerX, 0f, 0f);
+        data.curCar.position = new Vector3(5f, 0f, 9f);
+        var start = new SceneObject("Start car");
+        start.Transform.Position = new Vector3(-2f, 0f, 1f);
+        var car = new SceneObject("Car");
+        // Built inactive, so that it wakes, and fills the registry, with its fields set.
+        var holder = new SceneObject("Test level");
+        holder.SetActive(false);
+        var level = holder.AddComponent<ManagerLevel>();
+        level.firstCar = car.Transform;
+        level.startCarTransform = start.Transform;
+        holder.SetActive(true);
+
+        ManagerLevel.LoadPlayerAndCar();
+
+        Assert.Equal(usesSavedPlace ? data.curCar.position : start.Transform.Position, car.Transform.Position);
+    }
+
+    [Fact]
+    public void IconTargetsAreStoredBeforeListenersHearOfThem()
+    {
+        _run.StartToLevel();
+        var view = new SceneObject("View").AddComponent<Camera>();
+        var walker = new SceneObject("Walker").Transform;
+        var heard = new List<(bool, Camera?, Transform?, Camera?)>();
+        ManagerLevel.OnActiveForIconsChanged.AddListener((on, camera, target) => heard.Add((on, camera, target, ManagerLevel.ActiveCamera)));
+
+        ManagerLevel.ActiveForIconsChanged(true, view, walker);
+        ManagerLevel.ActiveForIconsChanged(false, null, null);
+
+        Assert.Equal(new (bool, Camera?, Transform?, Camera?)[] { (true, view, walker, view), (false, null, null, null) }, heard);
+        Assert.Null(ManagerLevel.ActivePlayerTransform);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Quarrowind.Engine.Storage;
+using static Quarrowind.Game.ManagerSaves;
+
+namespace Quarrowind.Game.Tests;
+
+public sealed class SavedRecordsTests : IDisposable
+{
+    private const string FreshSettingsText = "{\"languageNum\":-1,\"volumeMaster\":0.8,\"volumeMusic\":0.8,\"volumeSFX\":0.4,\"sensMouse\":0.25,\"sensPad\":0.5,\"showFPS\":false,\"vSync\":true,\"shadowEnable\":true,\"isSteerWheel\":false}";
+    private const string FreshGameText = "{\"isFirstDay\":true,\"isNewDay\":true,\"maxMoney\":500,\"allMoney\":500,\"earnedMoney\":0,\"mainTutorials\":[false,false,false,false,false,false,false],\"mainTutorialComplete\":false,\"saveAuctions\":[],\"saveItems\":[],\"player\":{\"isActive\":false,\"position\":{\"x\":0.0,\"y\":0.0,\"z\":0.0},\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}},\"curCar\":{\"position\":{\"x\":0.0,\"y\":0.0,\"z\":0.0},\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}}}";
+
+    private readonly GameRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void FreshRecordsAreStoredAsTheirDefaultTexts()
+    {
+        LoadGameDataFields();
+        LoadSettingsDataFields();
+        SaveGameDataFields();
+        SaveSettingsDataFields();
+
+        Assert.Equal(FreshGameText, _run.StoredText("SaveGameData"));
+        Assert.Equal(FreshSettingsText, _run.StoredText("SaveSettingsData"));
+    }
+
+    [Fact]
+    public void FirstStartHasTheDefaults()
+    {
+        LoadGameDataFields();
+        LoadSettingsDataFields();
+
+        var game = saveGameData;
+        Assert.Equal((500, 500, 0), (game.allMoney, game.maxMoney, game.earnedMoney));
+        Assert.True(game.isFirstDay && game.isNewDay && !game.mainTutorialComplete);
+        Assert.Equal(new bool[7], game.mainTutorials);
+        Assert.Empty(game.saveAuctions);
+        Assert.Empty(game.saveItems);
+        var settings = saveSettingsData;
+        Assert.Equal(new[] { 0.8f, 0.8f, 0.4f, 0.25f, 0.5f },
+            new[] { settings.volumeMaster, settings.volumeMusic, settings.volumeSFX, settings.sensMouse, settings.sensPad });
+        Assert.True(settings.vSync && settings.shadowEnable && !settings.showFPS && !settings.isSteerWheel);
+    }
+
+    [Fact]
+    public void ProgressSurvivesASaveAndLoadButTheEventCountsDoNot()
+    {
+        LoadGameDataFields();
+        var game = saveGameData;
+        game.allMoney = 1234;
+        game.mainTutorials[3] = true;
+        game.saveAuctions.Add(new SaveAuction { name = "AB12CD3", pointNum = 2, itemsConfNames = { "Chair", "Chair" }, state = 1, price = 90, costOfItems = 310 });
+        game.saveItems.Add(new SaveItem { itemNum = 4, position = new Vector3(1.5f, 0.25f, -3f), eulerAngles = new Vector3(0f, 90f, 0f) });
+        game.player = new SavePlayer { isActive = true, position = new Vector3(10f, 1f, 2.5f) };
+        game.repeatingEventsData[RepeatingEventType.start_game] = 3;
+
+        SaveGameDataFields();
+        LoadGameDataFields();
+
+        Assert.NotSame(game, saveGameData);
+        Assert.DoesNotContain("repeatingEventsData", _run.StoredText("SaveGameData"));
+        Assert.Equal(RecordJson.Write(game), RecordJson.Write(saveGameData));
+        Assert.Equal(new[] { "Chair", "Chair" }, saveGameData.saveAuctions[0].itemsConfNames);
+        Assert.Equal(new Vector3(1.5f, 0.25f, -3f), saveGameData.saveItems[0].position);
+        Assert.Empty(saveGameData.repeatingEventsData);
+    }
+
+    [Fact]
+    public void StoredTextWithMissingFieldsKeepsTheirDefaults()
+    {
+        PreferenceStore.Default.SetString("SaveSettingsData", "{\"volumeMusic\":0.1}");
+        PreferenceStore.Default.SetString("SaveGameData", "{\"allMoney\":70,\"mainTutorials\":[true,true]}");
+
+        LoadSettingsDataFields();
+        LoadGameDataFields();
+
+        Assert.Equal(0.1f, saveSettingsData.volumeMusic);
+        Assert.Equal(FreshSettingsText.Replace("\"volumeMusic\":0.8", "\"volumeMusic\":0.1"), RecordJson.Write(saveSettingsData));
+        Assert.Equal(70, saveGameData.allMoney);
+        Assert.Equal(500, saveGameData.maxMoney);
+        Assert.Equal(new[] { true, true }, saveGameData.mainTutorials);
+    }
+}
