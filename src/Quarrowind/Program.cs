@@ -1,7 +1,55 @@
+using Quarrowind;
 using Quarrowind.Content;
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Platform.Raylib;
 
+var options = CommandLine.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+
+var dataDirectory = DataDirectory.Use(options.DataDirectory);
+Log.OpenFile(Path.Combine(dataDirectory, "quarrowind.log"));
+LaunchOptions.TouchControls = options.Touch;
+LaunchOptions.StartScene = options.Scene;
 GameContent.RegisterScenes();
-using var platform = new HeadlessPlatform();
-var loop = new GameLoop(platform);
-loop.Run(GameContent.FirstScene);
+
+var firstScene = LaunchOptions.StartScene ?? GameContent.FirstScene;
+if (!SceneManager.IsRegistered(firstScene))
+{
+    Log.Error($"There is no scene called '{firstScene}'. Scenes: {string.Join(", ", SceneManager.RegisteredScenes.Order(StringComparer.Ordinal))}");
+    return 1;
+}
+
+using (var platform = new RaylibPlatform(new RaylibPlatformOptions { FullScreen = options.FullScreen, FramePacing = !options.Uncapped }))
+{
+    var loop = new GameLoop(platform);
+    if (options.Frames is { } frames)
+    {
+        SceneManager.LoadScene(firstScene);
+        for (var frame = 1; frame <= frames && !platform.IsQuitRequested; frame++)
+        {
+            if (frame == frames && options.Screenshot is { } path)
+            {
+                platform.SaveScreenshot(path);
+            }
+            loop.RunFrame();
+        }
+    }
+    else
+    {
+        loop.Run(firstScene);
+    }
+}
+Log.CloseFile();
+return 0;

@@ -22,6 +22,14 @@ public sealed class InputState
 
     public List<TouchPoint> Touches { get; } = new(10);
 
+    /// <summary>The first connected pad, indexed by <see cref="GamepadAxis"/>; zeros without one.</summary>
+    public float[] GamepadAxes { get; } = new float[(int)GamepadAxis.Count];
+
+    /// <summary>Indexed by <see cref="GamepadButton"/>.</summary>
+    public bool[] GamepadButtons { get; } = new bool[(int)GamepadButton.Count];
+
+    public bool HasGamepad { get; set; }
+
     /// <summary>Clears what lasts one frame only; held keys are kept until the source reports them.</summary>
     public void BeginFrame()
     {

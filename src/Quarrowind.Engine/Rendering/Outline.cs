@@ -9,4 +9,8 @@ public sealed class Outline : Component
 
     /// <summary>Thickness in screen pixels.</summary>
     public float Width { get; set; } = 4f;
+
+    protected internal override void OnEnable() => RenderRegistry.Add(this);
+
+    protected internal override void OnDisable() => RenderRegistry.Remove(this);
 }

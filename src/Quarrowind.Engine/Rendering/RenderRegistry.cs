@@ -9,6 +9,7 @@ public static class RenderRegistry
     private static readonly List<Camera> CameraList = new();
     private static readonly List<Light> LightList = new();
     private static readonly List<LineRenderer> LineList = new();
+    private static readonly List<Outline> OutlineList = new();
 
     static RenderRegistry() => EngineHooks.OnReset(Clear);
 
@@ -21,6 +22,8 @@ public static class RenderRegistry
 
     public static IReadOnlyList<LineRenderer> Lines => LineList;
 
+    public static IReadOnlyList<Outline> Outlines => OutlineList;
+
     internal static void Add(MeshRenderer renderer) => RendererList.Add(renderer);
 
     internal static void Remove(MeshRenderer renderer) => RemoveSwapLast(RendererList, renderer);
@@ -32,6 +35,10 @@ public static class RenderRegistry
     internal static void Add(LineRenderer line) => LineList.Add(line);
 
     internal static void Remove(LineRenderer line) => LineList.Remove(line);
+
+    internal static void Add(Outline outline) => OutlineList.Add(outline);
+
+    internal static void Remove(Outline outline) => OutlineList.Remove(outline);
 
     internal static void Add(Camera camera)
     {
@@ -60,5 +67,6 @@ public static class RenderRegistry
         CameraList.Clear();
         LightList.Clear();
         LineList.Clear();
+        OutlineList.Clear();
     }
 }

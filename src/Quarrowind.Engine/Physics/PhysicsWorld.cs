@@ -1,0 +1,406 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Mathematics;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Quarrowind.Engine.Physics;
+
+/// <summary>
+/// The physics of one scene on a Jitter world: bodies, static colliders, characters, wheels and triggers, stepped
+/// once per fixed step. Every scene (the persistent one too) gets its own world on first use.
+/// </summary>
+internal sealed class PhysicsWorld : IBroadPhaseFilter
+{
+    internal const float DefaultFriction = 0.6f;
+    private const float FarAway = 1e6f;
+
+    private static readonly List<PhysicsWorld> Worlds = new();
+
+    private readonly Dictionary<Shape, Collider> _owners = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<Rigidbody> _bodies = new(64);
+    private readonly List<Collider> _ownBodies = new(64);
+    private readonly List<WheelCollider> _wheels = new(8);
+    private readonly List<IDynamicTreeProxy> _candidates = new(64);
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private int _queryMask;
+    private JRigidBody? _queryIgnoredBody;
+
+    static PhysicsWorld()
+    {
+        EngineHooks.OnFixedStep(StepAll);
+        EngineHooks.OnReset(ResetAll);
+    }
+
+    private PhysicsWorld(Scene scene)
+    {
+        Scene = scene;
+        World = new World
+        {
+            // Gravity is ours (Rigidbody.FallFor): Jitter's own reaches the velocity one step late.
+            Gravity = JVector.Zero,
+            SubstepCount = 2,
+            BroadPhaseFilter = this,
+        };
+        Triggers = new TriggerTracker(this);
+        _rayFilter = AcceptsQueryProxy;
+        _sweepFilter = AcceptsQueryProxy;
+    }
+
+    public Scene Scene { get; }
+
+    public World World { get; }
+
+    public TriggerTracker Triggers { get; }
+
+    /// <summary>The world of an object's scene; null for templates.</summary>
+    internal static PhysicsWorld? Of(SceneObject sceneObject) => sceneObject.Scene is { } scene ? For(scene) : null;
+
+    internal static PhysicsWorld For(Scene scene)
+    {
+        var existing = Find(scene);
+        if (existing is not null)
+        {
+            return existing;
+        }
+        var created = new PhysicsWorld(scene);
+        Worlds.Add(created);
+        return created;
+    }
+
+    internal static PhysicsWorld? Find(Scene? scene)
+    {
+        foreach (var world in Worlds)
+        {
+            if (ReferenceEquals(world.Scene, scene))
+            {
+                return world;
+            }
+        }
+        return null;
+    }
+
+    private static void StepAll()
+    {
+        for (var i = Worlds.Count - 1; i >= 0; i--)
+        {
+            if (Worlds[i].Scene.IsUnloaded)
+            {
+                Worlds[i].World.Dispose();
+                Worlds.RemoveAt(i);
+            }
+        }
+        for (var i = 0; i < Worlds.Count; i++)
+        {
+            if (Worlds[i].Scene.IsActivated)
+            {
+                Worlds[i].Step(Time.FixedDeltaTime);
+            }
+        }
+    }
+
+    private static void ResetAll()
+    {
+        foreach (var world in Worlds)
+        {
+            world.World.Dispose();
+        }
+        Worlds.Clear();
+        Physics.ResetLayerCollisions();
+    }
+
+    internal void Step(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].BeforeStep(dt);
+        }
+        for (var i = 0; i < _ownBodies.Count; i++)
+        {
+            FollowTransform(_ownBodies[i]);
+        }
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].Simulate(dt);
+        }
+        World.Step(dt, false);
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].AfterStep(dt);
+        }
+        Triggers.Step();
+    }
+
+    /// <summary>A static collider or character moved by hand takes its body along.</summary>
+    private static void FollowTransform(Collider collider)
+    {
+        var transform = collider.Transform;
+        if (transform.Version == collider.syncedVersion)
+        {
+            return;
+        }
+        collider.OwnBodyPose(out var position, out var rotation);
+        collider.body!.Position = position.ToJitter();
+        collider.body.Orientation = rotation.ToJitter();
+        collider.syncedVersion = transform.Version;
+    }
+
+    internal void AddRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.body is not null)
+        {
+            return;
+        }
+        rigidbody.CreateBody(this);
+        _bodies.Add(rigidbody);
+        // Colliders below that were static (or part of a body further up) now belong to this body.
+        foreach (var collider in rigidbody.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.IsInWorld && collider.CanJoinBody && FindBody(collider) == rigidbody)
+            {
+                RemoveCollider(collider);
+                AddCollider(collider);
+            }
+        }
+    }
+
+    internal void RemoveRigidbody(Rigidbody rigidbody)
+    {
+        if (rigidbody.body is null)
+        {
+            return;
+        }
+        var attached = rigidbody.colliders.ToArray();
+        foreach (var collider in attached)
+        {
+            RemoveCollider(collider);
+        }
+        var body = rigidbody.body;
+        _bodies.Remove(rigidbody);
+        rigidbody.ReleaseBody();
+        World.Remove(body);
+        foreach (var collider in attached)
+        {
+            if (collider.IsActiveAndEnabled)
+            {
+                AddCollider(collider);
+            }
+        }
+    }
+
+    internal void AddCollider(Collider collider)
+    {
+        if (collider.world is not null)
+        {
+            return;
+        }
+        collider.world = this;
+        var rigidbody = collider.CanJoinBody ? FindBody(collider) : null;
+        if (rigidbody is not null)
+        {
+            rigidbody.Attach(collider);
+        }
+        else
+        {
+            CreateOwnBody(collider);
+        }
+        if (collider.IsTrigger)
+        {
+            Triggers.Add(collider);
+        }
+    }
+
+    internal void RemoveCollider(Collider collider)
+    {
+        if (!ReferenceEquals(collider.world, this))
+        {
+            return;
+        }
+        Triggers.Remove(collider);
+        if (collider.attachedRigidbody is { } rigidbody)
+        {
+            rigidbody.Detach(collider);
+        }
+        else
+        {
+            ForgetShapes(collider);
+            World.Remove(collider.body!);
+            _ownBodies.Remove(collider);
+            collider.body = null;
+        }
+        collider.shapes.Clear();
+        collider.world = null;
+    }
+
+    internal void AddWheel(WheelCollider wheel) => _wheels.Add(wheel);
+
+    internal void RemoveWheel(WheelCollider wheel) => _wheels.Remove(wheel);
+
+    private static Rigidbody? FindBody(Collider collider)
+    {
+        var rigidbody = collider.GetComponentInParent<Rigidbody>();
+        return rigidbody is not null && rigidbody.body is not null && rigidbody.IsActiveAndEnabled ? rigidbody : null;
+    }
+
+    /// <summary>A static collider, or a character, gets a body of its own that only follows its transform.</summary>
+    private void CreateOwnBody(Collider collider)
+    {
+        var transform = collider.Transform;
+        var body = World.CreateRigidBody();
+        body.Tag = collider;
+        body.Friction = DefaultFriction;
+        body.MotionType = collider.IsMoving ? MotionType.Kinematic : MotionType.Static;
+        collider.OwnBodyPose(out var position, out var rotation);
+        body.Position = position.ToJitter();
+        body.Orientation = rotation.ToJitter();
+        collider.shapes.Clear();
+        collider.CreateShapes(Vector3.Zero, Quaternion.Identity, transform.LossyScale, collider.shapes);
+        foreach (var shape in collider.shapes)
+        {
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        collider.body = body;
+        collider.syncedVersion = transform.Version;
+        RememberShapes(collider);
+        _ownBodies.Add(collider);
+    }
+
+    internal void RememberShapes(Collider collider)
+    {
+        foreach (var shape in collider.shapes)
+        {
+            _owners[shape] = collider;
+        }
+    }
+
+    internal void ForgetShapes(Collider collider)
+    {
+        foreach (var shape in collider.shapes)
+        {
+            _owners.Remove(shape);
+        }
+    }
+
+    internal Collider? OwnerOf(IDynamicTreeProxy? proxy) => proxy is Shape shape && _owners.TryGetValue(shape, out var collider) ? collider : null;
+
+    /// <summary>Contacts are made only between solid colliders whose layers collide.</summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        var a = OwnerOf(proxyA);
+        var b = OwnerOf(proxyB);
+        if (a is null || b is null)
+        {
+            return true;
+        }
+        return !a.IsTrigger && !b.IsTrigger && !Physics.GetIgnoreLayerCollision(a.Layer, b.Layer);
+    }
+
+    private bool AcceptsQueryProxy(IDynamicTreeProxy proxy)
+    {
+        var collider = OwnerOf(proxy);
+        return collider is not null
+            && !collider.IsTrigger
+            && LayerMask.Contains(_queryMask, collider.Layer)
+            && !ReferenceEquals(collider.body, _queryIgnoredBody);
+    }
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, JRigidBody? ignoredBody, out RaycastHit hit)
+    {
+        hit = default;
+        _queryMask = mask;
+        _queryIgnoredBody = ignoredBody;
+        var found = World.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.Min(maxDistance, FarAway), _rayFilter, null,
+            out var proxy, out var normal, out var lambda);
+        _queryIgnoredBody = null;
+        if (!found || OwnerOf(proxy) is not { } collider)
+        {
+            return false;
+        }
+        hit = MakeHit(collider, origin + direction * lambda, normal.ToNumerics(), lambda);
+        return true;
+    }
+
+    /// <summary>Sweeps a capsule (a sphere when halfLength is 0) standing along the Y axis turned by orientation.</summary>
+    internal bool CapsuleCast(float radius, float halfLength, Quaternion orientation, Vector3 start, Vector3 direction, float maxDistance, int mask,
+        JRigidBody? ignoredBody, out RaycastHit hit)
+    {
+        hit = default;
+        _queryMask = mask;
+        _queryIgnoredBody = ignoredBody;
+        var jOrientation = orientation.ToJitter();
+        var jStart = start.ToJitter();
+        var jDirection = direction.ToJitter();
+        var found = World.DynamicTree.SweepCastCapsule(radius, halfLength, jOrientation, jStart, jDirection, MathF.Min(maxDistance, FarAway),
+            _sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _queryIgnoredBody = null;
+        if (!found || OwnerOf(proxy) is not { } collider)
+        {
+            return false;
+        }
+        // The sweep's normal points from the moving shape to what it hit; report the surface's own normal.
+        hit = MakeHit(collider, pointB.ToNumerics(), -normal.ToNumerics(), lambda);
+        return true;
+    }
+
+    private static RaycastHit MakeHit(Collider collider, Vector3 point, Vector3 normal, float distance) => new()
+    {
+        Collider = collider,
+        Rigidbody = collider.attachedRigidbody,
+        Point = point,
+        Normal = normal,
+        Distance = distance,
+    };
+
+    /// <summary>Adds every collider on the mask that overlaps a sphere (each once) to the list; returns how many it added.</summary>
+    internal int OverlapSphere(Vector3 centre, float radius, int mask, bool includeTriggers, List<Collider>? results)
+    {
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        var box = new JBoundingBox((centre - new Vector3(radius)).ToJitter(), (centre + new Vector3(radius)).ToJitter());
+        var identity = JQuaternion.Identity;
+        var origin = centre.ToJitter();
+        _candidates.Clear();
+        World.DynamicTree.Query(_candidates, box);
+        var added = 0;
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape shape || OwnerOf(proxy) is not { } collider)
+            {
+                continue;
+            }
+            if ((collider.IsTrigger && !includeTriggers) || !LayerMask.Contains(mask, collider.Layer) || (results?.Contains(collider) ?? false))
+            {
+                continue;
+            }
+            var body = shape.RigidBody;
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (!NarrowPhase.Overlap(in sphere, in shape, in identity, in orientation, in origin, in position))
+            {
+                continue;
+            }
+            added++;
+            if (results is null)
+            {
+                return added;
+            }
+            results.Add(collider);
+        }
+        return added;
+    }
+
+    /// <summary>Shape candidates whose bounds overlap a box; the list is reused by the next call.</summary>
+    internal List<IDynamicTreeProxy> QueryBox(in JBoundingBox box)
+    {
+        _candidates.Clear();
+        World.DynamicTree.Query(_candidates, box);
+        return _candidates;
+    }
+
+    internal static IReadOnlyList<PhysicsWorld> All => Worlds;
+}

@@ -1,0 +1,200 @@
+using Quarrowind.Engine.Audio;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Platform.Raylib.Audio;
+using Quarrowind.Platform.Raylib.Input;
+using Quarrowind.Platform.Raylib.Rendering;
+using Quarrowind.Platform.Raylib.Ui;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quarrowind.Platform.Raylib;
+
+/// <summary>The desktop platform: a raylib window that reads the devices, draws the scenes and the UI, plays sound.</summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    private const float LongestFrame = 0.25f;
+
+    private readonly RaylibPlatformOptions _options;
+    private readonly RaylibInput _input = new();
+    private readonly SceneRenderer _scene;
+    private readonly RaylibUiRenderer _ui;
+    private readonly IAudioBackend _audio;
+    private bool _appliedVSync;
+    private string? _pendingScreenshot;
+    private bool _captureRequested;
+    private bool _disposed;
+
+    public RaylibPlatform(RaylibPlatformOptions? options = null)
+    {
+        _options = options ?? new RaylibPlatformOptions();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        _appliedVSync = _options.FramePacing && RenderSettings.VSync;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        Rl.SetConfigFlags(_appliedVSync ? flags | ConfigFlags.VSyncHint : flags);
+        Rl.InitWindow(_options.Width, _options.Height, _options.Title);
+        Rl.SetWindowMinSize(320, 180);
+        Rl.SetExitKey(KeyboardKey.Null);
+        if (_options.FullScreen)
+        {
+            ToggleFullScreen();
+        }
+        _scene = new SceneRenderer(_options.ShadowMapSize);
+        _ui = new RaylibUiRenderer();
+        _audio = _options.OpenAudioDevice ? AudioDevice.Open() : new SilentAudioBackend();
+        AudioSystem.Backend = _audio;
+        UpdateScreenSize();
+    }
+
+    public bool IsQuitRequested { get; private set; }
+
+    /// <summary>The last frame captured by <see cref="RequestCapture"/>.</summary>
+    public FrameCapture? LastCapture { get; private set; }
+
+    public int LastDrawCalls => _scene.DrawCalls;
+
+    public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>Writes the next rendered frame to a PNG file.</summary>
+    public void SaveScreenshot(string path) => _pendingScreenshot = Path.GetFullPath(path);
+
+    /// <summary>Keeps the next rendered frame's pixels in <see cref="LastCapture"/>.</summary>
+    public void RequestCapture() => _captureRequested = true;
+
+    public float BeginFrame()
+    {
+        if (Rl.WindowShouldClose())
+        {
+            IsQuitRequested = true;
+        }
+        ApplyVSync();
+        return Math.Min(Rl.GetFrameTime(), LongestFrame);
+    }
+
+    public void PollInput(InputState state)
+    {
+        HandleWindowKeys();
+        UpdateScreenSize();
+        _input.Poll(state);
+    }
+
+    public void Render()
+    {
+        var width = Rl.GetScreenWidth();
+        var height = Rl.GetScreenHeight();
+        // Minimised: keep the loop and events going without drawing into a window nobody sees.
+        var visible = !Rl.IsWindowMinimized() && width > 0 && height > 0;
+        if (visible)
+        {
+            _scene.RenderOffscreen(width, height);
+        }
+        Rl.BeginDrawing();
+        if (visible)
+        {
+            _scene.RenderToScreen(width, height);
+            _ui.Draw();
+            Rlgl.DrawRenderBatchActive();
+            TakePendingCaptures();
+        }
+        Rl.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        AudioSystem.Backend = new SilentAudioBackend();
+        AudioDevice.Close(_audio);
+        _ui.Dispose();
+        _scene.Dispose();
+        TextureCache.UnloadAll();
+        Rl.CloseWindow();
+    }
+
+    private void HandleWindowKeys()
+    {
+        var alt = Rl.IsKeyDown(KeyboardKey.LeftAlt) || Rl.IsKeyDown(KeyboardKey.RightAlt);
+        if (Rl.IsKeyPressed(KeyboardKey.F11) || (alt && Rl.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullScreen();
+        }
+        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        {
+            _pendingScreenshot = ScreenshotFiles.NextPath(DataDirectory.Path);
+        }
+    }
+
+    /// <summary>Borderless on the current monitor: no mode switch, so it toggles quickly and keeps the GL context.</summary>
+    private static void ToggleFullScreen()
+    {
+        Rl.ToggleBorderlessWindowed();
+        Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    private void ApplyVSync()
+    {
+        var wanted = _options.FramePacing && RenderSettings.VSync;
+        if (wanted == _appliedVSync)
+        {
+            return;
+        }
+        _appliedVSync = wanted;
+        if (wanted)
+        {
+            Rl.SetWindowState(ConfigFlags.VSyncHint);
+        }
+        else
+        {
+            Rl.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    private static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Rl.GetScreenWidth());
+        Screen.Height = Math.Max(1, Rl.GetScreenHeight());
+    }
+
+    private unsafe void TakePendingCaptures()
+    {
+        if (_pendingScreenshot is null && !_captureRequested)
+        {
+            return;
+        }
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (_captureRequested)
+            {
+                Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                var bytes = new byte[image.Width * image.Height * 4];
+                new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+                LastCapture = new FrameCapture(image.Width, image.Height, bytes);
+                _captureRequested = false;
+            }
+            if (_pendingScreenshot is { } path)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                if (Rl.ExportImage(image, path))
+                {
+                    Log.Info($"Screenshot saved to {path}");
+                }
+                else
+                {
+                    Log.Warning($"Screenshot could not be written to {path}");
+                }
+                _pendingScreenshot = null;
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Quarrowind.Platform.Raylib;
+
+/// <summary>How the window opens.</summary>
+public sealed record RaylibPlatformOptions
+{
+    public string Title { get; init; } = "Quarrowind";
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool FullScreen { get; init; }
+
+    /// <summary>False runs as fast as it can (benchmarks); otherwise the render settings' vsync decides.</summary>
+    public bool FramePacing { get; init; } = true;
+
+    public int ShadowMapSize { get; init; } = 2048;
+
+    /// <summary>Try the sound device; tests and benchmarks go silent without trying.</summary>
+    public bool OpenAudioDevice { get; init; } = true;
+}

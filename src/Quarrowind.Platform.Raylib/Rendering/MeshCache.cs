@@ -1,0 +1,58 @@
+using System.Numerics;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Platform.Raylib.Rendering;
+
+/// <summary>GPU copies of engine meshes, made on first draw and again when a mesh changes; also their outline hulls.</summary>
+internal sealed class MeshCache : IDisposable
+{
+    private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, GpuMesh> _hulls = new(ReferenceEqualityComparer.Instance);
+
+    public GpuMesh Get(Mesh mesh) => GetOrUpload(_meshes, mesh, static m => m);
+
+    /// <summary>The mesh with normals averaged over vertices that share a position, so that pushing it out leaves no cracks.</summary>
+    public GpuMesh GetHull(Mesh mesh) => GetOrUpload(_hulls, mesh, SmoothNormals);
+
+    public void Dispose()
+    {
+        foreach (var gpu in _meshes.Values)
+        {
+            gpu.Dispose();
+        }
+        foreach (var gpu in _hulls.Values)
+        {
+            gpu.Dispose();
+        }
+        _meshes.Clear();
+        _hulls.Clear();
+    }
+
+    private static GpuMesh GetOrUpload(Dictionary<Mesh, GpuMesh> cache, Mesh mesh, Func<Mesh, Mesh> prepare)
+    {
+        if (cache.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
+        {
+            return gpu;
+        }
+        gpu?.Dispose();
+        gpu = new GpuMesh(prepare(mesh), mesh.Version);
+        cache[mesh] = gpu;
+        return gpu;
+    }
+
+    private static Mesh SmoothNormals(Mesh mesh)
+    {
+        var sums = new Dictionary<Vector3, Vector3>();
+        for (var i = 0; i < mesh.VertexCount; i++)
+        {
+            sums[mesh.Vertices[i]] = sums.GetValueOrDefault(mesh.Vertices[i]) + mesh.Normals[i];
+        }
+        var normals = new Vector3[mesh.VertexCount];
+        for (var i = 0; i < normals.Length; i++)
+        {
+            var sum = sums[mesh.Vertices[i]];
+            normals[i] = sum.LengthSquared() > 0f ? Vector3.Normalize(sum) : mesh.Normals[i];
+        }
+        return new Mesh(mesh.Vertices, normals, mesh.Uvs, mesh.Colors, mesh.Indices);
+    }
+}

@@ -1,0 +1,346 @@
+using System.Drawing;
+using Rectangle = System.Drawing.Rectangle;
+using System.Numerics;
+using Quarrowind.Engine.Rendering;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using EngineColor = Quarrowind.Engine.Rendering.Color;
+
+namespace Quarrowind.Platform.Raylib.Rendering;
+
+/// <summary>
+/// Draws the cameras: the sun's shadow map once per frame, cameras with a target texture, then the window's
+/// cameras by depth. One shader, one draw per mesh chunk; culled against each camera's frustum.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int ShadowSlot = 1;
+
+    private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
+
+    private readonly MeshCache _meshes = new();
+    private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly ShaderProgram _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+    private readonly ShaderProgram _outline = new(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
+    private readonly ShadowMap _shadow;
+    private readonly LitLocations _litAt;
+    private readonly List<MeshRenderer> _outlined = new();
+    private bool _shadowsReady;
+
+    public SceneRenderer(int shadowMapSize)
+    {
+        _shadow = new ShadowMap(shadowMapSize);
+        _litAt = new LitLocations(_lit);
+    }
+
+    /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Before the window's drawing begins: the shadow map and the cameras that draw into textures.</summary>
+    public void RenderOffscreen(int screenWidth, int screenHeight)
+    {
+        DrawCalls = 0;
+        RenderShadowMap(screenWidth, screenHeight);
+        foreach (var camera in RenderRegistry.Cameras)
+        {
+            if (camera.TargetTexture is { } texture)
+            {
+                var target = TextureCache.GetTarget(texture);
+                Rl.BeginTextureMode(target);
+                DrawCamera(camera, texture.Width, texture.Height, intoTexture: true);
+                Rl.EndTextureMode();
+            }
+        }
+    }
+
+    /// <summary>Inside the window's drawing: its cameras by depth, or black when there is none.</summary>
+    public void RenderToScreen(int width, int height)
+    {
+        var any = false;
+        foreach (var camera in RenderRegistry.Cameras)
+        {
+            if (camera.TargetTexture is null)
+            {
+                DrawCamera(camera, width, height, intoTexture: false);
+                any = true;
+            }
+        }
+        if (!any)
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit.Dispose();
+        _depth.Dispose();
+        _outline.Dispose();
+        _shadow.Dispose();
+    }
+
+    private void RenderShadowMap(int screenWidth, int screenHeight)
+    {
+        var sun = Light.Sun;
+        var main = Camera.Main;
+        _shadowsReady = RenderSettings.ShadowsEnabled && sun is { CastShadows: true } && main is not null;
+        if (!_shadowsReady)
+        {
+            return;
+        }
+        var radius = RenderSettings.ShadowDistance * 0.5f;
+        _shadow.Fit(sun!.Transform.Rotation, main!.Transform.Position + main.Transform.Forward * radius, radius);
+        _shadow.Begin();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        _depth.Begin();
+        var mvpAt = _depth.Location("mvp");
+        var frustum = Frustum.FromViewProjection(_shadow.ViewProjection);
+        foreach (var renderer in RenderRegistry.Renderers)
+        {
+            if (renderer.Mesh is { } mesh && renderer.CastShadows && !(renderer.Material?.Unlit ?? false) && IsVisible(renderer, frustum))
+            {
+                _depth.Set(mvpAt, renderer.Transform.LocalToWorldMatrix * _shadow.ViewProjection);
+                DrawChunks(_meshes.Get(mesh));
+            }
+        }
+        ShaderProgram.End();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        ShadowMap.End(screenWidth, screenHeight);
+    }
+
+    private void DrawCamera(Camera camera, int targetWidth, int targetHeight, bool intoTexture)
+    {
+        var pixels = PixelRect(camera.Viewport, targetWidth, targetHeight);
+        Rlgl.DrawRenderBatchActive();
+        Clear(camera, pixels, targetHeight, intoTexture);
+        // Textures are read with their first row at the top, so texture cameras draw upside down (and wind the other way).
+        var projection = intoTexture ? camera.ProjectionMatrix * FlipY : camera.ProjectionMatrix;
+        var view = camera.ViewMatrix;
+        var viewProjection = view * projection;
+        var glY = intoTexture ? pixels.Y : targetHeight - pixels.Y - pixels.Height;
+        Rlgl.Viewport(pixels.X, glY, pixels.Width, pixels.Height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // Faces wind clockwise in the left-handed world: on screen that is what OpenGL calls the back.
+        Rlgl.SetCullFace(intoTexture ? 1 : 0);
+        DrawLit(camera, viewProjection, RenderRegistry.Renderers);
+        DrawOutlines(camera, view, projection, pixels, intoTexture);
+        Rlgl.SetCullFace(1);
+        LineDrawer.Draw(RenderRegistry.Lines, view, projection, camera.Transform.Position, camera.CullingMask);
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static Rectangle PixelRect(RectangleF viewport, int width, int height)
+    {
+        var x = (int)MathF.Round(viewport.X * width);
+        var y = (int)MathF.Round(viewport.Y * height);
+        return new Rectangle(x, y, Math.Max(1, (int)MathF.Round(viewport.Width * width)), Math.Max(1, (int)MathF.Round(viewport.Height * height)));
+    }
+
+    private static void Clear(Camera camera, Rectangle pixels, int targetHeight, bool intoTexture)
+    {
+        var partial = pixels.X > 0 || pixels.Y > 0 || pixels.Bottom < targetHeight;
+        if (partial)
+        {
+            Rl.BeginScissorMode(pixels.X, pixels.Y, pixels.Width, pixels.Height);
+        }
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Rl.ClearBackground(ToRaylib(camera.ClearColor));
+                break;
+            case CameraClearFlags.Sky:
+                Rl.ClearBackground(ToRaylib(RenderSettings.SkyHorizon));
+                if (!intoTexture)
+                {
+                    DrawSkyGradient(camera, pixels);
+                }
+                break;
+            default:
+                Rlgl.ClearScreenBuffers();
+                break;
+        }
+        Rlgl.DrawRenderBatchActive();
+        if (partial)
+        {
+            Rl.EndScissorMode();
+        }
+    }
+
+    /// <summary>From the sky's top colour at the top of the view down to the horizon colour where the horizon is.</summary>
+    private static void DrawSkyGradient(Camera camera, Rectangle pixels)
+    {
+        var forward = camera.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            return;
+        }
+        var horizon = camera.WorldToScreenPoint(camera.Transform.Position + Vector3.Normalize(flat) * 1000f);
+        var bottom = (int)Math.Clamp(horizon.Y, pixels.Y, pixels.Bottom);
+        if (bottom > pixels.Y)
+        {
+            Rl.DrawRectangleGradientV(pixels.X, pixels.Y, pixels.Width, bottom - pixels.Y, ToRaylib(RenderSettings.SkyTop), ToRaylib(RenderSettings.SkyHorizon));
+        }
+    }
+
+    private void DrawLit(Camera camera, Matrix4x4 viewProjection, IReadOnlyList<MeshRenderer> renderers)
+    {
+        _lit.Begin();
+        SetFrameUniforms(camera);
+        var frustum = Frustum.FromViewProjection(viewProjection);
+        var defaultTexture = Rlgl.GetTextureIdDefault();
+        var boundTexture = uint.MaxValue;
+        foreach (var renderer in renderers)
+        {
+            if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.Layer)) == 0 || !IsVisible(renderer, frustum))
+            {
+                continue;
+            }
+            var model = renderer.Transform.LocalToWorldMatrix;
+            _lit.Set(_litAt.Mvp, model * viewProjection);
+            _lit.Set(_litAt.Model, model);
+            _lit.Set(_litAt.Normal, NormalMatrix(model));
+            _lit.Set(_litAt.Color, renderer.EffectiveColor.ToVector4());
+            _lit.Set(_litAt.Unlit, renderer.Material?.Unlit ?? false ? 1f : 0f);
+            var texture = renderer.Material?.Texture is { } engineTexture ? TextureCache.Resolve(engineTexture).Id : defaultTexture;
+            if (texture != boundTexture)
+            {
+                Rlgl.ActiveTextureSlot(0);
+                Rlgl.EnableTexture(texture);
+                boundTexture = texture;
+            }
+            DrawChunks(_meshes.Get(mesh));
+        }
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        ShaderProgram.End();
+    }
+
+    private void SetFrameUniforms(Camera camera)
+    {
+        var sun = Light.Sun;
+        _lit.Set(_litAt.Texture, 0);
+        _lit.Set(_litAt.ShadowMap, ShadowSlot);
+        _lit.Set(_litAt.SunDirection, sun?.Direction ?? -Vector3.UnitY);
+        _lit.Set(_litAt.SunColor, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        _lit.Set(_litAt.AmbientSky, Rgb(RenderSettings.AmbientSky));
+        _lit.Set(_litAt.AmbientGround, Rgb(RenderSettings.AmbientGround));
+        _lit.Set(_litAt.CameraPosition, camera.Transform.Position);
+        _lit.Set(_litAt.FogColor, Rgb(RenderSettings.SkyHorizon));
+        _lit.Set(_litAt.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
+        _lit.Set(_litAt.ShadowsOn, _shadowsReady ? 1 : 0);
+        if (_shadowsReady)
+        {
+            _lit.Set(_litAt.LightViewProjection, _shadow.ViewProjection);
+            _lit.Set(_litAt.ShadowBias, _shadow.TexelSize * 1.5f / _shadow.DepthRange);
+            _lit.Set(_litAt.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.EnableTexture(_shadow.DepthTexture);
+        }
+    }
+
+    /// <summary>
+    /// Outlines: each outlined object's hull, grown on screen and pulled towards the eye, drawn without
+    /// writing depth; then the object itself again, which covers the hull everywhere but round its edge.
+    /// </summary>
+    private void DrawOutlines(Camera camera, Matrix4x4 view, Matrix4x4 projection, Rectangle pixels, bool intoTexture)
+    {
+        if (RenderRegistry.Outlines.Count == 0)
+        {
+            return;
+        }
+        foreach (var outline in RenderRegistry.Outlines)
+        {
+            _outlined.Clear();
+            CollectRenderers(outline.Transform, camera.CullingMask, _outlined);
+            if (_outlined.Count == 0)
+            {
+                continue;
+            }
+            DrawHulls(outline, view, projection, pixels, intoTexture);
+            DrawLit(camera, view * projection, _outlined);
+        }
+    }
+
+    private void DrawHulls(Outline outline, Matrix4x4 view, Matrix4x4 projection, Rectangle pixels, bool intoTexture)
+    {
+        _outline.Begin();
+        Rlgl.DisableDepthMask();
+        // The hull's inner faces show round the silhouette: cull the faces towards the camera.
+        Rlgl.SetCullFace(intoTexture ? 0 : 1);
+        _outline.Set(_outline.Location("matProjection"), projection);
+        _outline.Set(_outline.Location("outlineColor"), outline.Color.ToVector4());
+        _outline.Set(_outline.Location("pixelsToClip"), new Vector2(2f * outline.Width / pixels.Width, 2f * outline.Width / pixels.Height));
+        var modelViewAt = _outline.Location("matModelView");
+        var pullAt = _outline.Location("pull");
+        foreach (var renderer in _outlined)
+        {
+            var (min, max) = renderer.WorldBounds;
+            _outline.Set(pullAt, Vector3.Distance(min, max) * 0.5f);
+            _outline.Set(modelViewAt, renderer.Transform.LocalToWorldMatrix * view);
+            DrawChunks(_meshes.GetHull(renderer.Mesh!));
+        }
+        Rlgl.SetCullFace(intoTexture ? 1 : 0);
+        Rlgl.EnableDepthMask();
+        ShaderProgram.End();
+    }
+
+    private static void CollectRenderers(Engine.Core.Transform root, int cullingMask, List<MeshRenderer> into)
+    {
+        if (!root.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        foreach (var component in root.SceneObject.Components)
+        {
+            if (component is MeshRenderer { Mesh: not null } renderer && renderer.IsActiveAndEnabled && (cullingMask & (1 << renderer.Layer)) != 0)
+            {
+                into.Add(renderer);
+            }
+        }
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            CollectRenderers(root.GetChild(i), cullingMask, into);
+        }
+    }
+
+    private void DrawChunks(GpuMesh gpu)
+    {
+        foreach (var chunk in gpu.Chunks)
+        {
+            if (Rlgl.EnableVertexArray(chunk.VaoId))
+            {
+                Rlgl.DrawVertexArrayElements(0, chunk.TriangleCount * 3, null);
+                DrawCalls++;
+            }
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    private static bool IsVisible(MeshRenderer renderer, Frustum frustum)
+    {
+        var (min, max) = renderer.WorldBounds;
+        return frustum.Intersects(min, max);
+    }
+
+    private static Matrix4x4 NormalMatrix(Matrix4x4 model)
+    {
+        model.Translation = Vector3.Zero;
+        return Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
+    }
+
+    private static Vector3 Rgb(EngineColor color) => new(color.R, color.G, color.B);
+
+    private static Raylib_cs.Color ToRaylib(EngineColor color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+}

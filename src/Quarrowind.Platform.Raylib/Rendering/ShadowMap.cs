@@ -1,0 +1,69 @@
+using System.Numerics;
+using Quarrowind.Engine.Rendering;
+using Raylib_cs;
+
+namespace Quarrowind.Platform.Raylib.Rendering;
+
+/// <summary>The sun's depth from above, fitted around the view and snapped to whole texels so edges do not crawl.</summary>
+internal sealed class ShadowMap : IDisposable
+{
+    private const float CasterMargin = 80f;
+
+    private readonly uint _framebuffer;
+
+    public ShadowMap(int size)
+    {
+        Size = size;
+        _framebuffer = Rlgl.LoadFramebuffer();
+        DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        Rlgl.FramebufferAttach(_framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(_framebuffer))
+        {
+            throw new InvalidOperationException("The shadow map framebuffer is incomplete.");
+        }
+        Rlgl.DisableFramebuffer();
+    }
+
+    public int Size { get; }
+
+    public uint DepthTexture { get; }
+
+    public Matrix4x4 ViewProjection { get; private set; }
+
+    /// <summary>Metres per texel, for biasing.</summary>
+    public float TexelSize { get; private set; }
+
+    public float DepthRange { get; private set; }
+
+    /// <summary>Aims the map along the sun so that it covers <paramref name="focus"/> within <paramref name="radius"/>.</summary>
+    public void Fit(Quaternion sunRotation, Vector3 focus, float radius)
+    {
+        TexelSize = radius * 2f / Size;
+        var inverse = Quaternion.Inverse(sunRotation);
+        var local = Vector3.Transform(focus, inverse);
+        local.X = MathF.Floor(local.X / TexelSize) * TexelSize;
+        local.Y = MathF.Floor(local.Y / TexelSize) * TexelSize;
+        var eye = Vector3.Transform(local, sunRotation) - Vector3.Transform(Vector3.UnitZ, sunRotation) * (radius + CasterMargin);
+        var pose = Matrix4x4.CreateFromQuaternion(sunRotation) * Matrix4x4.CreateTranslation(eye);
+        Matrix4x4.Invert(pose, out var view);
+        DepthRange = 2f * radius + CasterMargin * 2f;
+        ViewProjection = view * ClipSpace.Orthographic(radius, radius, 0f, DepthRange);
+    }
+
+    public void Begin()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    public static void End(int width, int height)
+    {
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+    }
+
+    /// <summary>Raylib deletes the attached depth texture with the framebuffer.</summary>
+    public void Dispose() => Rlgl.UnloadFramebuffer(_framebuffer);
+}

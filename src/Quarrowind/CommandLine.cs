@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace Quarrowind;
+
+/// <summary>The executable's flags.</summary>
+internal sealed record CommandLine
+{
+    public const string Usage = """
+        Usage: Quarrowind [options]
+          --help             show this text and exit
+          --data-dir DIR     keep settings, saves, logs and screenshots in DIR
+          --touch            on-screen touch controls instead of keyboard and mouse
+          --scene NAME       open the scene NAME first
+          --fullscreen       start full screen (F11 or Alt+Enter toggles)
+          --frames N         run N frames, then exit
+          --screenshot PATH  with --frames: save the last frame as a PNG at PATH
+          --uncapped         no vsync or frame cap (benchmarks)
+        """;
+
+    public bool Help { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public bool Touch { get; init; }
+
+    public string? Scene { get; init; }
+
+    public bool FullScreen { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Uncapped { get; init; }
+
+    /// <summary>Null with an error message for anything it does not understand.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        error = null;
+        var result = new CommandLine();
+        for (var i = 0; i < args.Length; i++)
+        {
+            string? Value() => i + 1 < args.Length ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--help" or "-h":
+                    result = result with { Help = true };
+                    break;
+                case "--touch":
+                    result = result with { Touch = true };
+                    break;
+                case "--fullscreen":
+                    result = result with { FullScreen = true };
+                    break;
+                case "--uncapped":
+                    result = result with { Uncapped = true };
+                    break;
+                case "--data-dir":
+                    result = result with { DataDirectory = Value() ?? Missing(args[i], ref error) };
+                    break;
+                case "--scene":
+                    result = result with { Scene = Value() ?? Missing(args[i], ref error) };
+                    break;
+                case "--screenshot":
+                    result = result with { Screenshot = Value() ?? Missing(args[i], ref error) };
+                    break;
+                case "--frames":
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    {
+                        error = $"--frames needs a whole number of frames above 0, not '{text}'.";
+                    }
+                    result = result with { Frames = frames };
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    break;
+            }
+            if (error is not null)
+            {
+                return null;
+            }
+        }
+        if (result.Screenshot is not null && result.Frames is null)
+        {
+            error = "--screenshot needs --frames N.";
+            return null;
+        }
+        return result;
+    }
+
+    private static string? Missing(string option, ref string? error)
+    {
+        error = $"{option} needs a value.";
+        return null;
+    }
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+using PhysicsQuery = Quarrowind.Engine.Physics.Physics;
+
+namespace Quarrowind.Engine.Tests.Physics;
+
+public sealed class RigidbodyTests : PhysicsFixture
+{
+    [Fact]
+    public void FreeFallMatchesHalfGTSquaredAfterOneSecond()
+    {
+        var body = DynamicSphere("Ball", new Vector3(0f, 100f, 0f), 0.5f);
+        RunSeconds(1f);
+        var fallen = 100f - body.Transform.Position.Y;
+        Assert.InRange(fallen, 0.98f * 4.905f, 1.02f * 4.905f);
+        Assert.InRange(-body.Velocity.Y, 0.98f * 9.81f, 1.02f * 9.81f);
+    }
+
+    [Fact]
+    public void StackOfBoxesRestsForTenSeconds()
+    {
+        Ground();
+        var boxes = Enumerable.Range(0, 4)
+            .Select(i => DynamicBox($"Box{i}", new Vector3(0f, 0.5f + i * 1.001f, 0f), Vector3.One, 5f))
+            .ToArray();
+        RunSeconds(0.5f);
+        var settled = boxes.Select(b => b.Transform.Position).ToArray();
+        RunSeconds(10f);
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            Assert.True(Vector3.Distance(settled[i], boxes[i].Transform.Position) < 0.02f, $"box {i} moved to {boxes[i].Transform.Position}");
+            Assert.InRange(boxes[i].Transform.Position.Y, 0.45f + i, 0.55f + i);
+            Assert.True(Quaternion.Dot(Quaternion.Identity, boxes[i].Transform.Rotation) > 0.9999f, $"box {i} tipped");
+        }
+    }
+
+    public static TheoryData<ForceMode, float> VelocityAfterOneStep => new()
+    {
+        // A 2 kg body gets 10 units along X with gravity off; one step is 0.02 s.
+        { ForceMode.Force, 10f / 2f * 0.02f },
+        { ForceMode.Acceleration, 10f * 0.02f },
+        { ForceMode.Impulse, 10f / 2f },
+        { ForceMode.VelocityChange, 10f },
+    };
+
+    [Theory]
+    [MemberData(nameof(VelocityAfterOneStep))]
+    public void ForceModesChangeVelocityAsDocumented(ForceMode mode, float expected)
+    {
+        var body = DynamicSphere("Ball", new Vector3(0f, 10f, 0f), 0.5f, mass: 2f);
+        body.UseGravity = false;
+        RunFrames(1);
+        body.AddForce(new Vector3(10f, 0f, 0f), mode);
+        RunFrames(1);
+        Assert.Equal(expected, body.Velocity.X, 3);
+        RunFrames(1);
+        Assert.Equal(expected, body.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void ForceAtAnOffsetPointAlsoSpinsTheBody()
+    {
+        var body = DynamicSphere("Ball", Vector3.Zero, 0.5f);
+        body.UseGravity = false;
+        RunFrames(1);
+        body.AddForceAtPosition(new Vector3(0f, 0f, 10f), new Vector3(0.5f, 0f, 0f));
+        RunFrames(1);
+        Assert.True(body.Velocity.Z > 0.1f);
+        // Pushing +Z at +X turns the body about -Y.
+        Assert.True(body.AngularVelocity.Y < -0.1f, $"angular {body.AngularVelocity}");
+    }
+
+    [Fact]
+    public void FrozenRotationHoldsOrientationExactly()
+    {
+        Ground();
+        var body = DynamicBox("Crate", new Vector3(0f, 2f, 0f), Vector3.One);
+        var start = Euler.ToRotation(new Vector3(10f, 20f, 30f));
+        body.Transform.Rotation = start;
+        body.Constraints = RigidbodyConstraints.FreezeRotation;
+        RunFrames(1);
+        var held = body.Transform.Rotation;
+        Assert.True(Quaternion.Dot(start, held) > 0.99999f);
+        body.AddForceAtPosition(new Vector3(50f, 0f, 30f), body.Transform.Position + new Vector3(0.5f, 0.5f, 0f), ForceMode.Impulse);
+        RunSeconds(2f);
+        Assert.Equal(held, body.Transform.Rotation);
+        Assert.True(body.Transform.Position.X > 1f);
+    }
+
+    [Fact]
+    public void FrozenPositionAxisDoesNotMove()
+    {
+        var body = DynamicSphere("Ball", new Vector3(0f, 5f, 0f), 0.5f);
+        body.Constraints = RigidbodyConstraints.FreezePositionY;
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        RunSeconds(1f);
+        Assert.Equal(5f, body.Transform.Position.Y, 4);
+        Assert.True(body.Transform.Position.X > 0.9f);
+    }
+
+    [Fact]
+    public void MovingTheTransformByHandTeleportsTheBody()
+    {
+        var body = DynamicSphere("Ball", new Vector3(0f, 10f, 0f), 0.5f);
+        RunSeconds(0.5f);
+        body.Transform.Position = new Vector3(5f, 20f, 0f);
+        RunFrames(1);
+        Assert.InRange(body.Transform.Position.Y, 19.8f, 20f);
+        Assert.Equal(5f, body.Transform.Position.X, 3);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(5f, 30f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(body, hit.Rigidbody);
+    }
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPoseAndTheMotion()
+    {
+        var parent = new SceneObject("Shelf");
+        parent.Transform.Position = new Vector3(3f, 0f, 0f);
+        parent.Transform.Rotation = Euler.ToRotation(new Vector3(0f, 90f, 0f));
+        var body = DynamicSphere("Ball", new Vector3(0f, 10f, 0f), 0.5f);
+        RunSeconds(0.2f);
+        var before = body.Transform.Position;
+        var velocity = body.Velocity;
+        body.Transform.SetParent(parent.Transform, true);
+        Assert.True(Vector3.Distance(before, body.Transform.Position) < 1e-4f);
+        RunFrames(1);
+        Assert.True(Vector3.Distance(before + velocity * 0.02f, body.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
+    public void KinematicMovePositionArrivesAndPushesDynamicBodies()
+    {
+        Ground();
+        var pusher = DynamicBox("Pusher", new Vector3(-2f, 0.5f, 0f), Vector3.One);
+        pusher.IsKinematic = true;
+        var crate = DynamicBox("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        RunFrames(2);
+        for (var i = 1; i <= 50; i++)
+        {
+            pusher.MovePosition(new Vector3(-2f + i * 0.04f, 0.5f, 0f));
+            RunFrames(1);
+            Assert.Equal(-2f + i * 0.04f, pusher.Transform.Position.X, 4);
+        }
+        Assert.True(crate.Transform.Position.X > 0.5f, $"crate at {crate.Transform.Position}");
+        Assert.Equal(0.5f, pusher.Transform.Position.Y, 4);
+    }
+
+    [Fact]
+    public void CompoundBodyFromChildCollidersActsAsOne()
+    {
+        Ground();
+        var root = new SceneObject("Dumbbell");
+        root.Transform.Position = new Vector3(0f, 3f, 0f);
+        foreach (var x in new[] { -1f, 1f })
+        {
+            var end = new SceneObject("End", root.Transform);
+            end.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+            end.AddComponent<SphereCollider>().Radius = 0.4f;
+        }
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 4f;
+        RunSeconds(3f);
+        // Resting on both balls: the centre sits at the radius, level.
+        Assert.Equal(0.4f, root.Transform.Position.Y, 1);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(1f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(body, hit.Rigidbody);
+        Assert.Equal("End", hit.Collider.SceneObject.Name);
+    }
+
+    [Fact]
+    public void CentreOfMassMovesWhereTheBodyTurns()
+    {
+        var body = DynamicBox("Plank", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f));
+        body.UseGravity = false;
+        body.CenterOfMass = new Vector3(1.5f, 0f, 0f);
+        Assert.Equal(new Vector3(1.5f, 0f, 0f), body.WorldCenterOfMass);
+        body.AngularVelocity = new Vector3(0f, 1f, 0f);
+        RunSeconds(1f);
+        // It turned about the set centre, which stays in place while the origin swings around it.
+        Assert.True(Vector3.Distance(new Vector3(1.5f, 0f, 0f), body.WorldCenterOfMass) < 1e-3f);
+        Assert.True(Vector3.Distance(Vector3.Zero, body.Transform.Position) > 0.5f);
+        Assert.Equal(1.5f, Vector3.Distance(body.WorldCenterOfMass, body.Transform.Position), 3);
+    }
+
+    [Fact]
+    public void RestingBodySleepsAndWakesOnRequest()
+    {
+        Ground();
+        var body = DynamicBox("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        RunSeconds(3f);
+        Assert.True(body.IsSleeping());
+        body.WakeUp();
+        RunFrames(1);
+        Assert.False(body.IsSleeping());
+    }
+
+    [Fact]
+    public void NothingMovesWhileTimeScaleIsZero()
+    {
+        var body = DynamicSphere("Ball", new Vector3(0f, 10f, 0f), 0.5f);
+        Time.TimeScale = 0f;
+        RunSeconds(1f);
+        Assert.Equal(10f, body.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void SameInputsGiveTheSameResult()
+    {
+        Assert.Equal(Tumble(), Tumble());
+    }
+
+    private Vector3[] Tumble()
+    {
+        GameLoop_Reset();
+        Ground();
+        var bodies = Enumerable.Range(0, 6)
+            .Select(i => DynamicBox($"B{i}", new Vector3(i * 0.3f, 1f + i * 1.2f, 0.1f * i), new Vector3(1f, 0.5f, 0.7f)))
+            .ToArray();
+        RunSeconds(3f);
+        return bodies.Select(b => b.Transform.Position).ToArray();
+    }
+
+    private static void GameLoop_Reset()
+    {
+        Hosting.GameLoop.ResetRuntime();
+        SceneManager.Register("PhysicsTest", _ => { });
+        SceneManager.LoadScene("PhysicsTest");
+    }
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Physics;
+using PhysicsQuery = Quarrowind.Engine.Physics.Physics;
+
+namespace Quarrowind.Engine.Tests.Physics;
+
+public sealed class TriggerTests : PhysicsFixture
+{
+    private static readonly List<string> Messages = new();
+
+    private sealed class Listener : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => Messages.Add($"{SceneObject.Name} enter {other.SceneObject.Name}");
+
+        protected internal override void OnTriggerExit(Collider other) => Messages.Add($"{SceneObject.Name} exit {other.SceneObject.Name}");
+    }
+
+    private readonly BoxCollider _zone;
+
+    /// <summary>A trigger box two metres wide around (0, 5, 0), with nothing pulling bodies down.</summary>
+    public TriggerTests()
+    {
+        Messages.Clear();
+        _zone = StaticBox("Zone", new Vector3(0f, 5f, 0f), new Vector3(2f, 2f, 2f));
+        _zone.IsTrigger = true;
+        _zone.SceneObject.AddComponent<Listener>();
+    }
+
+    private static Rigidbody Visitor(Vector3 position, Vector3 velocity)
+    {
+        var body = DynamicSphere("Ball", position, 0.25f);
+        body.UseGravity = false;
+        body.Velocity = velocity;
+        body.SceneObject.AddComponent<Listener>();
+        return body;
+    }
+
+    [Fact]
+    public void BodyPassingThroughGetsOneEnterAndOneExitOnBothSides()
+    {
+        // Touches the zone from 1.75 s to 4.25 s.
+        Visitor(new Vector3(-3f, 5f, 0f), new Vector3(1f, 0f, 0f));
+        RunSeconds(1.5f);
+        Assert.Empty(Messages);
+        RunSeconds(1.5f);
+        Assert.Equal(new[] { "Zone enter Ball", "Ball enter Zone" }, Messages);
+        RunSeconds(2f);
+        Assert.Equal(new[] { "Zone enter Ball", "Ball enter Zone", "Zone exit Ball", "Ball exit Zone" }, Messages);
+    }
+
+    [Fact]
+    public void HidingAndShowingTheOtherObjectCountsAsExitAndNewEnter()
+    {
+        var body = Visitor(new Vector3(0f, 5f, 0f), Vector3.Zero);
+        RunFrames(2);
+        body.SceneObject.SetActive(false);
+        RunFrames(1);
+        body.SceneObject.SetActive(true);
+        RunFrames(2);
+        Assert.Equal(new[] { "Zone enter Ball", "Ball enter Zone", "Zone exit Ball", "Zone enter Ball", "Ball enter Zone" }, Messages);
+    }
+
+    [Fact]
+    public void HiddenAndShownWithinOneFrameStillExitsAndEntersAgain()
+    {
+        var body = Visitor(new Vector3(0f, 5f, 0f), Vector3.Zero);
+        var child = new SceneObject("Detector", body.Transform);
+        child.AddComponent<SphereCollider>().Radius = 0.1f;
+        RunFrames(2);
+        Messages.Clear();
+        child.SetActive(false);
+        child.SetActive(true);
+        RunFrames(1);
+        // The child collider belongs to the ball's body, so the ball's object hears of it too.
+        Assert.Equal(new[] { "Zone exit Detector", "Ball exit Zone", "Zone enter Detector", "Ball enter Zone" }, Messages);
+    }
+
+    [Fact]
+    public void DisablingTheTriggerExitsAndReEnablingEnters()
+    {
+        Visitor(new Vector3(0f, 5f, 0f), Vector3.Zero);
+        RunFrames(2);
+        Messages.Clear();
+        _zone.Enabled = false;
+        RunFrames(2);
+        Assert.Equal(new[] { "Zone exit Ball", "Ball exit Zone" }, Messages);
+        Assert.False(PhysicsQuery.CheckSphere(new Vector3(0.9f, 5.9f, 0.9f), 0.05f));
+        _zone.Enabled = true;
+        RunFrames(1);
+        Assert.Equal(new[] { "Zone exit Ball", "Ball exit Zone", "Zone enter Ball", "Ball enter Zone" }, Messages);
+    }
+
+    [Fact]
+    public void StaticCollidersAndIgnoredLayersRaiseNothing()
+    {
+        StaticBox("Wall", new Vector3(0.5f, 5f, 0f), Vector3.One).SceneObject.AddComponent<Listener>();
+        PhysicsQuery.IgnoreLayerCollision(0, 5);
+        Visitor(new Vector3(0f, 5f, 0f), Vector3.Zero).SceneObject.Layer = 5;
+        RunFrames(3);
+        Assert.Empty(Messages);
+    }
+
+    [Fact]
+    public void CharacterEnteringIsReported()
+    {
+        var player = new SceneObject("Player");
+        player.Transform.Position = new Vector3(-4f, 4f, 0f);
+        var controller = player.AddComponent<CharacterController>();
+        player.AddComponent<Listener>();
+        RunFrames(1);
+        controller.Move(new Vector3(4f, 0f, 0f));
+        RunFrames(1);
+        Assert.Equal(new[] { "Zone enter Player", "Player enter Zone" }, Messages);
+    }
+}

@@ -1,0 +1,71 @@
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Platform.Raylib;
+
+namespace Quarrowind.Window.Tests.Harness;
+
+/// <summary>
+/// A real window on a clean runtime: build a scene, run frames, capture the picture. Screenshots also go to
+/// the test output folder's screenshots/ so that a person can look at them.
+/// </summary>
+public sealed class WindowSession : IDisposable
+{
+    public const string NoDisplayReason = "No display: set DISPLAY (run under xvfb-run) to open a window.";
+
+    private const string SceneName = "WindowTestScene";
+
+    public WindowSession(int width = 640, int height = 360)
+    {
+        GameLoop.ResetRuntime();
+        Platform = new RaylibPlatform(new RaylibPlatformOptions
+        {
+            Width = width,
+            Height = height,
+            FramePacing = false,
+            OpenAudioDevice = false,
+        });
+        Loop = new GameLoop(Platform);
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    public RaylibPlatform Platform { get; }
+
+    public GameLoop Loop { get; }
+
+    /// <summary>Registers and opens a scene built by <paramref name="build"/>.</summary>
+    public void Load(Action<Scene> build)
+    {
+        SceneManager.Register(SceneName, build);
+        SceneManager.LoadScene(SceneName);
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Loop.RunFrame();
+        }
+    }
+
+    /// <summary>Renders one more frame and returns its pixels; with a name, also saves it as a PNG.</summary>
+    public FrameCapture Capture(string? name = null)
+    {
+        Platform.RequestCapture();
+        if (name is not null)
+        {
+            Platform.SaveScreenshot(Path.Combine(ScreenshotFolder, name + ".png"));
+        }
+        Loop.RunFrame();
+        return Platform.LastCapture ?? throw new InvalidOperationException("The frame was not captured.");
+    }
+
+    public void Dispose()
+    {
+        Platform.Dispose();
+        GameLoop.ResetRuntime();
+    }
+}

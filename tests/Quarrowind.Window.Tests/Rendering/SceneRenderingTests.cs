@@ -1,0 +1,127 @@
+using System.Numerics;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Platform.Raylib;
+using Quarrowind.Window.Tests.Harness;
+
+namespace Quarrowind.Window.Tests.Rendering;
+
+public sealed class SceneRenderingTests : IDisposable
+{
+    private readonly bool _shadowsBefore = RenderSettings.ShadowsEnabled;
+
+    public void Dispose() => RenderSettings.ShadowsEnabled = _shadowsBefore;
+
+    [WindowFact]
+    public void LitSceneShowsShadeAndSky()
+    {
+        using var session = new WindowSession();
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        session.RunFrames(2);
+        var frame = session.Capture("lit-scene");
+
+        Assert.True(Distinct(frame) > 8, "the frame is close to one colour");
+        var lit = Sample(frame, scene.Camera, LitScene.LitFace);
+        var shaded = Sample(frame, scene.Camera, LitScene.ShadedFace);
+        Assert.True(lit > shaded + 40f, $"lit face {lit} vs shaded face {shaded}");
+        var (topRed, _, topBlue) = frame[frame.Width / 2, 2];
+        var horizonY = (int)scene.Camera.WorldToScreenPoint(new Vector3(-3f, 5f, 900f)).Y;
+        var (horizonRed, _, horizonBlue) = frame[frame.Width / 2, horizonY - 4];
+        Assert.True(topBlue > topRed + 60 && horizonRed > topRed + 40, $"the sky should go from deep blue ({topRed},{topBlue}) to pale ({horizonRed},{horizonBlue})");
+    }
+
+    [WindowTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ShadowFollowsTheSetting(bool shadows)
+    {
+        RenderSettings.ShadowsEnabled = shadows;
+        using var session = new WindowSession();
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        session.RunFrames(2);
+        var frame = session.Capture(shadows ? "shadows-on" : "shadows-off");
+
+        var inShadow = Sample(frame, scene.Camera, LitScene.InShadow);
+        var beside = Sample(frame, scene.Camera, LitScene.BesideShadow);
+        if (shadows)
+        {
+            Assert.True(inShadow < beside * 0.75f, $"shadow {inShadow} should be darker than the lit ground {beside}");
+        }
+        else
+        {
+            Assert.True(inShadow > beside * 0.9f, $"without shadows {inShadow} should match the lit ground {beside}");
+        }
+    }
+
+    [WindowFact]
+    public void OutlinedBoxShowsOutlineColour()
+    {
+        using var session = new WindowSession();
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        session.RunFrames(1);
+        var before = CountColour(session.Capture(), 255, 0, 255);
+        var outline = scene.Box.AddComponent<Outline>();
+        outline.Color = new Color(1f, 0f, 1f);
+        var frame = session.Capture("outline");
+
+        Assert.Equal(0, before);
+        Assert.True(CountColour(frame, 255, 0, 255) > 200, "no outline-coloured pixels round the box");
+    }
+
+    [WindowFact]
+    public void TextureCameraDrawsIntoItsTexture()
+    {
+        using var session = new WindowSession();
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        var target = new RenderTexture(64, 64);
+        var topDown = new Engine.Core.SceneObject("Minimap camera");
+        topDown.Transform.Position = new Vector3(0f, 20f, 0f);
+        topDown.Transform.Rotation = Engine.Mathematics.Euler.ToRotation(new Vector3(90f, 0f, 0f));
+        var camera = topDown.AddComponent<Camera>();
+        camera.TargetTexture = target;
+        camera.OrthographicSize = 4f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.ClearColor = Color.Black;
+        session.RunFrames(2);
+
+        var pixels = Platform.Raylib.Rendering.TextureCache.Resolve(target);
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(pixels);
+        var centre = Raylib_cs.Raylib.GetImageColor(image, 32, 32);
+        var corner = Raylib_cs.Raylib.GetImageColor(image, 1, 1);
+        Raylib_cs.Raylib.UnloadImage(image);
+        Assert.True(centre.R > 150, $"the box top should be bright in the middle, was {centre.R}");
+        Assert.True(corner.R is > 40 and < 200, $"the ground should fill the corners, was {corner.R}");
+    }
+
+    private static float Sample(FrameCapture frame, Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return frame.Brightness((int)screen.X - 3, (int)screen.Y - 3, 7, 7);
+    }
+
+    private static int Distinct(FrameCapture frame)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < frame.Rgba.Length; i += 4 * 7)
+        {
+            seen.Add(frame.Rgba[i] << 16 | frame.Rgba[i + 1] << 8 | frame.Rgba[i + 2]);
+        }
+        return seen.Count;
+    }
+
+    private static int CountColour(FrameCapture frame, byte r, byte g, byte b)
+    {
+        var count = 0;
+        for (var i = 0; i < frame.Rgba.Length; i += 4)
+        {
+            if (Math.Abs(frame.Rgba[i] - r) < 8 && Math.Abs(frame.Rgba[i + 1] - g) < 8 && Math.Abs(frame.Rgba[i + 2] - b) < 8)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+}
