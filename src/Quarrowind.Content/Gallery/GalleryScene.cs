@@ -175,8 +175,13 @@ public static class GalleryScene
         motion.Puck = puck.RectTransform;
 
         var rich = UiKit.Label(card, "Bid <color=#22B37B>+50 $</color>, then hold your nerve.\nЦена лота: <color=#F0525C>1 200 $</color>. Торг уместен!\nLong lines wrap inside their box, keeping words whole.", TypeScale.Body, Palette.Ink, TextAlignment.UpperLeft);
-        TopLeft(rich.RectTransform, 32f, 300f, 496f, 230f);
+        TopLeft(rich.RectTransform, 32f, 300f, 496f, 150f);
         rich.LineSpacing = 1.1f;
+
+        var toast = UiBuilder.Image(card, "Toast", Palette.Success, TypeScale.Pill);
+        TopLeft(toast.RectTransform, 32f, 468f, 496f, 60f);
+        UiKit.Label(toast.Transform, "Item sold · +120 $", TypeScale.Body, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        motion.Toast = toast.SceneObject.AddComponent<CanvasGroup>();
     }
 
     /// <summary>
