@@ -99,20 +99,36 @@ public sealed class CharacterController : Collider
             var centre = WorldCentre;
             Depenetrate(ref centre);
             var horizontal = new Vector3(motion.X, 0f, motion.Z);
-            var rise = horizontal.LengthSquared() > 1e-12f ? StepOffset : 0f;
-            var up = rise + MathF.Max(motion.Y, 0f);
-            var risen = up > 0f ? SweepPass(ref centre, Vector3.UnitY * up, CollisionFlags.Above, ref flags) : 0f;
-            SweepPass(ref centre, horizontal, CollisionFlags.Sides, ref flags);
-            var down = MathF.Min(rise, risen) + MathF.Max(-motion.Y, 0f);
-            if (down > 0f)
+            var stepping = horizontal.LengthSquared() > 1e-12f && StepOffset > 0f;
+            var moved = centre;
+            flags = MovePasses(ref moved, horizontal, motion.Y, stepping ? StepOffset : 0f, out var landedAt);
+            if (stepping && landedAt > centre.Y - HalfSegment - _radius + StepOffset + 1e-3f)
             {
-                SweepPass(ref centre, -Vector3.UnitY * down, CollisionFlags.Below, ref flags);
+                // Landed on something higher than a step: walk into it instead of climbing it.
+                moved = centre;
+                flags = MovePasses(ref moved, horizontal, motion.Y, 0f, out _);
             }
-            Transform.Position = centre - Vector3.Transform(_center, Transform.Rotation);
+            Transform.Position = moved - Vector3.Transform(_center, Transform.Rotation);
             SyncBody();
         }
         CollisionFlags = flags;
         TrackVelocity(Transform.Position - start);
+        return flags;
+    }
+
+    /// <summary>Rises by the step height (and any upward motion), slides across, then comes down by what it rose plus any downward motion.</summary>
+    private CollisionFlags MovePasses(ref Vector3 centre, Vector3 horizontal, float vertical, float rise, out float landedAt)
+    {
+        var flags = CollisionFlags.None;
+        landedAt = float.NegativeInfinity;
+        var up = rise + MathF.Max(vertical, 0f);
+        var risen = up > 0f ? SweepPass(ref centre, Vector3.UnitY * up, CollisionFlags.Above, ref flags, out _) : 0f;
+        SweepPass(ref centre, horizontal, CollisionFlags.Sides, ref flags, out _);
+        var down = MathF.Min(rise, risen) + MathF.Max(-vertical, 0f);
+        if (down > 0f)
+        {
+            SweepPass(ref centre, -Vector3.UnitY * down, CollisionFlags.Below, ref flags, out landedAt);
+        }
         return flags;
     }
 
@@ -129,8 +145,9 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Moves the capsule centre by a motion, sliding along what it meets; returns the distance gained along the motion.</summary>
-    private float SweepPass(ref Vector3 centre, Vector3 motion, CollisionFlags pass, ref CollisionFlags flags)
+    private float SweepPass(ref Vector3 centre, Vector3 motion, CollisionFlags pass, ref CollisionFlags flags, out float contactHeight)
     {
+        contactHeight = float.NegativeInfinity;
         var origin = centre;
         var direction0 = motion.LengthSquared() > 0f ? Vector3.Normalize(motion) : Vector3.Zero;
         var remaining = motion;
@@ -152,9 +169,10 @@ public sealed class CharacterController : Collider
             travel = MathF.Min(travel, distance);
             centre += direction * travel;
             flags |= pass;
+            contactHeight = hit.Point.Y;
             remaining = direction * (distance - travel);
             var normal = hit.Normal;
-            if (pass == CollisionFlags.Below && normal.Y >= walkable)
+            if (pass == CollisionFlags.Below && (normal.Y >= walkable || StandsOnEdge(centre, hit.Point, walkable)))
             {
                 break;
             }
@@ -171,6 +189,18 @@ public sealed class CharacterController : Collider
             }
         }
         return Vector3.Dot(centre - origin, direction0);
+    }
+
+    /// <summary>
+    /// A capsule resting on the corner of a step sees a steep contact normal; the face beneath the corner tells
+    /// whether it is ground to stand on or a slope to slide down.
+    /// </summary>
+    private bool StandsOnEdge(Vector3 centre, Vector3 point, float walkable)
+    {
+        var inward = new Vector3(centre.X - point.X, 0f, centre.Z - point.Z);
+        inward = inward.LengthSquared() > 1e-12f ? Vector3.Normalize(inward) * 0.01f : Vector3.Zero;
+        var probe = point - inward + Vector3.UnitY * 0.02f;
+        return world!.Raycast(probe, -Vector3.UnitY, 0.05f, CollisionMask, body, out var face) && face.Normal.Y >= walkable;
     }
 
     private bool Sweep(Vector3 centre, Vector3 direction, float distance, out RaycastHit hit)

@@ -19,6 +19,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 {
     internal const float DefaultFriction = 0.6f;
     private const float FarAway = 1e6f;
+    private const int WheelIterations = 8;
 
     private static readonly List<PhysicsWorld> Worlds = new();
 
@@ -43,7 +44,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         Scene = scene;
         World = new World
         {
-            // Gravity is ours (Rigidbody.FallFor): Jitter's own reaches the velocity one step late.
+            // Gravity is ours (Rigidbody.BeforeStep): Jitter's own reaches the velocity one step late.
             Gravity = JVector.Zero,
             SubstepCount = 2,
             BroadPhaseFilter = this,
@@ -125,16 +126,36 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             FollowTransform(_ownBodies[i]);
         }
-        for (var i = 0; i < _wheels.Count; i++)
-        {
-            _wheels[i].Simulate(dt);
-        }
+        StepWheels(dt);
         World.Step(dt, false);
         for (var i = 0; i < _bodies.Count; i++)
         {
             _bodies[i].AfterStep(dt);
         }
         Triggers.Step();
+    }
+
+    private void StepWheels(float dt)
+    {
+        if (_wheels.Count == 0)
+        {
+            return;
+        }
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].Prepare(dt);
+        }
+        for (var iteration = 0; iteration < WheelIterations; iteration++)
+        {
+            for (var i = 0; i < _wheels.Count; i++)
+            {
+                _wheels[i].SolveGrip();
+            }
+        }
+        for (var i = 0; i < _wheels.Count; i++)
+        {
+            _wheels[i].Finish(dt);
+        }
     }
 
     /// <summary>A static collider or character moved by hand takes its body along.</summary>

@@ -25,6 +25,7 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal JRigidBody? body;
     [NonSerialized] internal readonly List<Collider> colliders = new(2);
     [NonSerialized] internal int syncedVersion;
+    [NonSerialized] internal bool onWheels;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
     [NonSerialized] private Vector3 _pendingForce;
@@ -382,21 +383,27 @@ public sealed class Rigidbody : Component
         {
             ApplyPendingForces(jitterBody, dt);
         }
-        FallFor(jitterBody, dt / 2f);
+        if (Falls(jitterBody))
+        {
+            // Through the raw data: the Velocity setter would keep the body from ever falling asleep.
+            jitterBody.Data.Velocity += (Physics.Gravity * dt).ToJitter();
+        }
     }
 
+    private bool Falls(JRigidBody jitterBody)
+        => _useGravity && !_isKinematic && jitterBody.IsActive && (_constraints & RigidbodyConstraints.FreezePositionY) == 0;
+
     /// <summary>
-    /// Half of each step's gravity goes in before the step and half after, so that a free fall follows ½gt²
-    /// exactly while contacts still see a whole step's worth.
+    /// The step moves a body by its velocity after this step's gravity, half a step's worth of fall too far;
+    /// a body touching nothing is set back by that, so that a free fall follows ½gt² exactly.
     /// </summary>
-    private void FallFor(JRigidBody jitterBody, float seconds)
+    private void CorrectFreeFall(JRigidBody jitterBody, float dt)
     {
-        if (!_useGravity || _isKinematic || !jitterBody.IsActive || (_constraints & RigidbodyConstraints.FreezePositionY) != 0)
+        if (Falls(jitterBody) && jitterBody.Contacts.Count == 0 && !onWheels)
         {
-            return;
+            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt)).ToJitter();
         }
-        // Through the raw data: the Velocity setter would keep the body from ever falling asleep.
-        jitterBody.Data.Velocity += (Physics.Gravity * seconds).ToJitter();
+        onWheels = false;
     }
 
     private void ApplyPendingForces(JRigidBody jitterBody, float dt)
@@ -426,7 +433,7 @@ public sealed class Rigidbody : Component
     internal void AfterStep(float dt)
     {
         var jitterBody = body!;
-        FallFor(jitterBody, dt / 2f);
+        CorrectFreeFall(jitterBody, dt);
         if (_hasMoveTarget)
         {
             _hasMoveTarget = false;

@@ -12,8 +12,6 @@ namespace Quarrowind.Engine.Physics;
 /// </summary>
 public sealed class WheelCollider : Component
 {
-    private const int CouplingIterations = 4;
-
     private float _radius = 0.5f;
     private float _mass = 20f;
     private float _suspensionDistance = 0.3f;
@@ -25,6 +23,19 @@ public sealed class WheelCollider : Component
     [NonSerialized] private float _forwardSlip;
     [NonSerialized] private float _sidewaysSlip;
     [NonSerialized] private bool _isGrounded;
+    [NonSerialized] private bool _contact;
+    [NonSerialized] private JRigidBody? _body;
+    [NonSerialized] private Vector3 _point;
+    [NonSerialized] private Vector3 _forward;
+    [NonSerialized] private Vector3 _side;
+    [NonSerialized] private float _forwardMass;
+    [NonSerialized] private float _sideMass;
+    [NonSerialized] private float _forwardLimit;
+    [NonSerialized] private float _sideLimit;
+    [NonSerialized] private float _brakeLimit;
+    [NonSerialized] private float _forwardTotal;
+    [NonSerialized] private float _sideTotal;
+    [NonSerialized] private float _brakeTotal;
 
     public float Radius
     {
@@ -95,9 +106,10 @@ public sealed class WheelCollider : Component
 
     private float Inertia => 0.5f * _mass * _radius * _radius;
 
-    /// <summary>One fixed step: suspension, then the tyre's grip solved together with the wheel's spin.</summary>
-    internal void Simulate(float dt)
+    /// <summary>Starts a fixed step: finds the ground, pushes the body up by the suspension and drives the wheel.</summary>
+    internal void Prepare(float dt)
     {
+        _contact = false;
         AttachedRigidbody = GetComponentInParent<Rigidbody>();
         var body = AttachedRigidbody?.body;
         if (body is null || AttachedRigidbody!.IsKinematic)
@@ -105,12 +117,12 @@ public sealed class WheelCollider : Component
             _isGrounded = false;
             return;
         }
+        _body = body;
         var bodyRotation = body.Orientation.ToNumerics();
         var up = Vector3.Transform(Vector3.UnitY, bodyRotation);
-        var top = Transform.Position;
         var reach = _suspensionDistance + _radius;
         var mask = Physics.CollisionMaskOf(SceneObject.Layer);
-        if (!_world!.Raycast(top, -up, reach, mask, body, out var hit))
+        if (!_world!.Raycast(Transform.Position, -up, reach, mask, body, out var hit))
         {
             _isGrounded = false;
             _compression = 0f;
@@ -118,6 +130,7 @@ public sealed class WheelCollider : Component
             return;
         }
         _isGrounded = true;
+        AttachedRigidbody.onWheels = true;
         var compression = Math.Clamp(reach - hit.Distance, 0f, _suspensionDistance);
         var compressionSpeed = (compression - _compression) / dt;
         _compression = compression;
@@ -128,13 +141,12 @@ public sealed class WheelCollider : Component
             _angularVelocity = 0f;
             return;
         }
-        var point = hit.Point;
-        ApplyImpulse(body, up * (load * dt), point);
-        Grip(body, bodyRotation, hit.Normal, point, load, dt);
-        _spinAngle = WrapAngle(_spinAngle + _angularVelocity * dt);
+        _point = hit.Point;
+        ApplyImpulse(body, up * (load * dt), _point);
+        PrepareGrip(body, bodyRotation, hit.Normal, load, dt);
     }
 
-    private void Grip(JRigidBody body, Quaternion bodyRotation, Vector3 normal, Vector3 point, float load, float dt)
+    private void PrepareGrip(JRigidBody body, Quaternion bodyRotation, Vector3 normal, float load, float dt)
     {
         var heading = Vector3.Transform(Vector3.UnitZ, bodyRotation * SteerRotation());
         var forward = heading - normal * Vector3.Dot(heading, normal);
@@ -142,39 +154,70 @@ public sealed class WheelCollider : Component
         {
             return;
         }
-        forward = Vector3.Normalize(forward);
-        var side = Vector3.Normalize(Vector3.Cross(normal, forward));
+        _contact = true;
+        _forward = Vector3.Normalize(forward);
+        _side = Vector3.Normalize(Vector3.Cross(normal, _forward));
+        _forwardMass = EffectiveMass(body, _point, _forward);
+        _sideMass = EffectiveMass(body, _point, _side);
+        _forwardLimit = load * dt * ForwardFriction.Evaluate(_forwardSlip);
+        _sideLimit = load * dt * SidewaysFriction.Evaluate(_sidewaysSlip);
+        _brakeLimit = MathF.Max(0f, BrakeTorque) * dt;
+        _forwardTotal = 0f;
+        _sideTotal = 0f;
+        _brakeTotal = 0f;
+        _angularVelocity += MotorTorque / Inertia * dt;
+    }
 
-        var sideLimit = load * dt * SidewaysFriction.Evaluate(_sidewaysSlip);
-        var sideSpeed = Vector3.Dot(PointVelocity(body, point), side);
-        var sideImpulse = Math.Clamp(-sideSpeed * EffectiveMass(body, point, side), -sideLimit, sideLimit);
-        ApplyImpulse(body, side * sideImpulse, point);
-        _sidewaysSlip = Vector3.Dot(PointVelocity(body, point), side);
-
-        var inertia = Inertia;
-        _angularVelocity += MotorTorque / inertia * dt;
-        var forwardLimit = load * dt * ForwardFriction.Evaluate(_forwardSlip);
-        var brakeLimit = MathF.Max(0f, BrakeTorque) * dt;
-        var forwardMass = EffectiveMass(body, point, forward);
-        var brakeTotal = 0f;
-        var gripTotal = 0f;
-        for (var i = 0; i < CouplingIterations; i++)
+    /// <summary>
+    /// One pass of the grip solve; the world runs several over all wheels so that they settle together.
+    /// Each impulse is accumulated and clamped to what the brake or the tyre can give this step.
+    /// </summary>
+    internal void SolveGrip()
+    {
+        if (!_contact)
         {
-            // Brake: a torque that holds the wheel still, up to its strength.
-            var brakeBefore = brakeTotal;
-            brakeTotal = Math.Clamp(brakeTotal - _angularVelocity * inertia, -brakeLimit, brakeLimit);
-            _angularVelocity += (brakeTotal - brakeBefore) / inertia;
-
-            // Grip: the tyre's surface speed and the ground's speed are pulled together, up to the grip limit.
-            var slip = _angularVelocity * _radius - Vector3.Dot(PointVelocity(body, point), forward);
-            var gripBefore = gripTotal;
-            var needed = slip / (1f / forwardMass + _radius * _radius / inertia);
-            gripTotal = Math.Clamp(gripTotal + needed, -forwardLimit, forwardLimit);
-            var impulse = gripTotal - gripBefore;
-            ApplyImpulse(body, forward * impulse, point);
-            _angularVelocity -= impulse * _radius / inertia;
+            return;
         }
-        _forwardSlip = _angularVelocity * _radius - Vector3.Dot(PointVelocity(body, point), forward);
+        var body = _body!;
+        var inertia = Inertia;
+
+        var brakeBefore = _brakeTotal;
+        _brakeTotal = Math.Clamp(_brakeTotal - _angularVelocity * inertia, -_brakeLimit, _brakeLimit);
+        _angularVelocity += (_brakeTotal - brakeBefore) / inertia;
+
+        var slip = _angularVelocity * _radius - Vector3.Dot(PointVelocity(body, _point), _forward);
+        var forwardBefore = _forwardTotal;
+        _forwardTotal = Math.Clamp(_forwardTotal + slip / (1f / _forwardMass + _radius * _radius / inertia), -_forwardLimit, _forwardLimit);
+        var forwardImpulse = _forwardTotal - forwardBefore;
+        ApplyImpulse(body, _forward * forwardImpulse, _point);
+        _angularVelocity -= forwardImpulse * _radius / inertia;
+
+        var sideSpeed = Vector3.Dot(PointVelocity(body, _point), _side);
+        var sideBefore = _sideTotal;
+        _sideTotal = Math.Clamp(_sideTotal - sideSpeed * _sideMass, -_sideLimit, _sideLimit);
+        ApplyImpulse(body, _side * (_sideTotal - sideBefore), _point);
+    }
+
+    /// <summary>Ends the step: keeps the slips for the next step's grip and turns the wheel.</summary>
+    internal void Finish(float dt)
+    {
+        if (_contact)
+        {
+            var groundSpeed = Vector3.Dot(PointVelocity(_body!, _point), _forward);
+            var spinLimit = 2f * ForwardFriction.AsymptoteSlip;
+            if (MotorTorque * (_angularVelocity * _radius - groundSpeed) > 0f && MathF.Abs(_angularVelocity * _radius - groundSpeed) > spinLimit)
+            {
+                // Past the grip's asymptote the drive slips instead of spinning the tyre ever faster.
+                _angularVelocity = (groundSpeed + MathF.Sign(MotorTorque) * spinLimit) / _radius;
+            }
+            _forwardSlip = _angularVelocity * _radius - groundSpeed;
+            _sidewaysSlip = Vector3.Dot(PointVelocity(_body!, _point), _side);
+        }
+        if (_isGrounded)
+        {
+            _spinAngle = WrapAngle(_spinAngle + _angularVelocity * dt);
+        }
+        _body = null;
     }
 
     private void SpinFree(float dt)

@@ -54,7 +54,7 @@ public abstract class PhysicsFixture : IDisposable
     }
 
     /// <summary>A wide slab whose top face is at y = 0.</summary>
-    protected static BoxCollider Ground() => StaticBox("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+    protected static BoxCollider Ground(float width = 200f) => StaticBox("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(width, 1f, width));
 
     protected static Rigidbody DynamicBox(string name, Vector3 position, Vector3 size, float mass = 1f)
     {
