@@ -54,7 +54,11 @@ public static class EventSystem
         {
             data.SeenThisFrame = false;
         }
-        Process(PointerEventData.MouseId, Input.Input.MousePosition, Input.Input.GetMouseButton(MouseButton.Left), true);
+        // With touch controls the platform reports a finger as the mouse too; route it once, as the touch.
+        if (!LaunchOptions.TouchControls)
+        {
+            Process(PointerEventData.MouseId, Input.Input.MousePosition, Input.Input.GetMouseButton(MouseButton.Left), true);
+        }
         var touches = Input.Input.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
