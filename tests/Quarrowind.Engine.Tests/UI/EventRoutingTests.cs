@@ -221,4 +221,25 @@ public sealed class EventRoutingTests : HeadlessWorld
         Assert.Equal(1, clicks);
         Assert.Equal(new[] { "button:enter:0", "button:down:0", "button:up:0", "button:click:0", "button:exit:0" }, _events);
     }
+
+    [Fact]
+    public void TriggerReportsHoldFromPressToLiftEvenOffTheButton()
+    {
+        var pedal = Box("pedal", 0f, 0f).SceneObject.AddComponent<PointerTrigger>();
+        var log = new List<string>();
+        pedal.OnDown.AddListener(() => log.Add("down"));
+        pedal.OnUp.AddListener(() => log.Add("up"));
+
+        Platform.Input.Touch(3, new Vector2(100f, 100f));
+        Frames();
+        var held = pedal.IsHeld;
+        Platform.Input.Touch(3, new Vector2(900f, 900f));
+        Frames(2);
+        Platform.Input.Lift(3);
+        Frames();
+
+        Assert.True(held);
+        Assert.False(pedal.IsHeld);
+        Assert.Equal(new[] { "down", "up" }, log);
+    }
 }
