@@ -165,6 +165,7 @@ public sealed class EventRoutingTests : HeadlessWorld
     {
         var list = Box("list", 0f, 0f);
         var scroll = list.SceneObject.AddComponent<ScrollRect>();
+        scroll.Inertia = false;
         var content = UiBuilder.Rect(list.Transform, "content").Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 600f), new Vector2(0f, 1f));
         scroll.Content = content;
         var image = UiBuilder.Image(content.Transform, "row", Color.White);
