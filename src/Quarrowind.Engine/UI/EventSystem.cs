@@ -54,12 +54,12 @@ public static class EventSystem
         {
             data.SeenThisFrame = false;
         }
-        // With touch controls the platform reports a finger as the mouse too; route it once, as the touch.
-        if (!LaunchOptions.TouchControls)
+        var touches = Input.Input.Touches;
+        // Platforms report a finger as the mouse too; while fingers are down they alone are routed.
+        if (touches.Count == 0)
         {
             Process(PointerEventData.MouseId, Input.Input.MousePosition, Input.Input.GetMouseButton(MouseButton.Left), true);
         }
-        var touches = Input.Input.Touches;
         for (var i = 0; i < touches.Count; i++)
         {
             Process(touches[i].Id, touches[i].Position, true, false);

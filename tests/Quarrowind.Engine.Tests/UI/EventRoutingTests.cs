@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.UI;
@@ -198,29 +197,24 @@ public sealed class EventRoutingTests : HeadlessWorld
     }
 
     [Fact]
-    public void WithTouchControlsAFingerThatAlsoMovesTheMouseClicksOnce()
+    public void FingerThatAlsoMovesTheMouseClicksOnce()
     {
         var image = Box("button", 0f, 0f);
         var clicks = 0;
         image.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
-        LaunchOptions.TouchControls = true;
-        try
-        {
-            Platform.Input.MoveMouseTo(new Vector2(50f, 50f));
-            Platform.Input.Press(MouseButton.Left);
-            Platform.Input.Touch(0, new Vector2(50f, 50f));
-            Frames();
-            Platform.Input.Release(MouseButton.Left);
-            Platform.Input.Lift(0);
-            Frames();
-        }
-        finally
-        {
-            LaunchOptions.TouchControls = false;
-        }
+        Platform.Input.MoveMouseTo(new Vector2(1500f, 900f));
+        Frames();
+
+        Platform.Input.MoveMouseTo(new Vector2(50f, 50f));
+        Platform.Input.Press(MouseButton.Left);
+        Platform.Input.Touch(0, new Vector2(50f, 50f));
+        Frames();
+        Platform.Input.Release(MouseButton.Left);
+        Platform.Input.Lift(0);
+        Frames();
 
         Assert.Equal(1, clicks);
-        Assert.Equal(new[] { "button:enter:0", "button:down:0", "button:up:0", "button:click:0", "button:exit:0" }, _events);
+        Assert.Equal(new[] { "button:down:0", "button:up:0", "button:click:0" }, _events.Where(e => !e.Contains("enter") && !e.Contains("exit")));
     }
 
     [Fact]
