@@ -16,6 +16,8 @@ public sealed class CarRig
     {
         Body = body;
         Wheels = wheels;
+        Front = wheels[..2];
+        Rear = wheels[2..];
     }
 
     public Rigidbody Body { get; }
@@ -23,9 +25,9 @@ public sealed class CarRig
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public WheelCollider[] Wheels { get; }
 
-    public IEnumerable<WheelCollider> Front => Wheels.Take(2);
+    public WheelCollider[] Front { get; }
 
-    public IEnumerable<WheelCollider> Rear => Wheels.Skip(2);
+    public WheelCollider[] Rear { get; }
 
     /// <summary>Speed along the car's own forward axis, metres per second.</summary>
     public float ForwardSpeed => Vector3.Dot(Body.Velocity, Body.Transform.Forward);
