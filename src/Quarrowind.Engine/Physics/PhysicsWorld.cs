@@ -29,6 +29,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly List<WheelCollider> _wheels = new(8);
     private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
@@ -51,6 +52,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         };
         Triggers = new TriggerTracker(this);
         _rayFilter = AcceptsQueryProxy;
+        // A ray that starts inside a collider passes out of it without a hit, as rays from a camera inside a body expect.
+        _rayFromOutside = static result => result.Lambda > 0f;
         _sweepFilter = AcceptsQueryProxy;
     }
 
@@ -336,7 +339,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         hit = default;
         _queryMask = mask;
         _queryIgnoredBody = ignoredBody;
-        var found = World.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.Min(maxDistance, FarAway), _rayFilter, null,
+        var found = World.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.Min(maxDistance, FarAway), _rayFilter, _rayFromOutside,
             out var proxy, out var normal, out var lambda);
         _queryIgnoredBody = null;
         if (!found || OwnerOf(proxy) is not { } collider)
@@ -422,6 +425,4 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         World.DynamicTree.Query(_candidates, box);
         return _candidates;
     }
-
-    internal static IReadOnlyList<PhysicsWorld> All => Worlds;
 }
