@@ -51,7 +51,7 @@ public sealed class LanguagesTests : IDisposable
 
         Assert.Equal(1, changes);
         Assert.Equal("Играть", play.Content);
-        Assert.Equal(ManagerLanguages.Russian, ManagerLanguages.CurrentLanguage);
+        Assert.Equal("Вы победили", ManagerLanguages.GetLocalisationString("%AuctionWin%"));
     }
 
     [Fact]

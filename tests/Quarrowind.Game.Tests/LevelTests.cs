@@ -180,4 +180,22 @@ public sealed class LevelTests : IDisposable
         Assert.Equal(new (bool, Camera?, Transform?, Camera?)[] { (true, view, walker, view), (false, null, null, null) }, heard);
         Assert.Null(ManagerLevel.ActivePlayerTransform);
     }
+
+    [Fact]
+    public void TouchPauseButtonAndPausePageButtonsLeadWhereTheySay()
+    {
+        _run.Dispose();
+        _run = new GameRun(touch: true);
+        _run.StartToLevel();
+
+        _run.Click(_run.Element("PauseButton"));
+        Assert.True(_run.ScreenShown<ScreenPause>());
+        _run.Click(_run.Element("ScreenPause/Resume"));
+        Assert.True(_run.ScreenShown<ScreenInGame>());
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+
+        _run.Click(_run.Element("PauseButton"));
+        _run.Click(_run.Element("ScreenPause/Settings"));
+        Assert.Contains("Not found screen ScreenSettings", _run.LogLines);
+    }
 }

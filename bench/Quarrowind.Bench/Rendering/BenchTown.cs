@@ -41,6 +41,8 @@ internal static class BenchTown
         var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
         ground.Mesh = Ground;
         ground.Material = new Material { Color = new Color(0.45f, 0.5f, 0.4f) };
+        // Flat ground shades nothing; leaving it out of the shadow map saves a full-map fill.
+        ground.CastShadows = false;
         for (var i = 0; i < ObjectCount; i++)
         {
             var (model, meshIndex, color) = Placement(i);

@@ -9,9 +9,6 @@ namespace Quarrowind.Engine.Animation;
 /// </summary>
 public static class FigureRigBuilder
 {
-    /// <summary>Called for every joint made, so visuals (meshes) can be attached to the bones.</summary>
-    public static Action<FigureJoint, Transform>? DecorateJoint { get; set; }
-
     public static SceneObject CreateTemplate(string name = "Figure")
     {
         var root = SceneObject.CreateTemplate(name);
@@ -72,7 +69,6 @@ public static class FigureRigBuilder
             var sceneObject = new SceneObject(joint.ToString(), parent);
             sceneObject.Transform.LocalPosition = Offset(joint);
             joints[i] = sceneObject.Transform;
-            DecorateJoint?.Invoke(joint, sceneObject.Transform);
         }
         root.AddComponent<FigureRig>();
         root.AddComponent<Animator>();

@@ -38,11 +38,11 @@ public abstract class GameEventBase
         {
             return;
         }
-        if (call.Target is null && Contains(call))
+        if (ListenerOwner.IsStatic(call) && Contains(call))
         {
             return;
         }
-        _listeners.Add(new Listener { Call = call, Owner = owner ?? call.Target as EngineObject });
+        _listeners.Add(new Listener { Call = call, Owner = owner ?? ListenerOwner.Of(call.Target) });
     }
 
     protected void Remove(Delegate? call)

@@ -13,6 +13,7 @@ public static class Input
     private static readonly bool[] CurrentKeys = new bool[(int)Key.Count];
     private static readonly bool[] CurrentMouse = new bool[3];
     private static readonly PointerTracker PointerTracker = new();
+    private static readonly FrameList<TouchPoint> TouchView = new(new List<TouchPoint>());
     private static InputState _current = new();
 
     /// <summary>The named inputs; the default keyboard-and-mouse map unless the game sets another.</summary>
@@ -24,10 +25,10 @@ public static class Input
 
     public static float MouseScroll => _current.MouseScroll;
 
-    public static IReadOnlyList<TouchPoint> Touches => _current.Touches;
+    public static FrameList<TouchPoint> Touches => TouchView;
 
     /// <summary>The mouse (when there is one) and every finger down or lifted this frame.</summary>
-    public static IReadOnlyList<Pointer> Pointers => PointerTracker.Pointers;
+    public static FrameList<Pointer> Pointers => PointerTracker.Pointers;
 
     public static bool GetKey(Key key) => CurrentKeys[(int)key];
 
@@ -61,6 +62,7 @@ public static class Input
         Array.Copy(state.Keys, CurrentKeys, CurrentKeys.Length);
         Array.Copy(state.MouseButtons, CurrentMouse, CurrentMouse.Length);
         _current = state;
+        TouchView.Show(state.Touches);
         PointerTracker.Update(state, CurrentMouse[(int)MouseButton.Left]);
         Map.Update(unscaledDeltaTime);
     }
@@ -73,6 +75,7 @@ public static class Input
         Array.Clear(CurrentMouse);
         PointerTracker.Clear();
         _current = new InputState();
+        TouchView.Show(_current.Touches);
         Map = DefaultInputMap.Create();
     }
 }

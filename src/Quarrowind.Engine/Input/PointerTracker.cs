@@ -5,15 +5,19 @@ namespace Quarrowind.Engine.Input;
 /// <summary>Turns each frame's mouse and touches into pointers with deltas and down/up edges.</summary>
 internal sealed class PointerTracker
 {
+    private readonly FrameList<Pointer> _view;
     private List<Pointer> _current = new(11);
     private List<Pointer> _previous = new(11);
 
-    public IReadOnlyList<Pointer> Pointers => _current;
+    public PointerTracker() => _view = new FrameList<Pointer>(_current);
+
+    public FrameList<Pointer> Pointers => _view;
 
     public void Update(InputState state, bool mouseDown)
     {
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        _view.Show(_current);
         if (state.HasMouse)
         {
             Track(Pointer.MouseId, state.MousePosition, mouseDown);

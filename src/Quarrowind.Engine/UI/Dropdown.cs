@@ -31,6 +31,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
 
     public Color ItemTextColor { get; set; } = Color.Black;
 
+    /// <summary>A soft shadow under the open list; clear for none.</summary>
+    public Color ListShadowColor { get; set; } = new(0f, 0f, 0f, 0.2f);
+
     public float CornerRadius { get; set; } = 12f;
 
     public bool IsExpanded => _popup is not null && !_popup.IsDestroyed;
@@ -108,14 +111,24 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         list.Pivot = new Vector2(0f, 1f);
         list.AnchoredPosition = bottomLeft + new Vector2(0f, -6f);
         list.SizeDelta = new Vector2(bottomRight.X - bottomLeft.X, ItemHeight * Options.Count + 12f);
-        var background = list.SceneObject.AddComponent<Image>();
-        background.Color = ListColor;
-        background.CornerRadius = CornerRadius;
+        var shadow = Backing(list, "Shadow", ListShadowColor, CornerRadius + 8f);
+        shadow.RectTransform.Stretch(left: -10f, right: -10f, top: -4f, bottom: -22f);
+        shadow.Softness = 30f;
+        shadow.RaycastTarget = false;
+        Backing(list, "Background", ListColor, CornerRadius).RectTransform.Stretch();
         list.SceneObject.AddComponent<VerticalLayoutGroup>().Padding = Padding.All(6f);
         for (var i = 0; i < Options.Count; i++)
         {
             AddItem(list, i);
         }
+    }
+
+    /// <summary>An image behind the items that the list's layout leaves alone.</summary>
+    private static Image Backing(RectTransform list, string name, Color color, float radius)
+    {
+        var image = UiBuilder.Image(list.Transform, name, color, radius);
+        image.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        return image;
     }
 
     private void AddItem(RectTransform list, int index)

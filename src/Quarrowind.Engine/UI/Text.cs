@@ -29,17 +29,21 @@ public sealed class Text : Graphic
 
     public float LineSpacing { get; set; } = 1f;
 
+    public bool Bold { get; set; }
+
+    public TextStyle Style => new(FontSize, Bold, Wrap, RichText, LineSpacing);
+
     /// <summary>The text broken into lines for the current width.</summary>
     public TextLayout Layout
     {
         get
         {
             var width = RectTransform.Size.X;
-            var key = HashCode.Combine(Content, FontSize, width, Wrap, RichText, LineSpacing, DrawColor, TextMeasure.Version);
+            var key = HashCode.Combine(Content, Style, width, DrawColor, TextMeasure.Version);
             _layout ??= new TextLayout();
             if (key != _builtKey || _layout.Lines.Count == 0)
             {
-                _layout.Build(Content, RichText, DrawColor, FontSize, width, Wrap, LineSpacing, TextMeasure.Current);
+                _layout.Build(Content, Style, DrawColor, width, TextMeasure.Current);
                 _builtKey = key;
             }
             return _layout;
@@ -51,7 +55,7 @@ public sealed class Text : Graphic
         get
         {
             var layout = new TextLayout();
-            layout.Build(Content, RichText, Color, FontSize, 0f, false, LineSpacing, TextMeasure.Current);
+            layout.Build(Content, Style with { Wrap = false }, Color, 0f, TextMeasure.Current);
             return layout.Width;
         }
     }

@@ -25,9 +25,9 @@ public sealed class TextLayout
     public float Height => _lines.Count * LineHeight;
 
     /// <summary>Lays the text out; a width of zero or less, or wrap off, breaks only at line breaks.</summary>
-    public void Build(string source, bool richText, Color baseColor, float fontSize, float maxWidth, bool wrap, float lineSpacing, ITextMeasurer measurer)
+    public void Build(string source, TextStyle style, Color baseColor, float maxWidth, ITextMeasurer measurer)
     {
-        if (richText)
+        if (style.RichText)
         {
             RichText.Parse(source, baseColor, _plain, _spans);
             _shown = _plain.ToString();
@@ -41,16 +41,16 @@ public sealed class TextLayout
                 _spans.Add(new TextSpan(0, source.Length, baseColor));
             }
         }
-        LineHeight = measurer.LineHeight(fontSize) * lineSpacing;
+        LineHeight = measurer.LineHeight(style.FontSize) * style.LineSpacing;
         _lines.Clear();
         Width = 0f;
-        var limit = wrap && maxWidth > 0f ? maxWidth : float.PositiveInfinity;
+        var limit = style.Wrap && maxWidth > 0f ? maxWidth : float.PositiveInfinity;
         var start = 0;
         for (var i = 0; i <= _shown.Length; i++)
         {
             if (i == _shown.Length || _shown[i] == '\n')
             {
-                BreakParagraph(start, i - start, fontSize, limit, measurer);
+                BreakParagraph(start, i - start, style, limit, measurer);
                 start = i + 1;
             }
         }
@@ -66,16 +66,16 @@ public sealed class TextLayout
         return _spans.Count == 0 ? Color.White : _spans[spanCursor].Color;
     }
 
-    private void BreakParagraph(int start, int length, float fontSize, float limit, ITextMeasurer measurer)
+    private void BreakParagraph(int start, int length, TextStyle style, float limit, ITextMeasurer measurer)
     {
         var text = _shown.AsSpan();
         var lineStart = start;
         var end = start + length;
         while (true)
         {
-            var lineEnd = FitLine(text, lineStart, end, fontSize, limit, measurer);
+            var lineEnd = FitLine(text, lineStart, end, style, limit, measurer);
             var trimmed = TrimEnd(text, lineStart, lineEnd);
-            AddLine(lineStart, trimmed - lineStart, measurer.MeasureWidth(text[lineStart..trimmed], fontSize));
+            AddLine(lineStart, trimmed - lineStart, measurer.MeasureWidth(text[lineStart..trimmed], style.FontSize, style.Bold));
             if (lineEnd >= end)
             {
                 return;
@@ -89,9 +89,9 @@ public sealed class TextLayout
     }
 
     /// <summary>The end of the longest run from <paramref name="start"/> that fits, broken after a space when it can be.</summary>
-    private static int FitLine(ReadOnlySpan<char> text, int start, int end, float fontSize, float limit, ITextMeasurer measurer)
+    private static int FitLine(ReadOnlySpan<char> text, int start, int end, TextStyle style, float limit, ITextMeasurer measurer)
     {
-        if (measurer.MeasureWidth(text[start..end], fontSize) <= limit)
+        if (measurer.MeasureWidth(text[start..end], style.FontSize, style.Bold) <= limit)
         {
             return end;
         }
@@ -99,7 +99,7 @@ public sealed class TextLayout
         var fit = start + 1;
         for (var i = start + 1; i <= end; i++)
         {
-            if (measurer.MeasureWidth(text[start..TrimEnd(text, start, i)], fontSize) > limit)
+            if (measurer.MeasureWidth(text[start..TrimEnd(text, start, i)], style.FontSize, style.Bold) > limit)
             {
                 break;
             }

@@ -8,7 +8,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
-    /// <summary>Shown while on.</summary>
+    /// <summary>Shown while on; on a child object the whole child (with its own children) is shown or hidden.</summary>
     public Graphic? Graphic { get; set; }
 
     public GameEvent<bool> OnValueChanged { get; private set; } = new();
@@ -71,9 +71,17 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (Graphic is not null)
+        if (Graphic is null)
+        {
+            return;
+        }
+        if (Graphic.SceneObject == SceneObject)
         {
             Graphic.Enabled = _isOn;
+        }
+        else
+        {
+            Graphic.SceneObject.SetActive(_isOn);
         }
     }
 }

@@ -15,14 +15,19 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
+        uniform float shadowNormalOffset;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
+        out vec3 fragLight;
         void main()
         {
             fragWorld = (vec4(vertexPosition, 1.0) * matModel).xyz;
             fragNormal = (vec4(vertexNormal, 0.0) * matNormal).xyz;
+            vec4 light = vec4(fragWorld + normalize(fragNormal) * shadowNormalOffset, 1.0) * lightViewProjection;
+            fragLight = light.xyz / light.w * 0.5 + 0.5;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = vec4(vertexPosition, 1.0) * mvp;
@@ -35,6 +40,7 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragUv;
         in vec4 fragColor;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
@@ -47,17 +53,13 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int shadowsOn;
-        uniform mat4 lightViewProjection;
         uniform float shadowBias;
-        uniform float shadowNormalOffset;
         out vec4 finalColor;
 
-        float sunVisibility(vec3 normal, float facing)
+        float sunVisibility(float facing)
         {
-            if (shadowsOn == 0 || facing <= 0.0) return 1.0;
-            vec4 light = vec4(fragWorld + normal * shadowNormalOffset, 1.0) * lightViewProjection;
-            vec3 p = light.xyz / light.w * 0.5 + 0.5;
-            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            vec3 p = fragLight;
+            if (shadowsOn == 0 || facing <= 0.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
             return p.z - shadowBias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
         }
 
@@ -69,7 +71,7 @@ internal static class ShaderSources
             {
                 vec3 normal = normalize(fragNormal);
                 float facing = dot(normal, -sunDirection);
-                float direct = max(facing, 0.0) * sunVisibility(normal, facing);
+                float direct = max(facing, 0.0) * sunVisibility(facing);
                 vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
                 color = albedo.rgb * (ambient + sunColor * direct);
             }

@@ -13,6 +13,18 @@ public sealed class GameEventTests : EngineFixture
         public void Hear() => Heard.Add(Name);
 
         public void HearValue(int value) => Heard.Add($"{Name}:{value}");
+
+        /// <summary>Registers lambdas that capture a local, one of them inside a loop's own closure.</summary>
+        public void ListenWithClosures(GameEvent gameEvent)
+        {
+            var prefix = "closure";
+            gameEvent.AddListener(() => Heard.Add($"{prefix}:{Name}"));
+            for (var i = 0; i < 1; i++)
+            {
+                var round = i;
+                gameEvent.AddListener(() => Heard.Add($"{prefix}{round}:{Name}"));
+            }
+        }
     }
 
     private static void DayReset() => Heard.Add("reset");
@@ -30,8 +42,9 @@ public sealed class GameEventTests : EngineFixture
         gameEvent.AddListener(a.Hear);
         gameEvent.AddListener(c.Hear);
         gameEvent.AddListener(() => Heard.Add("lambda"));
+        a.ListenWithClosures(gameEvent);
         gameEvent.Invoke();
-        Assert.Equal(new[] { "b", "a", "c", "lambda" }, Heard);
+        Assert.Equal(new[] { "b", "a", "c", "lambda", "closure:a", "closure0:a" }, Heard);
 
         EngineObject.Destroy(a.SceneObject);
         Frames();
@@ -61,18 +74,23 @@ public sealed class GameEventTests : EngineFixture
         var gameEvent = new GameEvent();
         gameEvent.AddListener(DayReset);
         gameEvent += DayReset;
+        for (var i = 0; i < 2; i++)
+        {
+            // The same lambda without captures is one shared delegate: kept once as well.
+            gameEvent.AddListener(() => Heard.Add("shared"));
+        }
         var first = Make("level1");
         var second = Make("level2");
         gameEvent.AddListener(first.Hear);
         gameEvent.AddListener(second.Hear);
         gameEvent.Invoke();
-        Assert.Equal(new[] { "reset", "level1", "level2" }, Heard);
+        Assert.Equal(new[] { "reset", "shared", "level1", "level2" }, Heard);
 
         gameEvent.RemoveListener(DayReset);
         gameEvent -= first.Hear;
         Heard.Clear();
         gameEvent.Invoke();
-        Assert.Equal(new[] { "level2" }, Heard);
+        Assert.Equal(new[] { "shared", "level2" }, Heard);
     }
 
     [Fact]

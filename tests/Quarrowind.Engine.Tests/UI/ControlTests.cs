@@ -116,8 +116,8 @@ public sealed class ControlTests : HeadlessWorld
 
         Assert.Equal(new[] { "t0=False", "t1=True", "t1=False", "t2=True" }, log);
         Assert.Same(toggles[2], group.ActiveToggle);
-        Assert.False(toggles[1].Graphic!.Enabled);
-        Assert.True(toggles[2].Graphic!.Enabled);
+        Assert.False(toggles[1].Graphic!.SceneObject.ActiveSelf);
+        Assert.True(toggles[2].Graphic!.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class TextTests
     {
         var layout = new TextLayout();
 
-        layout.Build(text, true, Base, 10f, widthInEms * 10f, true, 1f, ApproximateTextMeasurer.Instance);
+        layout.Build(text, new TextStyle(10f), Base, widthInEms * 10f, ApproximateTextMeasurer.Instance);
 
         Assert.Equal(lines, layout.Lines.Select(l => layout.Shown.Substring(l.Start, l.Length)).ToArray());
         Assert.Equal(lines.Length * 12f, layout.Height, 3);

@@ -16,8 +16,6 @@ public partial class ManagerLanguages : Component
     private static readonly Dictionary<string, string> langRU = new();
     private static readonly Dictionary<string, string> langEN = new();
 
-    public static int CurrentLanguage => curLanguage;
-
     public void Init()
     {
         SetRuLanguageStrings();
