@@ -208,7 +208,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         var body = rigidbody.body;
         _bodies.Remove(rigidbody);
         rigidbody.ReleaseBody();
-        World.Remove(body);
+        if (!World.IsDisposed)
+        {
+            World.Remove(body);
+        }
         foreach (var collider in attached)
         {
             if (collider.IsActiveAndEnabled)
@@ -254,7 +257,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         else
         {
             ForgetShapes(collider);
-            World.Remove(collider.body!);
+            if (!World.IsDisposed)
+            {
+                World.Remove(collider.body!);
+            }
             _ownBodies.Remove(collider);
             collider.body = null;
         }
