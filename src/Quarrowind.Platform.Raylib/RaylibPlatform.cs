@@ -23,6 +23,8 @@ public sealed class RaylibPlatform : IPlatform
     private readonly SceneRenderer _scene;
     private readonly RaylibUiRenderer _ui;
     private readonly IAudioBackend _audio;
+    private readonly string _startFolder = Directory.GetCurrentDirectory();
+    private DateTime? _screenshotKeyPressedAt;
     private bool _appliedVSync;
     private string? _pendingScreenshot;
     private bool _captureRequested;
@@ -100,6 +102,11 @@ public sealed class RaylibPlatform : IPlatform
             TakePendingCaptures();
         }
         Rl.EndDrawing();
+        if (_screenshotKeyPressedAt is { } pressedAt)
+        {
+            ScreenshotFiles.RemoveRaylibCopies(_startFolder, pressedAt);
+            _screenshotKeyPressedAt = null;
+        }
     }
 
     public void Dispose()
@@ -127,6 +134,7 @@ public sealed class RaylibPlatform : IPlatform
         if (Rl.IsKeyPressed(KeyboardKey.F12))
         {
             _pendingScreenshot = ScreenshotFiles.NextPath(DataDirectory.Path);
+            _screenshotKeyPressedAt = DateTime.UtcNow.AddSeconds(-1);
         }
     }
 

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Platform.Raylib;
+using Quarrowind.Window.Tests.Game;
+using Quarrowind.Window.Tests.Harness;
+using Rl = Raylib_cs.Raylib;
+
+namespace Quarrowind.Window.Tests.Rendering;
+
+public sealed class WindowBehaviourTests : IDisposable
+{
+    private readonly string _dataDirectory = Path.Combine(Path.GetTempPath(), "quarrowind-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        Cursor.LockState = CursorLockMode.None;
+        if (Directory.Exists(_dataDirectory))
+        {
+            Directory.Delete(_dataDirectory, recursive: true);
+        }
+    }
+
+    /// <summary>The picture follows the window's size, at the start and after a resize, and keeps its shading.</summary>
+    [WindowTheory]
+    [InlineData(640, 360, 1000, 420)]
+    [InlineData(1280, 720, 500, 500)]
+    public void SceneFillsTheWindowAtAnySize(int width, int height, int resizedWidth, int resizedHeight)
+    {
+        using var session = new WindowSession(width, height);
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        session.RunFrames(2);
+        AssertShowsTheScene(session.Capture(), scene, width, height);
+
+        Rl.SetWindowSize(resizedWidth, resizedHeight);
+        session.RunFrames(3);
+        AssertShowsTheScene(session.Capture($"resized-{resizedWidth}x{resizedHeight}"), scene, resizedWidth, resizedHeight);
+    }
+
+    [WindowFact]
+    public void RealKeysF11AndF12ToggleFullScreenAndSaveScreenshots()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        DataDirectory.Use(_dataDirectory);
+        var started = DateTime.UtcNow.AddSeconds(-1);
+        using var session = new WindowSession(640, 360);
+        session.Load(new LitScene().Build);
+        session.RunFrames(3);
+        var keys = XDriver.ForWindow("Quarrowind");
+        // Without a window manager the keyboard goes to the window under the pointer.
+        keys.MoveTo(new Vector2(320f, 180f));
+
+        keys.KeyDown("w");
+        session.RunFrames(3);
+        var held = Engine.Input.Input.GetKey(Key.W);
+        keys.KeyUp("w");
+        session.RunFrames(3);
+        Press(session, keys, "F11");
+        var fullWidth = Screen.Width;
+        Press(session, keys, "F11");
+        Press(session, keys, "F12");
+        session.RunFrames(2);
+
+        Assert.True(held, "W held down was not read");
+        Assert.False(Engine.Input.Input.GetKey(Key.W));
+        Assert.Equal(Rl.GetMonitorWidth(Rl.GetCurrentMonitor()), fullWidth);
+        Assert.Equal(640, Screen.Width);
+        var shots = Directory.GetFiles(Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), "*.png");
+        Assert.Single(shots);
+        Assert.True(new FileInfo(shots[0]).Length > 1000);
+        Assert.DoesNotContain(Directory.GetFiles(Directory.GetCurrentDirectory(), "screenshot*.png"), f => File.GetLastWriteTimeUtc(f) >= started);
+    }
+
+    private static void Press(WindowSession session, XDriver keys, string key)
+    {
+        keys.KeyDown(key);
+        session.RunFrames(3);
+        keys.KeyUp(key);
+        session.RunFrames(3);
+    }
+
+    private static void AssertShowsTheScene(FrameCapture frame, LitScene scene, int width, int height)
+    {
+        Assert.Equal((width, height), (frame.Width, frame.Height));
+        Assert.Equal((width, height), (Screen.Width, Screen.Height));
+        var lit = Brightness(frame, scene.Camera, LitScene.LitFace);
+        var shaded = Brightness(frame, scene.Camera, LitScene.ShadedFace);
+        Assert.True(lit > shaded + 40f, $"at {width}x{height}: lit face {lit} vs shaded face {shaded}");
+    }
+
+    private static float Brightness(FrameCapture frame, Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return frame.Brightness((int)screen.X - 2, (int)screen.Y - 2, 5, 5);
+    }
+}
