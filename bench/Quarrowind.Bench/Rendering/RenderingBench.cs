@@ -13,7 +13,8 @@ namespace Quarrowind.Bench.Rendering;
 /// <summary>
 /// The 500-object scene at 1280x720 through the whole engine with shadows on and off, and the same meshes
 /// drawn by a bare raylib loop (default material, no lighting) in the same process: median FPS of each.
-/// Run under a display: `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Quarrowind.Bench -- render`.
+/// Run under a display: `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Quarrowind.Bench -- render [PNG]`;
+/// with a path it also saves the scene with shadows there.
 /// </summary>
 internal sealed unsafe class RenderingBench : IBenchScenario
 {
@@ -24,8 +25,8 @@ internal sealed unsafe class RenderingBench : IBenchScenario
 
     public void Run(string[] args)
     {
-        var shadowsOn = MeasureEngine(shadows: true, out var drawCalls);
-        var shadowsOff = MeasureEngine(shadows: false, out _);
+        var shadowsOn = MeasureEngine(shadows: true, args.FirstOrDefault(), out var drawCalls);
+        var shadowsOff = MeasureEngine(shadows: false, null, out _);
         var bare = MeasureBareRaylib();
         Console.WriteLine($"objects: {BenchTown.ObjectCount}, 1280x720, frames measured: {MeasuredFrames}, draw calls with shadows: {drawCalls}");
         Console.WriteLine($"engine, shadows on : {shadowsOn:F1} FPS (median)");
@@ -34,7 +35,7 @@ internal sealed unsafe class RenderingBench : IBenchScenario
         Console.WriteLine($"ratio bare / engine shadows off: {bare / shadowsOff:F2}; shadows on: {bare / shadowsOn:F2}");
     }
 
-    private static double MeasureEngine(bool shadows, out int drawCalls)
+    private static double MeasureEngine(bool shadows, string? screenshot, out int drawCalls)
     {
         GameLoop.ResetRuntime();
         RenderSettings.ShadowsEnabled = shadows;
@@ -44,6 +45,11 @@ internal sealed unsafe class RenderingBench : IBenchScenario
         SceneManager.LoadScene("BenchTown");
         var median = MedianFps(loop.RunFrame);
         drawCalls = platform.LastDrawCalls;
+        if (screenshot is not null)
+        {
+            platform.SaveScreenshot(screenshot);
+            loop.RunFrame();
+        }
         GameLoop.ResetRuntime();
         return median;
     }
