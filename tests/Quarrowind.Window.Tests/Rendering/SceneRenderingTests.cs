@@ -96,6 +96,47 @@ public sealed class SceneRenderingTests : IDisposable
         Assert.True(corner.R is > 40 and < 200, $"the ground should fill the corners, was {corner.R}");
     }
 
+    [WindowFact]
+    public void TexturesTintsAndLinesShow()
+    {
+        using var session = new WindowSession();
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        var stripes = new Texture(2, 1) { Smooth = false };
+        stripes.SetPixel(0, 0, Color.Red);
+        stripes.SetPixel(1, 0, Color.Blue);
+        var box = scene.Box.GetComponent<MeshRenderer>()!;
+        box.Material = new Material { Texture = stripes, Unlit = true };
+        var line = new Engine.Core.SceneObject("Line").AddComponent<LineRenderer>();
+        line.Color = Color.Green;
+        line.Width = 0.3f;
+        line.SetPositions([new Vector3(-6f, 0.2f, -2f), new Vector3(-6f, 0.2f, 4f)]);
+        session.RunFrames(1);
+        var frame = session.Capture("textured");
+
+        // Textures run left to right as a viewer outside each face sees it.
+        Assert.Equal((255, 0, 0), Pixel(frame, scene.Camera, new Vector3(-0.5f, 1f, -1f)));
+        Assert.Equal((0, 0, 255), Pixel(frame, scene.Camera, new Vector3(0.5f, 1f, -1f)));
+        Assert.Equal((255, 0, 0), Pixel(frame, scene.Camera, new Vector3(-1f, 1f, 0.6f)));
+        Assert.Equal((0, 0, 255), Pixel(frame, scene.Camera, new Vector3(-1f, 1f, -0.6f)));
+        var lineAt = scene.Camera.WorldToScreenPoint(new Vector3(-6f, 0.2f, 1f));
+        var (lr, lg, lb) = frame[(int)lineAt.X, (int)lineAt.Y];
+        Assert.True(lg > 200 && lr < 60 && lb < 60, $"the line should be green, was {(lr, lg, lb)}");
+
+        box.Material = new Material { Color = Color.White };
+        box.ColorOverride = new Color(1f, 0f, 0f);
+        var tinted = session.Capture();
+        var face = scene.Camera.WorldToScreenPoint(new Vector3(-1f, 1f, 0f));
+        var (tr, tg, _) = tinted[(int)face.X, (int)face.Y];
+        Assert.True(tr > 150 && tg < 40, $"the colour override should tint the box red, was {(tr, tg)}");
+    }
+
+    private static (int R, int G, int B) Pixel(FrameCapture frame, Camera camera, Vector3 world)
+    {
+        var screen = camera.WorldToScreenPoint(world);
+        return frame[(int)screen.X, (int)screen.Y];
+    }
+
     private static float Sample(FrameCapture frame, Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreenPoint(world);
