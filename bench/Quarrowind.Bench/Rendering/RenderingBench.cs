@@ -25,17 +25,17 @@ internal sealed unsafe class RenderingBench : IBenchScenario
 
     public void Run(string[] args)
     {
-        var shadowsOn = MeasureEngine(shadows: true, args.FirstOrDefault(), out var drawCalls);
-        var shadowsOff = MeasureEngine(shadows: false, null, out _);
+        var shadowsOn = MeasureEngine(shadows: true, args.FirstOrDefault(), out var drawCalls, out var allocated);
+        var shadowsOff = MeasureEngine(shadows: false, null, out _, out _);
         var bare = MeasureBareRaylib();
         Console.WriteLine($"objects: {BenchTown.ObjectCount}, 1280x720, frames measured: {MeasuredFrames}, draw calls with shadows: {drawCalls}");
-        Console.WriteLine($"engine, shadows on : {shadowsOn:F1} FPS (median)");
+        Console.WriteLine($"engine, shadows on : {shadowsOn:F1} FPS (median), {allocated} bytes allocated per frame");
         Console.WriteLine($"engine, shadows off: {shadowsOff:F1} FPS (median)");
         Console.WriteLine($"bare raylib loop   : {bare:F1} FPS (median)");
         Console.WriteLine($"ratio bare / engine shadows off: {bare / shadowsOff:F2}; shadows on: {bare / shadowsOn:F2}");
     }
 
-    private static double MeasureEngine(bool shadows, string? screenshot, out int drawCalls)
+    private static double MeasureEngine(bool shadows, string? screenshot, out int drawCalls, out long bytesPerFrame)
     {
         GameLoop.ResetRuntime();
         RenderSettings.ShadowsEnabled = shadows;
@@ -45,6 +45,12 @@ internal sealed unsafe class RenderingBench : IBenchScenario
         SceneManager.LoadScene("BenchTown");
         var median = MedianFps(loop.RunFrame);
         drawCalls = platform.LastDrawCalls;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            loop.RunFrame();
+        }
+        bytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 100;
         if (screenshot is not null)
         {
             platform.SaveScreenshot(screenshot);

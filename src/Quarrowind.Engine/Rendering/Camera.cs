@@ -55,8 +55,10 @@ public sealed class Camera : Component
         get
         {
             Camera? fallback = null;
-            foreach (var camera in RenderRegistry.Cameras)
+            var cameras = RenderRegistry.Cameras;
+            for (var i = 0; i < cameras.Count; i++)
             {
+                var camera = cameras[i];
                 if (camera.SceneObject.Tag == MainCameraTag)
                 {
                     return camera;

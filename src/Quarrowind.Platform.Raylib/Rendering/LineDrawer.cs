@@ -21,8 +21,9 @@ internal static class LineDrawer
         Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             if ((cullingMask & (1 << line.Layer)) != 0)
             {
                 AddStrip(line, eye);

@@ -41,8 +41,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         RenderShadowMap(screenWidth, screenHeight);
-        foreach (var camera in RenderRegistry.Cameras)
+        var cameras = RenderRegistry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.TargetTexture is { } texture)
             {
                 var target = TextureCache.GetTarget(texture);
@@ -57,8 +59,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void RenderToScreen(int width, int height)
     {
         var any = false;
-        foreach (var camera in RenderRegistry.Cameras)
+        var cameras = RenderRegistry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
+            var camera = cameras[i];
             if (camera.TargetTexture is null)
             {
                 DrawCamera(camera, width, height, intoTexture: false);
@@ -97,8 +101,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depth.Begin();
         var mvpAt = _depth.Location("mvp");
         var frustum = Frustum.FromViewProjection(_shadow.ViewProjection);
-        foreach (var renderer in RenderRegistry.Renderers)
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer.Mesh is { } mesh && renderer.CastShadows && !(renderer.Material?.Unlit ?? false) && IsVisible(renderer, frustum))
             {
                 _depth.Set(mvpAt, renderer.Transform.LocalToWorldMatrix * _shadow.ViewProjection);
@@ -195,8 +201,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var frustum = Frustum.FromViewProjection(viewProjection);
         var defaultTexture = Rlgl.GetTextureIdDefault();
         var boundTexture = uint.MaxValue;
-        foreach (var renderer in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.Layer)) == 0 || !IsVisible(renderer, frustum))
             {
                 continue;
@@ -256,8 +263,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
-        foreach (var outline in RenderRegistry.Outlines)
+        var outlines = RenderRegistry.Outlines;
+        for (var i = 0; i < outlines.Count; i++)
         {
+            var outline = outlines[i];
             _outlined.Clear();
             CollectRenderers(outline.Transform, camera.CullingMask, _outlined);
             if (_outlined.Count == 0)
@@ -298,23 +307,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             return;
         }
-        foreach (var component in root.SceneObject.Components)
+        var components = root.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component is MeshRenderer { Mesh: not null } renderer && renderer.IsActiveAndEnabled && (cullingMask & (1 << renderer.Layer)) != 0)
             {
                 into.Add(renderer);
             }
         }
-        for (var i = 0; i < root.ChildCount; i++)
+        for (var child = 0; child < root.ChildCount; child++)
         {
-            CollectRenderers(root.GetChild(i), cullingMask, into);
+            CollectRenderers(root.GetChild(child), cullingMask, into);
         }
     }
 
     private void DrawChunks(GpuMesh gpu)
     {
-        foreach (var chunk in gpu.Chunks)
+        var chunks = gpu.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
+            var chunk = chunks[i];
             if (Rlgl.EnableVertexArray(chunk.VaoId))
             {
                 Rlgl.DrawVertexArrayElements(0, chunk.TriangleCount * 3, null);
