@@ -73,6 +73,36 @@ public sealed class WindowBehaviourTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(Directory.GetCurrentDirectory(), "screenshot*.png"), f => File.GetLastWriteTimeUtc(f) >= started);
     }
 
+    /// <summary>
+    /// Locking hides and captures the pointer, freeing it shows it again, and the jump of the capture is not
+    /// read as motion. (Locked motion itself arrives as raw device motion, which xdotool cannot produce.)
+    /// </summary>
+    [WindowFact]
+    public void LockingHidesTheCursorAndFreeingShowsIt()
+    {
+        using var session = new WindowSession(640, 360);
+        session.Load(new LitScene().Build);
+        session.RunFrames(1);
+        Cursor.LockState = CursorLockMode.Locked;
+        session.RunFrames(1);
+        var hiddenWhileLocked = Rl.IsCursorHidden();
+        var deltaOnCapture = Engine.Input.Input.MouseDelta;
+        Cursor.LockState = CursorLockMode.None;
+        session.RunFrames(1);
+        var shownWhenFree = !Rl.IsCursorHidden();
+        Cursor.Visible = false;
+        session.RunFrames(1);
+        var hiddenOnRequest = Rl.IsCursorHidden();
+        Cursor.Visible = true;
+        session.RunFrames(1);
+
+        Assert.True(hiddenWhileLocked);
+        Assert.Equal(Vector2.Zero, deltaOnCapture);
+        Assert.True(shownWhenFree);
+        Assert.True(hiddenOnRequest);
+        Assert.False(Rl.IsCursorHidden());
+    }
+
     private static void Press(WindowSession session, XDriver keys, string key)
     {
         keys.KeyDown(key);
