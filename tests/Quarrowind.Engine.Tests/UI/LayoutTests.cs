@@ -141,6 +141,25 @@ public sealed class LayoutTests : HeadlessWorld
         Assert.Equal(new Vector2(700f, 200f), knob.ScreenRect.Center, new Vector2Comparer(0.01f));
     }
 
+    [Theory]
+    [InlineData(ImageFill.None, false, 0f, -50f, 200f, 100f)]
+    [InlineData(ImageFill.Horizontal, false, 0f, -50f, 50f, 100f)]
+    [InlineData(ImageFill.Vertical, false, 0f, -50f, 200f, 25f)]
+    [InlineData(ImageFill.None, true, 75f, -50f, 50f, 100f)]
+    [InlineData(ImageFill.Horizontal, true, 75f, -50f, 12.5f, 100f)]
+    public void ImageDrawsTheFittedAndFilledPartOfItsRectangle(ImageFill fill, bool preserveAspect, float x, float y, float width, float height)
+    {
+        MakeCanvas(1920, 1080);
+        var image = UiBuilder.Image(_root.Transform, "picture", Color.White);
+        image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f), new Vector2(0f, 0.5f));
+        image.Texture = new Texture(32, 64);
+        image.PreserveAspect = preserveAspect;
+        image.Fill = fill;
+        image.FillAmount = 0.25f;
+
+        Assert.Equal(new UiRect(x, y, width, height), image.DrawnRect);
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;
