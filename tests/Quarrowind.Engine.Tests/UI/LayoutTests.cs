@@ -109,6 +109,29 @@ public sealed class LayoutTests : HeadlessWorld
     }
 
     [Fact]
+    public void RowsFittedToTheirWrappedTextStackInTheFirstFrame()
+    {
+        MakeCanvas(1920, 1080);
+        var content = UiBuilder.Rect(_root.Transform, "content").Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(110f, 10f));
+        content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        content.SceneObject.AddComponent<ContentSizeFitter>();
+        var rows = new[] { "short", "a longer line that wraps" }.Select(line =>
+        {
+            var text = UiBuilder.Text(content.Transform, line, 20f, Color.Black);
+            text.SceneObject.AddComponent<ContentSizeFitter>();
+            return text;
+        }).ToArray();
+        rows[1].RectTransform.SizeDelta = new Vector2(110f, 0f);
+
+        Frames();
+
+        Assert.Equal(24f, rows[0].RectTransform.Size.Y, 3);
+        Assert.Equal(3 * 24f, rows[1].RectTransform.Size.Y, 3);
+        Assert.Equal(4 * 24f, content.Size.Y, 3);
+        Assert.Equal(24f, rows[1].RectTransform.ScreenRect.Y, 3);
+    }
+
+    [Fact]
     public void GridFitsColumnsToTheWidth()
     {
         MakeCanvas(1920, 1080);
