@@ -22,11 +22,13 @@ public static class GalleryScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Scene _)
     {
         var canvas = UiBuilder.Canvas("Gallery Canvas");
-        var root = canvas.Transform;
-        UiBuilder.Image(root, "Backdrop", Palette.Backdrop).RectTransform.Stretch();
+        canvas.MatchMode = ScreenMatchMode.Expand;
+        UiBuilder.Image(canvas.Transform, "Backdrop", Palette.Backdrop).RectTransform.Stretch();
+        // The layout is made for the reference area; on other shapes it stays whole, centred.
+        var root = UiBuilder.Rect(canvas.Transform, "Frame").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, canvas.ReferenceResolution).Transform;
         var motion = canvas.SceneObject.AddComponent<GalleryMotion>();
         BuildHeader(root, motion);
         BuildControls(Card(root, "Controls", 60f, 150f, 560f, 560f), motion);

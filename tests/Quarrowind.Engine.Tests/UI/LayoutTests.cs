@@ -39,6 +39,23 @@ public sealed class LayoutTests : HeadlessWorld
     }
 
     [Theory]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 1f, 2340, 1080, 1f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0f, 2340, 1080, 1.21875f)]
+    [InlineData(ScreenMatchMode.Expand, 0.5f, 2340, 1080, 1f)]
+    [InlineData(ScreenMatchMode.Expand, 0.5f, 800, 800, 0.41666666f)]
+    [InlineData(ScreenMatchMode.Shrink, 0.5f, 800, 800, 0.74074074f)]
+    public void MatchModesPickTheScale(ScreenMatchMode mode, float match, int width, int height, float scale)
+    {
+        MakeCanvas(width, height);
+        var canvas = _root.Canvas!;
+        canvas.MatchMode = mode;
+        canvas.MatchWidthOrHeight = match;
+
+        Assert.Equal(scale, canvas.ScaleFactor, 5);
+        Assert.Equal(width / scale, canvas.CanvasSize.X, 2);
+    }
+
+    [Theory]
     [MemberData(nameof(Screens))]
     public void StretchedElementFollowsTheScreenWithItsInsets(int width, int height, float scale)
     {
