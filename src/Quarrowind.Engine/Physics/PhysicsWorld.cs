@@ -29,6 +29,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly List<WheelCollider> _wheels = new(8);
     private readonly List<IDynamicTreeProxy> _candidates = new(64);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
@@ -51,6 +52,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         };
         Triggers = new TriggerTracker(this);
         _rayFilter = AcceptsQueryProxy;
+        // A ray that starts inside a collider passes out of it without a hit, as rays from a camera inside a body expect.
+        _rayFromOutside = static result => result.Lambda > 0f;
         _sweepFilter = AcceptsQueryProxy;
     }
 
@@ -205,7 +208,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         var body = rigidbody.body;
         _bodies.Remove(rigidbody);
         rigidbody.ReleaseBody();
-        World.Remove(body);
+        if (!World.IsDisposed)
+        {
+            World.Remove(body);
+        }
         foreach (var collider in attached)
         {
             if (collider.IsActiveAndEnabled)
@@ -251,7 +257,10 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         else
         {
             ForgetShapes(collider);
-            World.Remove(collider.body!);
+            if (!World.IsDisposed)
+            {
+                World.Remove(collider.body!);
+            }
             _ownBodies.Remove(collider);
             collider.body = null;
         }
@@ -336,7 +345,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         hit = default;
         _queryMask = mask;
         _queryIgnoredBody = ignoredBody;
-        var found = World.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.Min(maxDistance, FarAway), _rayFilter, null,
+        var found = World.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.Min(maxDistance, FarAway), _rayFilter, _rayFromOutside,
             out var proxy, out var normal, out var lambda);
         _queryIgnoredBody = null;
         if (!found || OwnerOf(proxy) is not { } collider)
@@ -422,6 +431,4 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         World.DynamicTree.Query(_candidates, box);
         return _candidates;
     }
-
-    internal static IReadOnlyList<PhysicsWorld> All => Worlds;
 }

@@ -260,7 +260,7 @@ public sealed class Rigidbody : Component
     /// <summary>Keeps the last velocities so that a re-enabled body carries on, then lets go of the body.</summary>
     internal void ReleaseBody()
     {
-        if (body is not null)
+        if (body is not null && world is { World.IsDisposed: false })
         {
             _velocity = body.Velocity.ToNumerics();
             _angularVelocity = body.AngularVelocity.ToNumerics();
@@ -293,7 +293,7 @@ public sealed class Rigidbody : Component
     /// <summary>Remakes every shape of the body from its colliders' current placement.</summary>
     internal void RebuildShapes()
     {
-        if (body is null || world is null)
+        if (body is null || world is null || world.World.IsDisposed)
         {
             return;
         }

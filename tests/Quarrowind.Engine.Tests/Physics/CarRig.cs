@@ -6,7 +6,7 @@ namespace Quarrowind.Engine.Tests.Physics;
 
 /// <summary>
 /// A 1,200 kg car body on four wheel colliders: a 1.8 × 0.5 × 4.2 m box, wheels of radius 0.35 at ±0.8 m across
-/// and ±1.35 m along, front wheels steering and rear wheels driven, centre of mass low between the axles.
+/// and ±1.35 m along, front wheels steering and rear wheels driven, centre of mass mid-car about 0.57 m above the ground.
 /// </summary>
 public sealed class CarRig
 {
@@ -16,6 +16,8 @@ public sealed class CarRig
     {
         Body = body;
         Wheels = wheels;
+        Front = wheels[..2];
+        Rear = wheels[2..];
     }
 
     public Rigidbody Body { get; }
@@ -23,9 +25,9 @@ public sealed class CarRig
     /// <summary>Front left, front right, rear left, rear right.</summary>
     public WheelCollider[] Wheels { get; }
 
-    public IEnumerable<WheelCollider> Front => Wheels.Take(2);
+    public WheelCollider[] Front { get; }
 
-    public IEnumerable<WheelCollider> Rear => Wheels.Skip(2);
+    public WheelCollider[] Rear { get; }
 
     /// <summary>Speed along the car's own forward axis, metres per second.</summary>
     public float ForwardSpeed => Vector3.Dot(Body.Velocity, Body.Transform.Forward);
@@ -39,7 +41,7 @@ public sealed class CarRig
         chassis.Center = new Vector3(0f, 0.6f, 0f);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1200f;
-        body.CenterOfMass = new Vector3(0f, 0.3f, 0f);
+        body.CenterOfMass = new Vector3(0f, 0.7f, 0f);
         var wheels = new[]
         {
             AddWheel(root, "FrontLeft", new Vector3(-0.8f, 0.55f, 1.35f)),

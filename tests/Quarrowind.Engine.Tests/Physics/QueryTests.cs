@@ -73,6 +73,13 @@ public sealed class QueryTests : PhysicsFixture
     }
 
     [Fact]
+    public void RayStartingInsideAColliderPassesOutOfIt()
+    {
+        Assert.True(PhysicsQuery.Raycast(new Vector3(0f, 0f, 5.2f), Vector3.UnitZ, out var hit));
+        Assert.Same(_far, hit.Collider);
+    }
+
+    [Fact]
     public void ReEnabledColliderIsHitAgain()
     {
         _near.Enabled = false;

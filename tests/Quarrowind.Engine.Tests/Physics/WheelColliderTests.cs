@@ -101,7 +101,7 @@ public sealed class WheelColliderTests : PhysicsFixture
             turned = MathF.Max(turned, MathF.Acos(Math.Clamp(Vector3.Dot(heading, _car.Body.Transform.Forward), -1f, 1f)) * 180f / MathF.PI);
         }
         var yawRate = _car.Body.AngularVelocity.Y * 180f / MathF.PI;
-        _output.WriteLine($"turn at {entrySpeed * 3.6f:0.0} km/h, 45° steer: turned {turned:0} ° in 3 s, now {_car.ForwardSpeed * 3.6f:0.0} km/h, yaw {yawRate:0} °/s, lowest up.y {lowestUp:0.000}");
+        _output.WriteLine($"turn at {entrySpeed * 3.6f:0.0} km/h, 45° steer: turned {turned:0} ° in 3 s, now {_car.ForwardSpeed * 3.6f:0.0} km/h, yaw {yawRate:0} °/s, most roll {MathF.Acos(lowestUp) * 180f / MathF.PI:0.0} °");
         Assert.True(lowestUp > 0.9f);
         Assert.True(turned > 90f);
         Assert.True(yawRate > 0f, "45° steers right, which turns the car clockwise seen from above");
