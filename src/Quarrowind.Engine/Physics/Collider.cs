@@ -20,6 +20,8 @@ public abstract class Collider : Component
     [NonSerialized] internal Jitter2.Dynamics.RigidBody? body;
     [NonSerialized] internal Rigidbody? attachedRigidbody;
     [NonSerialized] internal int syncedVersion;
+    [NonSerialized] internal Vector3 placedPosition;
+    [NonSerialized] internal Quaternion placedRotation;
 
     /// <summary>A trigger takes part in no collision; it reports what enters and leaves it.</summary>
     public bool IsTrigger

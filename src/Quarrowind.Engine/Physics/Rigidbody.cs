@@ -343,12 +343,40 @@ public sealed class Rigidbody : Component
     /// <summary>Shapes sit in the body's frame, whose origin is the centre of mass and whose axes are the object's.</summary>
     private void CreateColliderShapes(Collider collider, Vector3 centreOfMass)
     {
+        PoseInBody(collider, out var position, out var rotation);
+        collider.placedPosition = position;
+        collider.placedRotation = rotation;
+        collider.syncedVersion = collider.Transform.Version;
+        collider.shapes.Clear();
+        collider.CreateShapes(position - centreOfMass, rotation, collider.Transform.LossyScale, collider.shapes);
+    }
+
+    private void PoseInBody(Collider collider, out Vector3 position, out Quaternion rotation)
+    {
         var inverse = Quaternion.Inverse(Transform.Rotation);
         var colliderTransform = collider.Transform;
-        var position = Vector3.Transform(colliderTransform.Position - Transform.Position, inverse) - centreOfMass;
-        var rotation = Quaternion.Normalize(inverse * colliderTransform.Rotation);
-        collider.shapes.Clear();
-        collider.CreateShapes(position, rotation, colliderTransform.LossyScale, collider.shapes);
+        position = Vector3.Transform(colliderTransform.Position - Transform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * colliderTransform.Rotation);
+    }
+
+    /// <summary>True when a collider was moved by hand relative to the body since its shapes were made.</summary>
+    private bool ColliderMovedOnBody()
+    {
+        foreach (var collider in colliders)
+        {
+            var version = collider.Transform.Version;
+            if (version == collider.syncedVersion)
+            {
+                continue;
+            }
+            PoseInBody(collider, out var position, out var rotation);
+            if (Vector3.DistanceSquared(position, collider.placedPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(rotation, collider.placedRotation)) < 0.999999f)
+            {
+                return true;
+            }
+            collider.syncedVersion = version;
+        }
+        return false;
     }
 
     internal void PlaceBodyAtTransform()
@@ -371,6 +399,11 @@ public sealed class Rigidbody : Component
         if (Transform.Version != syncedVersion)
         {
             PlaceBodyAtTransform();
+            jitterBody.SetActivationState(true);
+        }
+        if (ColliderMovedOnBody())
+        {
+            RebuildShapes();
             jitterBody.SetActivationState(true);
         }
         if (_hasMoveTarget)
@@ -457,6 +490,11 @@ public sealed class Rigidbody : Component
         var rotation = jitterBody.Orientation.ToNumerics();
         Transform.SetPositionAndRotation(BodyOrigin(jitterBody.Position.ToNumerics(), rotation), rotation);
         syncedVersion = Transform.Version;
+        // Moving the body's transform moved its colliders' transforms too; that is not a move by hand.
+        foreach (var collider in colliders)
+        {
+            collider.syncedVersion = collider.Transform.Version;
+        }
     }
 
     private Vector3 BodyOrigin(Vector3 centre, Quaternion rotation) => centre - Vector3.Transform(_centerOfMass, rotation);

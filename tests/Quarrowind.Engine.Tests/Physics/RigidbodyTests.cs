@@ -170,6 +170,23 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void ChildColliderMovedByHandMovesItsShape()
+    {
+        var root = new SceneObject("Arm");
+        var tip = new SceneObject("Tip", root.Transform);
+        tip.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        tip.AddComponent<SphereCollider>().Radius = 0.3f;
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        RunFrames(1);
+        tip.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        RunFrames(1);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(body, hit.Rigidbody);
+        Assert.False(PhysicsQuery.Raycast(new Vector3(1f, 5f, 0f), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
     public void CentreOfMassMovesWhereTheBodyTurns()
     {
         var body = DynamicBox("Plank", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f));
