@@ -50,7 +50,7 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable() => PhysicsWorld.Of(SceneObject)?.AddCollider(this);
 
-    protected internal override void OnDisable() => world?.RemoveCollider(this);
+    protected internal override void OnDisable() => world?.RemoveCollider(this, Enabled ? TriggerLeave.WithExit : TriggerLeave.Quietly);
 
     /// <summary>Puts the collider back into the world after its shape changed.</summary>
     protected void Rebuild()
@@ -60,7 +60,7 @@ public abstract class Collider : Component
         {
             return;
         }
-        current.RemoveCollider(this);
+        current.RemoveCollider(this, TriggerLeave.KeepPairs);
         current.AddCollider(this);
     }
 

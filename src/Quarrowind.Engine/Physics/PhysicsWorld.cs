@@ -188,7 +188,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             if (collider.IsInWorld && collider.CanJoinBody && FindBody(collider) == rigidbody)
             {
-                RemoveCollider(collider);
+                RemoveCollider(collider, TriggerLeave.KeepPairs);
                 AddCollider(collider);
             }
         }
@@ -203,7 +203,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         var attached = rigidbody.colliders.ToArray();
         foreach (var collider in attached)
         {
-            RemoveCollider(collider);
+            // Colliders that stay switched on come straight back as static ones (or part of a body above).
+            RemoveCollider(collider, collider.IsActiveAndEnabled ? TriggerLeave.KeepPairs : TriggerLeave.WithExit);
         }
         var body = rigidbody.body;
         _bodies.Remove(rigidbody);
@@ -243,13 +244,13 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
     }
 
-    internal void RemoveCollider(Collider collider)
+    internal void RemoveCollider(Collider collider, TriggerLeave leave)
     {
         if (!ReferenceEquals(collider.world, this))
         {
             return;
         }
-        Triggers.Remove(collider);
+        Triggers.Remove(collider, leave);
         if (collider.attachedRigidbody is { } rigidbody)
         {
             rigidbody.Detach(collider);
