@@ -369,6 +369,12 @@ public sealed class Rigidbody : Component
             {
                 continue;
             }
+            if (PhysicsWorld.FindBody(collider) != this)
+            {
+                world!.QueueRehome(collider);
+                collider.syncedVersion = version;
+                continue;
+            }
             PoseInBody(collider, out var position, out var rotation);
             if (Vector3.DistanceSquared(position, collider.placedPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(rotation, collider.placedRotation)) < 0.999999f)
             {
@@ -515,13 +521,35 @@ public sealed class Rigidbody : Component
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
+    /// <summary>Mass and inertia from the solid shapes only: a trigger volume on a body weighs nothing.</summary>
     private void ApplyMass()
     {
         if (body is null || _isKinematic)
         {
             return;
         }
-        body.SetMassInertia(_mass);
+        var inertia = JSymmetricMatrix.Zero;
+        var volume = 0f;
+        foreach (var collider in colliders)
+        {
+            if (collider.IsTrigger)
+            {
+                continue;
+            }
+            foreach (var shape in collider.shapes)
+            {
+                shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
+                inertia += shapeInertia;
+                volume += shapeVolume;
+            }
+        }
+        if (volume <= 0f)
+        {
+            body.SetMassInertia(_mass);
+            return;
+        }
+        var scaled = inertia * (_mass / volume);
+        body.SetMassInertia(scaled, _mass, false);
     }
 
     private void ApplyDamping()
