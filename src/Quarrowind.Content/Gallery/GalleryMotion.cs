@@ -19,6 +19,9 @@ public sealed class GalleryMotion : Component
 
     public Image? Progress { get; set; }
 
+    /// <summary>Fades in and out as a whole, label included.</summary>
+    public CanvasGroup? Toast { get; set; }
+
     public Color FadeFrom { get; set; } = Color.Blue;
 
     public Color FadeTo { get; set; } = Color.Green;
@@ -30,6 +33,22 @@ public sealed class GalleryMotion : Component
         FadeColours();
         SlidePuck();
         FillProgress();
+        BlinkToast();
+    }
+
+    private void BlinkToast()
+    {
+        if (Toast is null)
+        {
+            return;
+        }
+        new Sequence()
+            .Append(Toast.TweenFade(1f, 0.4f))
+            .AppendInterval(1.6f)
+            .Append(Toast.TweenFade(0.15f, 0.6f).SetEase(Ease.InQuad))
+            .AppendInterval(0.5f)
+            .SetLink(Toast.SceneObject)
+            .OnComplete(BlinkToast);
     }
 
     private void SwingWheel()

@@ -3,6 +3,7 @@ using System.Numerics;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Animation;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.UI;
 
@@ -174,26 +175,62 @@ public static class GalleryScene
         motion.Puck = puck.RectTransform;
 
         var rich = UiKit.Label(card, "Bid <color=#22B37B>+50 $</color>, then hold your nerve.\nЦена лота: <color=#F0525C>1 200 $</color>. Торг уместен!\nLong lines wrap inside their box, keeping words whole.", TypeScale.Body, Palette.Ink, TextAlignment.UpperLeft);
-        TopLeft(rich.RectTransform, 32f, 300f, 496f, 230f);
+        TopLeft(rich.RectTransform, 32f, 300f, 496f, 150f);
         rich.LineSpacing = 1.1f;
+
+        var toast = UiBuilder.Image(card, "Toast", Palette.Success, TypeScale.Pill);
+        TopLeft(toast.RectTransform, 32f, 468f, 496f, 60f);
+        UiKit.Label(toast.Transform, "Item sold · +120 $", TypeScale.Body, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        motion.Toast = toast.SceneObject.AddComponent<CanvasGroup>();
     }
 
+    /// <summary>
+    /// The figures stand in a row away from everything, seen by an orthographic camera that draws into a
+    /// texture; the card shows that texture with each state's name under its figure.
+    /// </summary>
     private static void BuildFigures(Transform card)
     {
-        const float cellWidth = 132f;
+        const float spacing = 1.75f;
+        const float viewWidth = 1736f;
+        const float viewHeight = 176f;
+        var stage = new SceneObject("Figure Stage");
+        stage.Transform.Position = new Vector3(0f, -100f, 0f);
         for (var i = 0; i < States.Length; i++)
         {
-            var rig = FigureRigBuilder.Create("Figure " + States[i]);
-            rig.Transform.Position = new Vector3(i * 2f, 0f, 0f);
-            rig.GetComponent<Animator>()!.EntryState = States[i];
-            var cell = UiBuilder.Rect(card, States[i]);
-            TopLeft(cell, 40f + i * (cellWidth + 1.5f), 64f, cellWidth, 170f);
-            var sketch = cell.SceneObject.AddComponent<FigureSketch>();
-            sketch.Rig = rig.GetComponent<FigureRig>();
-            sketch.Shirt = Shirts[i % Shirts.Length];
-            sketch.Trousers = Palette.Ink.WithAlpha(0.85f);
+            var look = FigureLook.Default with { Shirt = Shirts[i % Shirts.Length] };
+            var figure = FigureRigBuilder.Create("Figure " + States[i], stage.Transform, look);
+            // The camera looks back along -Z, so the row runs towards -X to read left to right.
+            figure.Transform.LocalPosition = new Vector3(((States.Length - 1) * 0.5f - i) * spacing, 0f, 0f);
+            figure.Transform.LocalEulerAngles = new Vector3(0f, 25f, 0f);
+            figure.GetComponent<Animator>()!.EntryState = States[i];
+        }
+        var floor = new SceneObject("Floor", stage.Transform);
+        var floorRenderer = floor.AddComponent<MeshRenderer>();
+        floorRenderer.Mesh = Mesh.Plane(States.Length * spacing + 4f, 6f);
+        floorRenderer.Material = new Material { Color = Palette.Surface };
+        var sun = new SceneObject("Figure Sun");
+        sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 150f, 0f));
+        sun.AddComponent<Light>();
+
+        var texture = new RenderTexture((int)viewWidth, (int)viewHeight);
+        var eye = new SceneObject("Figure Camera", stage.Transform);
+        eye.Transform.LocalPosition = new Vector3(0f, 3.2f, 14f);
+        eye.Transform.LookAt(stage.Transform.TransformPoint(new Vector3(0f, 1.2f, 0f)));
+        var camera = eye.AddComponent<Camera>();
+        camera.TargetTexture = texture;
+        camera.OrthographicSize = States.Length * spacing * 0.5f * viewHeight / viewWidth;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.ClearColor = Palette.Surface;
+
+        var view = UiBuilder.Rect(card, "Figure View").SceneObject.AddComponent<RawImage>();
+        view.Texture = texture;
+        view.RaycastTarget = false;
+        TopLeft(view.RectTransform, 32f, 64f, viewWidth, viewHeight);
+        var cellWidth = viewWidth / States.Length;
+        for (var i = 0; i < States.Length; i++)
+        {
             var name = UiKit.Label(card, States[i], TypeScale.Caption, Palette.InkSoft, TextAlignment.MiddleCenter, bold: true);
-            TopLeft(name.RectTransform, 40f + i * (cellWidth + 1.5f), 238f, cellWidth, 30f);
+            TopLeft(name.RectTransform, 32f + i * cellWidth, 242f, cellWidth, 30f);
         }
     }
 }

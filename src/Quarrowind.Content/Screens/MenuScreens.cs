@@ -63,6 +63,8 @@ internal static class MenuScreens
         var back = UiBuilder.Image(loading.Transform, "Progress", ScreenStyle.BarBack, 12f);
         back.RectTransform.Place(ScreenKit.Centre, new Vector2(0f, -60f), new Vector2(1100f, 44f));
         var fill = UiBuilder.Image(back.Transform, "Fill", ScreenStyle.BarFill, 12f);
+        // The slider moves the right anchor; the fill itself adds no size of its own.
+        fill.RectTransform.Stretch();
         fill.RaycastTarget = false;
         var slider = back.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;

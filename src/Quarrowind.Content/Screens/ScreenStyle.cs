@@ -7,7 +7,7 @@ internal static class ScreenStyle
 {
     public static readonly Color Backdrop = new(0.07f, 0.08f, 0.11f);
     public static readonly Color HalfBackdrop = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Panel = new(0.13f, 0.15f, 0.2f, 0.92f);
+    public static readonly Color Panel = new(0.13f, 0.15f, 0.2f);
     public static readonly Color ButtonFace = new(0.96f, 0.42f, 0.2f);
     public static readonly Color ButtonText = new(1f, 1f, 1f);
     public static readonly Color Title = new(1f, 0.84f, 0.45f);

@@ -44,8 +44,8 @@ public static class FigurePoses
     {
         var wave = Wave(t, 2f);
         pose.HipsOffset = new Vector3(0f, MathF.Abs(Wave(t, 1f)) * 0.12f, 0f);
-        pose.Set(UpperArmL, 0f, 155f + wave * 12f);
-        pose.Set(UpperArmR, 0f, 155f - wave * 12f);
+        pose.Set(UpperArmL, 0f, 145f + wave * 12f);
+        pose.Set(UpperArmR, 0f, 145f - wave * 12f);
         pose.Set(ForearmL, 0f, wave * 15f);
         pose.Set(ForearmR, 0f, -wave * 15f);
         pose.Set(Head, -15f);

@@ -16,7 +16,7 @@ public static class Time
 
     public static float FixedDeltaTime { get; set; } = 0.02f;
 
-    /// <summary>The longest frame that counts: a stall does not turn into a burst of fixed steps.</summary>
+    /// <summary>The longest frame scaled time counts: a stall does not turn into a burst of fixed steps.</summary>
     public static float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     public static float TimeScale
@@ -44,10 +44,11 @@ public static class Time
     /// <summary>Starts a frame with the real time since the last one.</summary>
     internal static void BeginFrame(float realDeltaTime)
     {
-        var unscaled = float.IsFinite(realDeltaTime) ? Math.Clamp(realDeltaTime, 0f, MaximumDeltaTime) : 0f;
-        UnscaledDeltaTime = unscaled;
-        UnscaledTime += unscaled;
-        _deltaTime = unscaled * _timeScale;
+        var real = float.IsFinite(realDeltaTime) ? Math.Max(0f, realDeltaTime) : 0f;
+        UnscaledDeltaTime = real;
+        UnscaledTime += real;
+        // Real time stays true to the clock; game time counts a stall as one capped frame.
+        _deltaTime = Math.Min(real, MaximumDeltaTime) * _timeScale;
         ScaledTime += _deltaTime;
         FixedAccumulator += _deltaTime;
         FrameCount++;

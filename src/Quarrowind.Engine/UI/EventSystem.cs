@@ -54,8 +54,12 @@ public static class EventSystem
         {
             data.SeenThisFrame = false;
         }
-        Process(PointerEventData.MouseId, Input.Input.MousePosition, Input.Input.GetMouseButton(MouseButton.Left), true);
         var touches = Input.Input.Touches;
+        // Platforms report a finger as the mouse too; while fingers are down they alone are routed.
+        if (touches.Count == 0)
+        {
+            Process(PointerEventData.MouseId, Input.Input.MousePosition, Input.Input.GetMouseButton(MouseButton.Left), true);
+        }
         for (var i = 0; i < touches.Count; i++)
         {
             Process(touches[i].Id, touches[i].Position, true, false);

@@ -104,6 +104,25 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// The pivot in screen pixels (origin top-left, Y down). Setting it moves the element there through its
+    /// anchored position: a stick's base following the finger, an element circling a point.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get => Vector2.Transform(Vector2.Zero, LocalToScreenMatrix);
+        set
+        {
+            var parent = ParentRect;
+            if (parent is null || SceneObject.GetComponent<Canvas>() is not null
+                || !Matrix3x2.Invert(parent.LocalToScreenMatrix, out var toParent))
+            {
+                return;
+            }
+            AnchoredPosition += Vector2.Transform(value, toParent) - LocalPivotPosition;
+        }
+    }
+
     /// <summary>Bottom-left, top-left, top-right, bottom-right corners in screen pixels.</summary>
     public void GetScreenCorners(Span<Vector2> corners)
     {

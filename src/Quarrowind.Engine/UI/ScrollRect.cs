@@ -5,10 +5,16 @@ namespace Quarrowind.Engine.UI;
 
 /// <summary>
 /// Scrolls a content rectangle anchored to the top of its viewport, by dragging or with the mouse wheel,
-/// clamped so the content never leaves the viewport empty.
+/// clamped so the content never leaves the viewport empty. A flick keeps gliding and slows down.
 /// </summary>
 public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
+    [NonSerialized]
+    private Vector2 _velocity;
+
+    [NonSerialized]
+    private bool _dragging;
+
     public RectTransform? Content { get; set; }
 
     /// <summary>The visible window; defaults to this element.</summary>
@@ -20,6 +26,14 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Canvas units per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 80f;
+
+    public bool Inertia { get; set; } = true;
+
+    /// <summary>The share of the glide speed left after one second.</summary>
+    public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units per second, Y up.</summary>
+    public Vector2 Velocity => _velocity;
 
     /// <summary>0 at the top, 1 at the bottom.</summary>
     public float VerticalNormalizedPosition
@@ -40,15 +54,49 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        _dragging = true;
+        _velocity = Vector2.Zero;
     }
 
-    public void OnDrag(PointerEventData eventData) => ScrollBy(ScreenToCanvasDelta(eventData.Delta));
+    public void OnDrag(PointerEventData eventData)
+    {
+        var delta = ScreenToCanvasDelta(eventData.Delta);
+        ScrollBy(delta);
+        var deltaTime = Time.UnscaledDeltaTime;
+        if (deltaTime > 0f)
+        {
+            // Smoothed so that one uneven frame does not decide the flick.
+            _velocity = Vector2.Lerp(_velocity, delta / deltaTime, 0.5f);
+        }
+    }
 
     public void OnEndDrag(PointerEventData eventData)
     {
+        _dragging = false;
+        if (!Inertia)
+        {
+            _velocity = Vector2.Zero;
+        }
     }
 
     public void OnScroll(PointerEventData eventData) => ScrollBy(new Vector2(0f, -eventData.ScrollDelta * ScrollSensitivity));
+
+    protected internal override void Update()
+    {
+        if (_dragging || _velocity == Vector2.Zero)
+        {
+            return;
+        }
+        var deltaTime = Time.UnscaledDeltaTime;
+        var before = Content?.AnchoredPosition ?? Vector2.Zero;
+        ScrollBy(_velocity * deltaTime);
+        var moved = (Content?.AnchoredPosition ?? Vector2.Zero) - before;
+        _velocity *= MathF.Pow(DecelerationRate, deltaTime);
+        if (_velocity.LengthSquared() < 1f || moved == Vector2.Zero)
+        {
+            _velocity = Vector2.Zero;
+        }
+    }
 
     /// <summary>Moves the content by a canvas-unit offset (Y up), then clamps it.</summary>
     public void ScrollBy(Vector2 delta)

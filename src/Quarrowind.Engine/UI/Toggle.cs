@@ -48,6 +48,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     protected internal override void OnEnable()
     {
         base.OnEnable();
+        // A copy made from a template joins the group its original was in.
+        _group?.Register(this);
         ShowGraphic();
     }
 

@@ -113,10 +113,7 @@ internal sealed class RaylibUiRenderer : IDisposable
     private void DrawRaw(RawImage raw, float alpha)
     {
         var uv = raw.UvRect;
-        // Render targets come out of OpenGL upside down.
-        var uvRect = raw.Texture is RenderTexture
-            ? new Vector4(uv.X, uv.YMax, uv.Width, -uv.Height)
-            : new Vector4(uv.X, uv.Y, uv.Width, uv.Height);
+        var uvRect = new Vector4(uv.X, uv.Y, uv.Width, uv.Height);
         DrawShape(raw.RectTransform, raw.RectTransform.Rect, raw.DrawColor, alpha, raw.Texture, 0f, 0f, uvRect);
     }
 

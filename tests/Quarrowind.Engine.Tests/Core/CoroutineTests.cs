@@ -184,7 +184,7 @@ public sealed class CoroutineTests : EngineFixture
     }
 
     [Fact]
-    public void FixedStepsFollowScaledTimeAndALongStallIsCapped()
+    public void FixedStepsFollowScaledTimeAndALongStallIsCappedWhileRealTimeKeepsTheClock()
     {
         // The first frame has no FixedUpdate for the host: it starts after that frame's fixed steps.
         Frames();
@@ -195,6 +195,8 @@ public sealed class CoroutineTests : EngineFixture
         Frames();
         Assert.Equal(50 + 17, _host.FixedSteps);
         Assert.Equal(6, Time.FrameCount);
-        Assert.Equal(1.25f + 1f / 3f, Time.UnscaledTime, 5);
+        Assert.Equal(1.25f + 1f / 3f, Time.ScaledTime, 5);
+        Assert.Equal(6.25f, Time.UnscaledTime, 5);
+        Assert.Equal(5f, Time.UnscaledDeltaTime);
     }
 }

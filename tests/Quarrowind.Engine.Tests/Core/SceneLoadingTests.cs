@@ -20,6 +20,16 @@ public sealed class SceneLoadingTests : EngineFixture
         protected internal override void OnDestroy() => Calls.Add($"{Name}.OnDestroy");
     }
 
+    /// <summary>Keeps itself across loads as soon as it wakes, as a game-wide manager does.</summary>
+    private sealed class Survivor : Component
+    {
+        protected internal override void Awake()
+        {
+            Calls.Add($"{Name}.Awake");
+            DontDestroyOnLoad(SceneObject);
+        }
+    }
+
     private sealed class Loader : Component
     {
         public readonly List<float> Seen = new();
@@ -122,5 +132,23 @@ public sealed class SceneLoadingTests : EngineFixture
         Assert.Equal("Level", scene!.Name);
         Assert.Equal(new[] { "town.Awake", "car.Awake" }, Calls);
         Assert.Equal(2, scene.RootObjects.Count);
+    }
+
+    [Fact]
+    public void ObjectThatMovesItselfToThePersistentSceneOnWakingDoesNotHideTheNextOne()
+    {
+        SceneManager.Register("Logo", _ =>
+        {
+            new SceneObject("manager").AddComponent<Survivor>();
+            new SceneObject("screen").AddComponent<Marker>();
+            new SceneObject("level").AddComponent<Marker>();
+        });
+        SceneManager.LoadScene("Logo");
+        Assert.Equal(new[] { "manager.Awake", "screen.Awake", "level.Awake" }, Calls);
+        var manager = SceneObject.Find("manager")!;
+        Assert.Same(SceneManager.PersistentScene, manager.Scene);
+        SceneManager.LoadScene("Level");
+        Assert.True(manager);
+        Assert.Contains("screen.OnDestroy", Calls);
     }
 }

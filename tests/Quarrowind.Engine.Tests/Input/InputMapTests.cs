@@ -96,17 +96,20 @@ public sealed class InputMapTests : IDisposable
 
     private void Press(InputControl control, bool down)
     {
-        if (control.Kind == InputControlKind.Key)
+        switch (control.Kind, down)
         {
-            if (down) { Script.Press((Key)control.Code); } else { Script.Release((Key)control.Code); }
-        }
-        else if (down)
-        {
-            Script.Press((MouseButton)control.Code);
-        }
-        else
-        {
-            Script.Release((MouseButton)control.Code);
+            case (InputControlKind.Key, true):
+                Script.Press((Key)control.Code);
+                break;
+            case (InputControlKind.Key, false):
+                Script.Release((Key)control.Code);
+                break;
+            case (_, true):
+                Script.Press((MouseButton)control.Code);
+                break;
+            default:
+                Script.Release((MouseButton)control.Code);
+                break;
         }
     }
 

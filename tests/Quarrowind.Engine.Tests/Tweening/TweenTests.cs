@@ -157,4 +157,17 @@ public sealed class TweenTests : HeadlessWorld
 
         Assert.Equal(new Quarrowind.Engine.Rendering.Color(0.2f, 0.4f, 0.6f, 0f), image.Color);
     }
+
+    [Fact]
+    public void LookAtEndsFacingThePointWithTheGivenUp()
+    {
+        var head = new SceneObject("head");
+        head.Transform.Position = new Vector3(1f, 2f, 3f);
+
+        head.Transform.TweenLookAt(new Vector3(4f, 2f, 3f), 0.5f, Vector3.UnitY);
+        Frames(6);
+
+        Assert.Equal(1f, Vector3.Dot(head.Transform.Forward, Vector3.UnitX), 4);
+        Assert.Equal(1f, Vector3.Dot(head.Transform.Up, Vector3.UnitY), 4);
+    }
 }

@@ -187,6 +187,40 @@ public sealed class ControlTests : HeadlessWorld
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 4);
     }
 
+    [Fact]
+    public void FlickedListGlidesOnSlowingDownAndStopsAtTheEnd()
+    {
+        var view = UiBuilder.Image(_canvas.Transform, "view", Color.White);
+        view.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 400f), new Vector2(0f, 1f));
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = UiBuilder.Rect(view.Transform, "content").Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 800f), new Vector2(0f, 1f));
+        var input = Platform.Input;
+        input.Touch(0, new Vector2(100f, 300f));
+        Frames();
+        for (var y = 240f; y >= 120f; y -= 60f)
+        {
+            input.Touch(0, new Vector2(100f, y));
+            Frames();
+        }
+        input.Lift(0);
+        Frames();
+        var atRelease = scroll.Content.AnchoredPosition.Y;
+        var steps = new List<float>();
+        for (var i = 0; i < 5; i++)
+        {
+            var before = scroll.Content.AnchoredPosition.Y;
+            Frames();
+            steps.Add(scroll.Content.AnchoredPosition.Y - before);
+        }
+        Frames(100);
+
+        Assert.InRange(atRelease, 150f, 260f);
+        Assert.All(steps, step => Assert.True(step > 0f));
+        Assert.True(steps[4] < steps[0]);
+        Assert.Equal(400f, scroll.Content.AnchoredPosition.Y, 3);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+    }
+
     private void Click(Vector2 position)
     {
         Platform.Input.MoveMouseTo(position);

@@ -164,6 +164,7 @@ public sealed class EventRoutingTests : HeadlessWorld
     {
         var list = Box("list", 0f, 0f);
         var scroll = list.SceneObject.AddComponent<ScrollRect>();
+        scroll.Inertia = false;
         var content = UiBuilder.Rect(list.Transform, "content").Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 600f), new Vector2(0f, 1f));
         scroll.Content = content;
         var image = UiBuilder.Image(content.Transform, "row", Color.White);
@@ -193,5 +194,47 @@ public sealed class EventRoutingTests : HeadlessWorld
         Frames();
         Platform.Input.Release(MouseButton.Left);
         Frames();
+    }
+
+    [Fact]
+    public void FingerThatAlsoMovesTheMouseClicksOnce()
+    {
+        var image = Box("button", 0f, 0f);
+        var clicks = 0;
+        image.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        Platform.Input.MoveMouseTo(new Vector2(1500f, 900f));
+        Frames();
+
+        Platform.Input.MoveMouseTo(new Vector2(50f, 50f));
+        Platform.Input.Press(MouseButton.Left);
+        Platform.Input.Touch(0, new Vector2(50f, 50f));
+        Frames();
+        Platform.Input.Release(MouseButton.Left);
+        Platform.Input.Lift(0);
+        Frames();
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(new[] { "button:down:0", "button:up:0", "button:click:0" }, _events.Where(e => !e.Contains("enter") && !e.Contains("exit")));
+    }
+
+    [Fact]
+    public void TriggerReportsHoldFromPressToLiftEvenOffTheButton()
+    {
+        var pedal = Box("pedal", 0f, 0f).SceneObject.AddComponent<PointerTrigger>();
+        var log = new List<string>();
+        pedal.OnDown.AddListener(() => log.Add("down"));
+        pedal.OnUp.AddListener(() => log.Add("up"));
+
+        Platform.Input.Touch(3, new Vector2(100f, 100f));
+        Frames();
+        var held = pedal.IsHeld;
+        Platform.Input.Touch(3, new Vector2(900f, 900f));
+        Frames(2);
+        Platform.Input.Lift(3);
+        Frames();
+
+        Assert.True(held);
+        Assert.False(pedal.IsHeld);
+        Assert.Equal(new[] { "down", "up" }, log);
     }
 }

@@ -126,6 +126,21 @@ public sealed class LayoutTests : HeadlessWorld
         Assert.Equal(new Vector2(110f, 100f), cells[4].ScreenRect.Min, new Vector2Comparer(0.01f));
     }
 
+    [Fact]
+    public void ScreenPositionMovesThePivotToAPixelInsideATurnedScaledParent()
+    {
+        MakeCanvas(1280, 720);
+        var parent = UiBuilder.Rect(_root.Transform, "parent").Place(new Vector2(0.25f, 0.5f), new Vector2(30f, 40f), new Vector2(300f, 300f));
+        parent.LocalRotationZ = 30f;
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var knob = UiBuilder.Rect(parent.Transform, "knob").Place(new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(50f, 50f), new Vector2(0.5f, 0.5f));
+
+        knob.ScreenPosition = new Vector2(700f, 200f);
+
+        Assert.Equal(new Vector2(700f, 200f), knob.ScreenPosition, new Vector2Comparer(0.01f));
+        Assert.Equal(new Vector2(700f, 200f), knob.ScreenRect.Center, new Vector2Comparer(0.01f));
+    }
+
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

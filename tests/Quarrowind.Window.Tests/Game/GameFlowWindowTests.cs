@@ -1,0 +1,185 @@
+using System.Numerics;
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
+using Quarrowind.Game;
+using Quarrowind.Platform.Raylib;
+using Quarrowind.Window.Tests.Harness;
+
+namespace Quarrowind.Window.Tests.Game;
+
+/// <summary>The game in its real window, played with real key presses and clicks from logo to level and back.</summary>
+public sealed class GameFlowWindowTests : IDisposable
+{
+    private const int MaxFrames = 900;
+
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-window-game", Guid.NewGuid().ToString("N"));
+    private WindowSession? _session;
+    private XDriver _input = null!;
+
+    public void Dispose()
+    {
+        _session?.Dispose();
+        GameRuntime.ResetForTests();
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void LogoMenuLevelPauseAndBackToTheMenu()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        Open();
+
+        RunUntil(() => Shown<ScreenLogo>());
+        Frames(10);
+        AssertPage(Shot("game-01-logo"));
+
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        Frames(5);
+        AssertPage(Shot("game-02-menu"));
+
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => Shown<ScreenLoading>());
+        var loading = Shot("game-03-loading");
+        AssertPage(loading);
+        var bar = Element("ScreenLoading/Progress").GetComponent<RectTransform>()!.ScreenRect;
+        var (red, green, _) = loading[(int)bar.X + 4, (int)bar.Center.Y];
+        Assert.True(green > red + 60, $"the bar should start filled green, not ({red},{green})");
+
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        Frames(5);
+        Assert.Equal("500", Element("Wallet/Money").GetComponent<Text>()!.Content);
+        var level = Shot("game-04-level");
+        AssertPage(level);
+
+        Tap("Tab");
+        RunUntil(() => Shown<ScreenPause>());
+        var pause = Shot("game-05-pause");
+        AssertPage(pause);
+        // The half fade dims the street behind the pause page.
+        Assert.True(pause.Brightness(0, 400, 200, 200) < level.Brightness(0, 400, 200, 200) * 0.7f, "the street is not dimmed");
+
+        Click(Element("ScreenPause/Exit"));
+        RunUntil(() => Shown<ScreenExitToMain>());
+        AssertPage(Shot("game-06-exit"));
+
+        Click(Element("ScreenExitToMain/Confirm"));
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        Frames(5);
+        AssertPage(Shot("game-07-back-in-menu"));
+    }
+
+    [WindowFact]
+    public void RussianLabelsAndTheGameOverPage()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+
+        Click(Element("Languages/Russian"));
+        Assert.Equal("Играть", Element("ScreenMainMenu/Play/Caption").GetComponent<Text>()!.Content);
+        AssertPage(Shot("game-08-menu-russian"));
+
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        ManagerLevel.GameOver();
+        Frames(2);
+        Assert.True(Shown<ScreenGameOver>());
+        AssertPage(Shot("game-09-game-over"));
+    }
+
+    private void Open()
+    {
+        _session = new WindowSession(1280, 720);
+        GameRuntime.ResetForTests();
+        DataDirectory.Use(_dataFolder);
+        GameContent.RegisterScenes();
+        SceneManager.LoadScene(GameContent.FirstScene);
+        _session.RunFrames(1);
+        _input = XDriver.ForWindow("Quarrowind");
+    }
+
+    private static bool Shown<T>() where T : ScreenUI =>
+        ManagerLevel.ManagerUI is { } ui && ui.curScreenUI is T && ui.curScreenUI.SceneObject.ActiveSelf;
+
+    private static SceneObject Element(string path)
+    {
+        var found = ManagerLevel.ManagerUI!.Transform;
+        foreach (var name in path.Split('/'))
+        {
+            found = Find(found, name) ?? throw new InvalidOperationException($"no {name} in {path}");
+        }
+        return found.SceneObject;
+    }
+
+    private static Transform? Find(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+            if (Find(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
+    private void Click(SceneObject element)
+    {
+        var centre = element.GetComponent<RectTransform>()!.ScreenRect.Center;
+        // Two moves: the window drops the first motion after the cursor was released from a lock.
+        _input.MoveTo(centre + Vector2.One);
+        Frames(3);
+        _input.MoveTo(centre);
+        Frames(3);
+        _input.MouseDown();
+        Frames(3);
+        _input.MouseUp();
+        Frames(3);
+    }
+
+    private void Tap(string key)
+    {
+        _input.KeyDown(key);
+        Frames(3);
+        _input.KeyUp(key);
+        Frames(3);
+    }
+
+    private void Frames(int count) => _session!.RunFrames(count);
+
+    private void RunUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < MaxFrames && !condition(); i++)
+        {
+            _session!.Loop.RunFrame();
+        }
+        Assert.True(condition(), "the awaited page never came");
+    }
+
+    private FrameCapture Shot(string name) => _session!.Capture(name);
+
+    // A drawn page has more than a handful of colours; an empty or black frame has not.
+    private static void AssertPage(FrameCapture frame)
+    {
+        var colours = new HashSet<int>();
+        for (var y = 0; y < frame.Height; y += 8)
+        {
+            for (var x = 0; x < frame.Width; x += 8)
+            {
+                var (r, g, b) = frame[x, y];
+                colours.Add(r << 16 | g << 8 | b);
+            }
+        }
+        Assert.True(colours.Count > 4, $"the frame shows only {colours.Count} colours");
+    }
+}
