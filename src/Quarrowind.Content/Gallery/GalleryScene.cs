@@ -22,11 +22,13 @@ public static class GalleryScene
 
     public static void Register() => SceneManager.Register(Name, Build);
 
-    private static void Build(Scene scene)
+    private static void Build(Scene _)
     {
         var canvas = UiBuilder.Canvas("Gallery Canvas");
-        var root = canvas.Transform;
-        UiBuilder.Image(root, "Backdrop", Palette.Backdrop).RectTransform.Stretch();
+        canvas.MatchMode = ScreenMatchMode.Expand;
+        UiBuilder.Image(canvas.Transform, "Backdrop", Palette.Backdrop).RectTransform.Stretch();
+        // The layout is made for the reference area; on other shapes it stays whole, centred.
+        var root = UiBuilder.Rect(canvas.Transform, "Frame").Place(new Vector2(0.5f, 0.5f), Vector2.Zero, canvas.ReferenceResolution).Transform;
         var motion = canvas.SceneObject.AddComponent<GalleryMotion>();
         BuildHeader(root, motion);
         BuildControls(Card(root, "Controls", 60f, 150f, 560f, 560f), motion);
@@ -190,7 +192,7 @@ public static class GalleryScene
     /// </summary>
     private static void BuildFigures(Transform card)
     {
-        const float spacing = 1.75f;
+        const float spacing = 1.95f;
         const float viewWidth = 1736f;
         const float viewHeight = 176f;
         var stage = new SceneObject("Figure Stage");
@@ -213,12 +215,14 @@ public static class GalleryScene
         sun.AddComponent<Light>();
 
         var texture = new RenderTexture((int)viewWidth, (int)viewHeight);
+        // Half the row's width across, and the same scale upwards: the view's bottom edge at the floor.
+        var halfHeight = States.Length * spacing * 0.5f * viewHeight / viewWidth;
         var eye = new SceneObject("Figure Camera", stage.Transform);
-        eye.Transform.LocalPosition = new Vector3(0f, 3.2f, 14f);
-        eye.Transform.LookAt(stage.Transform.TransformPoint(new Vector3(0f, 1.2f, 0f)));
+        eye.Transform.LocalPosition = new Vector3(0f, halfHeight + 2f, 14f);
+        eye.Transform.LookAt(stage.Transform.TransformPoint(new Vector3(0f, halfHeight - 0.05f, 0f)));
         var camera = eye.AddComponent<Camera>();
         camera.TargetTexture = texture;
-        camera.OrthographicSize = States.Length * spacing * 0.5f * viewHeight / viewWidth;
+        camera.OrthographicSize = halfHeight;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.ClearColor = Palette.Surface;
 

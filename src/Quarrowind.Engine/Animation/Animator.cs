@@ -40,11 +40,6 @@ public sealed class Animator : Component
     /// <summary>Seconds into the current state, scaled by the speed.</summary>
     public float StateTime { get; private set; }
 
-    /// <summary>The pose applied last frame.</summary>
-    public FigurePose Pose => _shown;
-
-    public static bool HasState(string stateName) => FigurePoses.TryGet(stateName, out _);
-
     /// <summary>Starts a state from its beginning; false (and nothing changes) when no state has the name.</summary>
     public bool Play(string stateName)
     {

@@ -20,6 +20,8 @@ public abstract class Collider : Component
     [NonSerialized] internal Jitter2.Dynamics.RigidBody? body;
     [NonSerialized] internal Rigidbody? attachedRigidbody;
     [NonSerialized] internal int syncedVersion;
+    [NonSerialized] internal Vector3 placedPosition;
+    [NonSerialized] internal Quaternion placedRotation;
 
     /// <summary>A trigger takes part in no collision; it reports what enters and leaves it.</summary>
     public bool IsTrigger
@@ -48,7 +50,7 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable() => PhysicsWorld.Of(SceneObject)?.AddCollider(this);
 
-    protected internal override void OnDisable() => world?.RemoveCollider(this);
+    protected internal override void OnDisable() => world?.RemoveCollider(this, Enabled ? TriggerLeave.WithExit : TriggerLeave.Quietly);
 
     /// <summary>Puts the collider back into the world after its shape changed.</summary>
     protected void Rebuild()
@@ -58,7 +60,7 @@ public abstract class Collider : Component
         {
             return;
         }
-        current.RemoveCollider(this);
+        current.RemoveCollider(this, TriggerLeave.KeepPairs);
         current.AddCollider(this);
     }
 

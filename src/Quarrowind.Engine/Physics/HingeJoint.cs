@@ -37,15 +37,16 @@ public sealed class HingeJoint : Component
     /// <summary>Turn about the hinge axis in degrees since the joint was made.</summary>
     public float Angle => _joint is null ? 0f : (float)_joint.HingeAngle.Angle * 180f / MathF.PI;
 
-    protected internal override void Start() => Recreate();
-
-    protected internal override void OnEnable()
+    /// <summary>A rigid body added after the joint is picked up here.</summary>
+    protected internal override void Start()
     {
-        if (started)
+        if (_joint is null)
         {
             Recreate();
         }
     }
+
+    protected internal override void OnEnable() => Recreate();
 
     protected internal override void OnDisable() => Release();
 

@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly List<Collider> _ownBodies = new(64);
     private readonly List<WheelCollider> _wheels = new(8);
     private readonly List<IDynamicTreeProxy> _candidates = new(64);
+    private readonly List<Collider> _moved = new(4);
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
@@ -129,6 +130,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             FollowTransform(_ownBodies[i]);
         }
+        RehomeMovedColliders();
         StepWheels(dt);
         World.Step(dt, false);
         for (var i = 0; i < _bodies.Count; i++)
@@ -162,17 +164,34 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     }
 
     /// <summary>A static collider or character moved by hand takes its body along.</summary>
-    private static void FollowTransform(Collider collider)
+    private void FollowTransform(Collider collider)
     {
         var transform = collider.Transform;
         if (transform.Version == collider.syncedVersion)
         {
             return;
         }
+        if (collider.CanJoinBody && FindBody(collider) is not null)
+        {
+            QueueRehome(collider);
+        }
         collider.OwnBodyPose(out var position, out var rotation);
         collider.body!.Position = position.ToJitter();
         collider.body.Orientation = rotation.ToJitter();
         collider.syncedVersion = transform.Version;
+    }
+
+    /// <summary>A collider re-parented into or out of a body's hierarchy moves over once the step's loops are done.</summary>
+    internal void QueueRehome(Collider collider) => _moved.Add(collider);
+
+    private void RehomeMovedColliders()
+    {
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            RemoveCollider(_moved[i], TriggerLeave.KeepPairs);
+            AddCollider(_moved[i]);
+        }
+        _moved.Clear();
     }
 
     internal void AddRigidbody(Rigidbody rigidbody)
@@ -188,7 +207,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             if (collider.IsInWorld && collider.CanJoinBody && FindBody(collider) == rigidbody)
             {
-                RemoveCollider(collider);
+                RemoveCollider(collider, TriggerLeave.KeepPairs);
                 AddCollider(collider);
             }
         }
@@ -203,7 +222,8 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         var attached = rigidbody.colliders.ToArray();
         foreach (var collider in attached)
         {
-            RemoveCollider(collider);
+            // Colliders that stay switched on come straight back as static ones (or part of a body above).
+            RemoveCollider(collider, collider.IsActiveAndEnabled ? TriggerLeave.KeepPairs : TriggerLeave.WithExit);
         }
         var body = rigidbody.body;
         _bodies.Remove(rigidbody);
@@ -243,13 +263,13 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
     }
 
-    internal void RemoveCollider(Collider collider)
+    internal void RemoveCollider(Collider collider, TriggerLeave leave)
     {
         if (!ReferenceEquals(collider.world, this))
         {
             return;
         }
-        Triggers.Remove(collider);
+        Triggers.Remove(collider, leave);
         if (collider.attachedRigidbody is { } rigidbody)
         {
             rigidbody.Detach(collider);
@@ -272,7 +292,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     internal void RemoveWheel(WheelCollider wheel) => _wheels.Remove(wheel);
 
-    private static Rigidbody? FindBody(Collider collider)
+    internal static Rigidbody? FindBody(Collider collider)
     {
         var rigidbody = collider.GetComponentInParent<Rigidbody>();
         return rigidbody is not null && rigidbody.body is not null && rigidbody.IsActiveAndEnabled ? rigidbody : null;

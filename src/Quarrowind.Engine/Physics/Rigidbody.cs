@@ -343,12 +343,46 @@ public sealed class Rigidbody : Component
     /// <summary>Shapes sit in the body's frame, whose origin is the centre of mass and whose axes are the object's.</summary>
     private void CreateColliderShapes(Collider collider, Vector3 centreOfMass)
     {
+        PoseInBody(collider, out var position, out var rotation);
+        collider.placedPosition = position;
+        collider.placedRotation = rotation;
+        collider.syncedVersion = collider.Transform.Version;
+        collider.shapes.Clear();
+        collider.CreateShapes(position - centreOfMass, rotation, collider.Transform.LossyScale, collider.shapes);
+    }
+
+    private void PoseInBody(Collider collider, out Vector3 position, out Quaternion rotation)
+    {
         var inverse = Quaternion.Inverse(Transform.Rotation);
         var colliderTransform = collider.Transform;
-        var position = Vector3.Transform(colliderTransform.Position - Transform.Position, inverse) - centreOfMass;
-        var rotation = Quaternion.Normalize(inverse * colliderTransform.Rotation);
-        collider.shapes.Clear();
-        collider.CreateShapes(position, rotation, colliderTransform.LossyScale, collider.shapes);
+        position = Vector3.Transform(colliderTransform.Position - Transform.Position, inverse);
+        rotation = Quaternion.Normalize(inverse * colliderTransform.Rotation);
+    }
+
+    /// <summary>True when a collider was moved by hand relative to the body since its shapes were made.</summary>
+    private bool ColliderMovedOnBody()
+    {
+        foreach (var collider in colliders)
+        {
+            var version = collider.Transform.Version;
+            if (version == collider.syncedVersion)
+            {
+                continue;
+            }
+            if (PhysicsWorld.FindBody(collider) != this)
+            {
+                world!.QueueRehome(collider);
+                collider.syncedVersion = version;
+                continue;
+            }
+            PoseInBody(collider, out var position, out var rotation);
+            if (Vector3.DistanceSquared(position, collider.placedPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(rotation, collider.placedRotation)) < 0.999999f)
+            {
+                return true;
+            }
+            collider.syncedVersion = version;
+        }
+        return false;
     }
 
     internal void PlaceBodyAtTransform()
@@ -371,6 +405,11 @@ public sealed class Rigidbody : Component
         if (Transform.Version != syncedVersion)
         {
             PlaceBodyAtTransform();
+            jitterBody.SetActivationState(true);
+        }
+        if (ColliderMovedOnBody())
+        {
+            RebuildShapes();
             jitterBody.SetActivationState(true);
         }
         if (_hasMoveTarget)
@@ -457,6 +496,11 @@ public sealed class Rigidbody : Component
         var rotation = jitterBody.Orientation.ToNumerics();
         Transform.SetPositionAndRotation(BodyOrigin(jitterBody.Position.ToNumerics(), rotation), rotation);
         syncedVersion = Transform.Version;
+        // Moving the body's transform moved its colliders' transforms too; that is not a move by hand.
+        foreach (var collider in colliders)
+        {
+            collider.syncedVersion = collider.Transform.Version;
+        }
     }
 
     private Vector3 BodyOrigin(Vector3 centre, Quaternion rotation) => centre - Vector3.Transform(_centerOfMass, rotation);
@@ -477,13 +521,35 @@ public sealed class Rigidbody : Component
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt);
     }
 
+    /// <summary>Mass and inertia from the solid shapes only: a trigger volume on a body weighs nothing.</summary>
     private void ApplyMass()
     {
         if (body is null || _isKinematic)
         {
             return;
         }
-        body.SetMassInertia(_mass);
+        var inertia = JSymmetricMatrix.Zero;
+        var volume = 0f;
+        foreach (var collider in colliders)
+        {
+            if (collider.IsTrigger)
+            {
+                continue;
+            }
+            foreach (var shape in collider.shapes)
+            {
+                shape.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
+                inertia += shapeInertia;
+                volume += shapeVolume;
+            }
+        }
+        if (volume <= 0f)
+        {
+            body.SetMassInertia(_mass);
+            return;
+        }
+        var scaled = inertia * (_mass / volume);
+        body.SetMassInertia(scaled, _mass, false);
     }
 
     private void ApplyDamping()

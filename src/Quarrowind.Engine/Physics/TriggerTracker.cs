@@ -6,7 +6,8 @@ namespace Quarrowind.Engine.Physics;
 
 /// <summary>
 /// Finds which colliders overlap each trigger after every step and sends enter and exit messages, once per pair.
-/// A collider that leaves the world (disabled, its object hidden or destroyed) exits its pairs at the next step.
+/// A collider whose object is hidden or destroyed exits its pairs at the next step; one switched off by its
+/// component leaves quietly (loaded items are frozen that way without being unloaded). Either enters anew later.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -17,6 +18,7 @@ internal sealed class TriggerTracker
     private readonly List<ColliderPair> _entered = new(16);
     private readonly List<ColliderPair> _exited = new(16);
     private readonly List<ColliderPair> _pendingExits = new(16);
+    private readonly List<ColliderPair> _leaving = new(16);
     private readonly List<Component> _receivers = new(8);
 
     public TriggerTracker(PhysicsWorld world)
@@ -26,20 +28,29 @@ internal sealed class TriggerTracker
 
     public void Add(Collider trigger) => _triggers.Add(trigger);
 
-    /// <summary>Takes a collider out: its current pairs are owed an exit message.</summary>
-    public void Remove(Collider collider)
+    /// <summary>Takes a collider out; its current pairs stay, are forgotten or are owed an exit message.</summary>
+    public void Remove(Collider collider, TriggerLeave leave)
     {
         _triggers.Remove(collider);
+        if (leave == TriggerLeave.KeepPairs)
+        {
+            return;
+        }
+        _leaving.Clear();
         foreach (var pair in _previous)
         {
             if (pair.Contains(collider))
             {
-                _pendingExits.Add(pair);
+                _leaving.Add(pair);
             }
         }
-        foreach (var pair in _pendingExits)
+        foreach (var pair in _leaving)
         {
             _previous.Remove(pair);
+        }
+        if (leave == TriggerLeave.WithExit)
+        {
+            _pendingExits.AddRange(_leaving);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Engine.UI;
@@ -20,6 +21,8 @@ public sealed class Canvas : Component
 
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
+    public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+
     /// <summary>0 follows the width only, 1 the height only.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
@@ -30,9 +33,14 @@ public sealed class Canvas : Component
         {
             var width = MathF.Max(1f, Screen.Width);
             var height = MathF.Max(1f, Screen.Height);
-            var logWidth = MathF.Log2(width / ReferenceResolution.X);
-            var logHeight = MathF.Log2(height / ReferenceResolution.Y);
-            return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+            var widthRatio = width / ReferenceResolution.X;
+            var heightRatio = height / ReferenceResolution.Y;
+            return MatchMode switch
+            {
+                ScreenMatchMode.Expand => MathF.Min(widthRatio, heightRatio),
+                ScreenMatchMode.Shrink => MathF.Max(widthRatio, heightRatio),
+                _ => MathF.Pow(2f, MathX.Lerp(MathF.Log2(widthRatio), MathF.Log2(heightRatio), Math.Clamp(MatchWidthOrHeight, 0f, 1f))),
+            };
         }
     }
 

@@ -81,6 +81,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         blockerImage.Color = Color.Clear;
         _popup.AddComponent<Button>().OnClick.AddListener(this, Hide);
         BuildList(blocker);
+        UiLayout.Rebuild(_popup.Transform);
     }
 
     public void Hide()
@@ -105,12 +106,16 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Span<Vector2> corners = stackalloc Vector2[4];
         own.GetScreenCorners(corners);
         blocker.ScreenPointToLocal(corners[0], out var bottomLeft);
+        blocker.ScreenPointToLocal(corners[1], out var topLeft);
         blocker.ScreenPointToLocal(corners[3], out var bottomRight);
+        var height = ItemHeight * Options.Count + 12f;
         var list = UiBuilder.Rect(blocker.Transform, "Options");
         list.AnchorMin = list.AnchorMax = new Vector2(0.5f, 0.5f);
-        list.Pivot = new Vector2(0f, 1f);
-        list.AnchoredPosition = bottomLeft + new Vector2(0f, -6f);
-        list.SizeDelta = new Vector2(bottomRight.X - bottomLeft.X, ItemHeight * Options.Count + 12f);
+        list.SizeDelta = new Vector2(bottomRight.X - bottomLeft.X, height);
+        // Below the box, unless the screen ends first: then above it.
+        var fitsBelow = bottomLeft.Y - 6f - height >= blocker.Rect.Y;
+        list.Pivot = fitsBelow ? new Vector2(0f, 1f) : Vector2.Zero;
+        list.AnchoredPosition = fitsBelow ? bottomLeft + new Vector2(0f, -6f) : topLeft + new Vector2(0f, 6f);
         var shadow = Backing(list, "Shadow", ListShadowColor, CornerRadius + 8f);
         shadow.RectTransform.Stretch(left: -10f, right: -10f, top: -4f, bottom: -22f);
         shadow.Softness = 30f;

@@ -13,7 +13,29 @@ public sealed class Image : Graphic
     /// <summary>Blurs the edge over this many canvas units: soft shadows and glows.</summary>
     public float Softness { get; set; }
 
+    /// <summary>Shows the whole texture at its own aspect ratio, centred in the rectangle.</summary>
+    public bool PreserveAspect { get; set; }
+
     public ImageFill Fill { get; set; } = ImageFill.None;
+
+    /// <summary>The part of the rectangle (own space) that is drawn: fitted to the texture's aspect if asked, then filled.</summary>
+    public UiRect DrawnRect
+    {
+        get
+        {
+            var rect = RectTransform.Rect;
+            if (PreserveAspect && Texture is { } texture && rect.Height > 0f)
+            {
+                rect = Fit(rect, (float)texture.Width / texture.Height);
+            }
+            return Fill switch
+            {
+                ImageFill.Horizontal => rect with { Width = rect.Width * _fillAmount },
+                ImageFill.Vertical => rect with { Height = rect.Height * _fillAmount },
+                _ => rect,
+            };
+        }
+    }
 
     public float FillAmount
     {
@@ -22,4 +44,15 @@ public sealed class Image : Graphic
     }
 
     private float _fillAmount = 1f;
+
+    private static UiRect Fit(UiRect rect, float aspect)
+    {
+        if (rect.Width / rect.Height > aspect)
+        {
+            var width = rect.Height * aspect;
+            return rect with { X = rect.X + (rect.Width - width) * 0.5f, Width = width };
+        }
+        var height = rect.Width / aspect;
+        return rect with { Y = rect.Y + (rect.Height - height) * 0.5f, Height = height };
+    }
 }

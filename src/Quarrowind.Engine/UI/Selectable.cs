@@ -1,4 +1,5 @@
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Tweening;
 
 namespace Quarrowind.Engine.UI;
 
@@ -11,7 +12,13 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     [NonSerialized]
     private bool _pressed;
 
+    [NonSerialized]
+    private Tween? _tintFade;
+
     private bool _interactable = true;
+
+    /// <summary>Seconds of real time over which the tint follows a state change; 0 switches at once.</summary>
+    public float TintFadeDuration { get; set; } = 0.08f;
 
     public Graphic? TargetGraphic { get; set; }
 
@@ -63,25 +70,39 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         ApplyTint();
     }
 
-    protected internal override void OnEnable() => ApplyTint();
+    protected internal override void OnEnable() => ApplyTint(instantly: true);
 
     protected internal override void OnDisable()
     {
         _hovered = false;
         _pressed = false;
-        ApplyTint();
+        ApplyTint(instantly: true);
     }
 
     /// <summary>Sets the target's tint from the state; call after changing the colours.</summary>
-    public void ApplyTint()
+    public void ApplyTint() => ApplyTint(instantly: false);
+
+    private void ApplyTint(bool instantly)
     {
-        if (TargetGraphic is null)
+        var target = TargetGraphic;
+        if (target is null)
         {
             return;
         }
-        TargetGraphic.Tint = !IsInteractable() ? Colors.Disabled
+        var tint = !IsInteractable() ? Colors.Disabled
             : _pressed && _hovered ? Colors.Pressed
             : _hovered || _pressed ? Colors.Highlighted
             : Colors.Normal;
+        _tintFade?.Kill();
+        _tintFade = null;
+        if (instantly || TintFadeDuration <= 0f || !SceneObject.ActiveInHierarchy || target.Tint == tint)
+        {
+            target.Tint = tint;
+            return;
+        }
+        _tintFade = Tween.To(() => target.Tint, value => target.Tint = value, tint, TintFadeDuration)
+            .SetEase(Ease.OutQuad)
+            .SetRealTime()
+            .SetLink(target.SceneObject);
     }
 }

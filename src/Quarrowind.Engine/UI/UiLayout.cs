@@ -2,7 +2,10 @@ using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Engine.UI;
 
-/// <summary>Runs fitters and layout groups from the canvases down; parents first so children see their final size.</summary>
+/// <summary>
+/// Sizes fitted elements from the leaves up, so a list knows its rows' heights, then places the children
+/// of layout groups from the canvases down.
+/// </summary>
 public static class UiLayout
 {
     public static void RebuildAll()
@@ -14,26 +17,43 @@ public static class UiLayout
         }
     }
 
-    public static void Rebuild(Transform node)
+    public static void Rebuild(Transform root)
     {
-        var sceneObject = node.SceneObject;
-        if (!sceneObject.ActiveInHierarchy)
+        FitSizes(root);
+        Arrange(root);
+    }
+
+    private static void FitSizes(Transform node)
+    {
+        if (!node.SceneObject.ActiveInHierarchy)
         {
             return;
         }
-        var fitter = sceneObject.GetComponent<ContentSizeFitter>();
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            FitSizes(node.GetChild(i));
+        }
+        var fitter = node.SceneObject.GetComponent<ContentSizeFitter>();
         if (fitter is not null && fitter.Enabled)
         {
             fitter.Apply();
         }
-        var group = sceneObject.GetComponent<LayoutGroup>();
+    }
+
+    private static void Arrange(Transform node)
+    {
+        if (!node.SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        var group = node.SceneObject.GetComponent<LayoutGroup>();
         if (group is not null && group.Enabled)
         {
             group.Apply();
         }
         for (var i = 0; i < node.ChildCount; i++)
         {
-            Rebuild(node.GetChild(i));
+            Arrange(node.GetChild(i));
         }
     }
 }

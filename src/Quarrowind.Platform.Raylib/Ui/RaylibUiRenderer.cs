@@ -105,9 +105,8 @@ internal sealed class RaylibUiRenderer : IDisposable
 
     private void DrawImage(Image image, float alpha)
     {
-        var local = FilledRect(image.RectTransform.Rect, image.Fill, image.FillAmount);
         var uv = FilledUv(image.Fill, image.FillAmount);
-        DrawShape(image.RectTransform, local, image.DrawColor, alpha, image.Texture, image.CornerRadius, image.Softness, uv);
+        DrawShape(image.RectTransform, image.DrawnRect, image.DrawColor, alpha, image.Texture, image.CornerRadius, image.Softness, uv);
     }
 
     private void DrawRaw(RawImage raw, float alpha)
@@ -147,13 +146,6 @@ internal sealed class RaylibUiRenderer : IDisposable
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(point.X, point.Y);
     }
-
-    private static UiRect FilledRect(UiRect rect, ImageFill fill, float amount) => fill switch
-    {
-        ImageFill.Horizontal => rect with { Width = rect.Width * amount },
-        ImageFill.Vertical => rect with { Height = rect.Height * amount },
-        _ => rect,
-    };
 
     private static Vector4 FilledUv(ImageFill fill, float amount) => fill switch
     {

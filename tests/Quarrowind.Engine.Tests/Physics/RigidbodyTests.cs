@@ -170,6 +170,45 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
+    public void ChildColliderMovedByHandMovesItsShape()
+    {
+        var root = new SceneObject("Arm");
+        var tip = new SceneObject("Tip", root.Transform);
+        tip.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+        tip.AddComponent<SphereCollider>().Radius = 0.3f;
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        RunFrames(1);
+        tip.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        RunFrames(1);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(body, hit.Rigidbody);
+        Assert.False(PhysicsQuery.Raycast(new Vector3(1f, 5f, 0f), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
+    public void ColliderReparentedOntoABodyJoinsItAndOffItBecomesStatic()
+    {
+        var body = DynamicSphere("Cart", new Vector3(0f, 0f, 0f), 0.5f);
+        body.UseGravity = false;
+        var post = StaticBox("Post", new Vector3(2f, 0f, 0f), Vector3.One);
+        post.Transform.SetParent(body.Transform, true);
+        RunFrames(1);
+        Assert.Same(body, post.AttachedRigidbody);
+        body.Velocity = new Vector3(0f, 0f, 1f);
+        RunSeconds(1f);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out var hit));
+        Assert.Same(post, hit.Collider);
+        post.Transform.SetParent(null, true);
+        RunFrames(1);
+        Assert.Null(post.AttachedRigidbody);
+        RunSeconds(1f);
+        Assert.True(PhysicsQuery.Raycast(new Vector3(2f, 5f, 1f), -Vector3.UnitY, out hit));
+        Assert.Same(post, hit.Collider);
+        Assert.Equal(2f, body.Transform.Position.Z, 1);
+    }
+
+    [Fact]
     public void CentreOfMassMovesWhereTheBodyTurns()
     {
         var body = DynamicBox("Plank", Vector3.Zero, new Vector3(4f, 0.2f, 0.2f));
@@ -182,6 +221,27 @@ public sealed class RigidbodyTests : PhysicsFixture
         Assert.True(Vector3.Distance(new Vector3(1.5f, 0f, 0f), body.WorldCenterOfMass) < 1e-3f);
         Assert.True(Vector3.Distance(Vector3.Zero, body.Transform.Position) > 0.5f);
         Assert.Equal(1.5f, Vector3.Distance(body.WorldCenterOfMass, body.Transform.Position), 3);
+    }
+
+    [Fact]
+    public void TriggerVolumeOnABodyAddsNoMassNorInertia()
+    {
+        var plain = DynamicBox("Plain", new Vector3(-5f, 0f, 0f), new Vector3(2f, 1f, 4f), 100f);
+        var loaded = DynamicBox("Loaded", new Vector3(5f, 0f, 0f), new Vector3(2f, 1f, 4f), 100f);
+        var bedObject = new SceneObject("Bed", loaded.Transform);
+        bedObject.Transform.LocalPosition = new Vector3(0f, 1f, -3f);
+        var bed = bedObject.AddComponent<BoxCollider>();
+        bed.Size = new Vector3(3f, 2f, 3f);
+        bed.IsTrigger = true;
+        Assert.Same(loaded, bed.AttachedRigidbody);
+        foreach (var body in new[] { plain, loaded })
+        {
+            body.UseGravity = false;
+            body.AddTorque(new Vector3(0f, 500f, 0f));
+        }
+        RunFrames(1);
+        Assert.Equal(plain.AngularVelocity.Y, loaded.AngularVelocity.Y, 5);
+        Assert.True(Vector3.Distance(plain.WorldCenterOfMass + new Vector3(10f, 0f, 0f), loaded.WorldCenterOfMass) < 1e-4f);
     }
 
     [Fact]

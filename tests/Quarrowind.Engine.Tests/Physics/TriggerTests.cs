@@ -77,18 +77,34 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
-    public void DisablingTheTriggerExitsAndReEnablingEnters()
+    public void HidingTheTriggerExitsAndShowingItEnters()
     {
         Visitor(new Vector3(0f, 5f, 0f), Vector3.Zero);
         RunFrames(2);
         Messages.Clear();
-        _zone.Enabled = false;
+        _zone.SceneObject.SetActive(false);
         RunFrames(2);
-        Assert.Equal(new[] { "Zone exit Ball", "Ball exit Zone" }, Messages);
+        Assert.Equal(new[] { "Ball exit Zone" }, Messages);
         Assert.False(PhysicsQuery.CheckSphere(new Vector3(0.9f, 5.9f, 0.9f), 0.05f));
-        _zone.Enabled = true;
+        _zone.SceneObject.SetActive(true);
         RunFrames(1);
-        Assert.Equal(new[] { "Zone exit Ball", "Ball exit Zone", "Zone enter Ball", "Ball enter Zone" }, Messages);
+        Assert.Equal(new[] { "Ball exit Zone", "Zone enter Ball", "Ball enter Zone" }, Messages);
+    }
+
+    [Fact]
+    public void SwitchingAColliderOffLeavesQuietlyAndOnEntersAgain()
+    {
+        var body = Visitor(new Vector3(0f, 5f, 0f), Vector3.Zero);
+        var collider = body.GetComponent<Collider>()!;
+        RunFrames(2);
+        Messages.Clear();
+        collider.Enabled = false;
+        RunFrames(2);
+        Assert.Empty(Messages);
+        Assert.False(PhysicsQuery.Raycast(new Vector3(0f, 8f, 0f), -Vector3.UnitY, 10f));
+        collider.Enabled = true;
+        RunFrames(1);
+        Assert.Equal(new[] { "Zone enter Ball", "Ball enter Zone" }, Messages);
     }
 
     [Fact]

@@ -168,6 +168,22 @@ public sealed class ControlTests : HeadlessWorld
     }
 
     [Fact]
+    public void DropdownNearTheBottomOpensUpwards()
+    {
+        var image = UiBuilder.Image(_canvas.Transform, "dropdown", Color.White);
+        image.RectTransform.Place(new Vector2(0f, 0f), new Vector2(100f, 40f), new Vector2(400f, 60f), new Vector2(0f, 0f));
+        var dropdown = image.SceneObject.AddComponent<Dropdown>();
+        dropdown.Options.AddRange(new[] { "A", "B", "C" });
+        dropdown.ItemHeight = 50f;
+
+        dropdown.Show();
+        var list = UiRaycaster.Raycast(new Vector2(300f, 1080f - 140f))?.SceneObject;
+
+        Assert.Equal("Item 2", list?.Name);
+        Assert.Equal("Dropdown List", UiRaycaster.Raycast(new Vector2(300f, 1075f))?.SceneObject.Name);
+    }
+
+    [Fact]
     public void WheelScrollsTheListWithinItsRange()
     {
         var view = UiBuilder.Image(_canvas.Transform, "view", Color.White);

@@ -39,6 +39,23 @@ public sealed class LayoutTests : HeadlessWorld
     }
 
     [Theory]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 1f, 2340, 1080, 1f)]
+    [InlineData(ScreenMatchMode.MatchWidthOrHeight, 0f, 2340, 1080, 1.21875f)]
+    [InlineData(ScreenMatchMode.Expand, 0.5f, 2340, 1080, 1f)]
+    [InlineData(ScreenMatchMode.Expand, 0.5f, 800, 800, 0.41666666f)]
+    [InlineData(ScreenMatchMode.Shrink, 0.5f, 800, 800, 0.74074074f)]
+    public void MatchModesPickTheScale(ScreenMatchMode mode, float match, int width, int height, float scale)
+    {
+        MakeCanvas(width, height);
+        var canvas = _root.Canvas!;
+        canvas.MatchMode = mode;
+        canvas.MatchWidthOrHeight = match;
+
+        Assert.Equal(scale, canvas.ScaleFactor, 5);
+        Assert.Equal(width / scale, canvas.CanvasSize.X, 2);
+    }
+
+    [Theory]
     [MemberData(nameof(Screens))]
     public void StretchedElementFollowsTheScreenWithItsInsets(int width, int height, float scale)
     {
@@ -109,6 +126,29 @@ public sealed class LayoutTests : HeadlessWorld
     }
 
     [Fact]
+    public void RowsFittedToTheirWrappedTextStackInTheFirstFrame()
+    {
+        MakeCanvas(1920, 1080);
+        var content = UiBuilder.Rect(_root.Transform, "content").Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(110f, 10f));
+        content.SceneObject.AddComponent<VerticalLayoutGroup>();
+        content.SceneObject.AddComponent<ContentSizeFitter>();
+        var rows = new[] { "short", "a longer line that wraps" }.Select(line =>
+        {
+            var text = UiBuilder.Text(content.Transform, line, 20f, Color.Black);
+            text.SceneObject.AddComponent<ContentSizeFitter>();
+            return text;
+        }).ToArray();
+        rows[1].RectTransform.SizeDelta = new Vector2(110f, 0f);
+
+        Frames();
+
+        Assert.Equal(24f, rows[0].RectTransform.Size.Y, 3);
+        Assert.Equal(3 * 24f, rows[1].RectTransform.Size.Y, 3);
+        Assert.Equal(4 * 24f, content.Size.Y, 3);
+        Assert.Equal(24f, rows[1].RectTransform.ScreenRect.Y, 3);
+    }
+
+    [Fact]
     public void GridFitsColumnsToTheWidth()
     {
         MakeCanvas(1920, 1080);
@@ -139,6 +179,25 @@ public sealed class LayoutTests : HeadlessWorld
 
         Assert.Equal(new Vector2(700f, 200f), knob.ScreenPosition, new Vector2Comparer(0.01f));
         Assert.Equal(new Vector2(700f, 200f), knob.ScreenRect.Center, new Vector2Comparer(0.01f));
+    }
+
+    [Theory]
+    [InlineData(ImageFill.None, false, 0f, -50f, 200f, 100f)]
+    [InlineData(ImageFill.Horizontal, false, 0f, -50f, 50f, 100f)]
+    [InlineData(ImageFill.Vertical, false, 0f, -50f, 200f, 25f)]
+    [InlineData(ImageFill.None, true, 75f, -50f, 50f, 100f)]
+    [InlineData(ImageFill.Horizontal, true, 75f, -50f, 12.5f, 100f)]
+    public void ImageDrawsTheFittedAndFilledPartOfItsRectangle(ImageFill fill, bool preserveAspect, float x, float y, float width, float height)
+    {
+        MakeCanvas(1920, 1080);
+        var image = UiBuilder.Image(_root.Transform, "picture", Color.White);
+        image.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 100f), new Vector2(0f, 0.5f));
+        image.Texture = new Texture(32, 64);
+        image.PreserveAspect = preserveAspect;
+        image.Fill = fill;
+        image.FillAmount = 0.25f;
+
+        Assert.Equal(new UiRect(x, y, width, height), image.DrawnRect);
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>

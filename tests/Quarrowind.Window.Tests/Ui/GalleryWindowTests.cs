@@ -25,7 +25,12 @@ public sealed class GalleryWindowTests
         var bid = SceneObject.Find("Place bid Button")!.GetComponent<Button>()!;
         var centre = bid.GetComponent<RectTransform>()!.ScreenRect.Center;
         Rl.SetMousePosition((int)centre.X, (int)centre.Y);
-        session.RunFrames(3);
+        // The tint fades over a few hundredths of a second of real time.
+        var settle = System.Diagnostics.Stopwatch.StartNew();
+        while (settle.Elapsed.TotalSeconds < 0.3)
+        {
+            session.RunFrames(1);
+        }
         var hovered = bid.TargetGraphic!.Tint;
         var dropdown = SceneObject.Find("Dropdown")!.GetComponent<Dropdown>()!;
         dropdown.Show();
