@@ -17,6 +17,7 @@ namespace Quarrowind.Platform.Raylib;
 public sealed class RaylibPlatform : IPlatform
 {
     private const float LongestFrame = 0.25f;
+    private const double MinimisedFrameSeconds = 1.0 / 30.0;
 
     private readonly RaylibPlatformOptions _options;
     private readonly RaylibInput _input = new();
@@ -102,6 +103,11 @@ public sealed class RaylibPlatform : IPlatform
             TakePendingCaptures();
         }
         Rl.EndDrawing();
+        if (!visible)
+        {
+            // Nothing to present: without this wait a minimised window spins a core.
+            Rl.WaitTime(MinimisedFrameSeconds);
+        }
         if (_screenshotKeyPressedAt is { } pressedAt)
         {
             ScreenshotFiles.RemoveRaylibCopies(_startFolder, pressedAt);
