@@ -22,11 +22,15 @@ public sealed class AudioSource : Component
 
     public bool PlayOnAwake { get; set; }
 
+    // A copy of a playing source starts silent: it was never handed to the backend.
+    [field: NonSerialized]
     public bool IsPlaying { get; private set; }
 
+    [field: NonSerialized]
     public bool IsPaused { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
+    [field: NonSerialized]
     public float Time { get; private set; }
 
     public float EffectiveVolume => Math.Clamp(Volume * AudioSystem.MasterVolume, 0f, 1f);

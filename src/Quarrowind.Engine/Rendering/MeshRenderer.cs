@@ -6,8 +6,12 @@ namespace Quarrowind.Engine.Rendering;
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Component
 {
+    // A copy measures its own bounds: its transform's version numbers say nothing about the original's.
+    [NonSerialized]
     private int _boundsVersion = -1;
+    [NonSerialized]
     private Mesh? _boundsMesh;
+    [NonSerialized]
     private int _boundsMeshVersion = -1;
     private Vector3 _worldMin;
     private Vector3 _worldMax;

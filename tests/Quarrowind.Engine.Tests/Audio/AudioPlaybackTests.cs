@@ -66,6 +66,17 @@ public sealed class AudioPlaybackTests : IDisposable
         Assert.Equal(0, AudioSystem.PlayingCount);
     }
 
+    [Fact]
+    public void ACopyOfAPlayingSourceStartsSilent()
+    {
+        _source.Play();
+        var copy = EngineObject.Instantiate(_source);
+
+        Assert.True(_source.IsPlaying);
+        Assert.False(copy.IsPlaying);
+        Assert.Same(_source.Clip, copy.Clip);
+    }
+
     private void Run(int frames)
     {
         for (var i = 0; i < frames; i++)
