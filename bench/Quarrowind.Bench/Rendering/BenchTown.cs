@@ -35,9 +35,22 @@ internal static class BenchTown
 
     public static Vector3 LookTarget => new(0f, 0f, 30f);
 
+    /// <summary>The same town with its objects merged by <see cref="StaticBatching"/>.</summary>
+    public static void BuildBatched(Scene scene)
+    {
+        _ = scene;
+        StaticBatching.Combine(CreateTown());
+    }
+
     public static void Build(Scene scene)
     {
         _ = scene;
+        CreateTown();
+    }
+
+    private static SceneObject CreateTown()
+    {
+        var town = new SceneObject("Town");
         var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
         ground.Mesh = Ground;
         ground.Material = new Material { Color = new Color(0.45f, 0.5f, 0.4f) };
@@ -46,7 +59,7 @@ internal static class BenchTown
         for (var i = 0; i < ObjectCount; i++)
         {
             var (model, meshIndex, color) = Placement(i);
-            var item = new SceneObject($"Item {i}");
+            var item = new SceneObject($"Item {i}", town.Transform);
             Matrix4x4.Decompose(model, out _, out var rotation, out var position);
             item.Transform.SetPositionAndRotation(position, rotation);
             var renderer = item.AddComponent<MeshRenderer>();
@@ -60,5 +73,6 @@ internal static class BenchTown
         eye.Transform.Position = EyePosition;
         eye.Transform.LookAt(LookTarget);
         eye.AddComponent<Camera>().FarClip = 300f;
+        return town;
     }
 }

@@ -25,23 +25,27 @@ internal sealed unsafe class RenderingBench : IBenchScenario
 
     public void Run(string[] args)
     {
-        var shadowsOn = MeasureEngine(shadows: true, args.FirstOrDefault(), out var drawCalls, out var allocated);
-        var shadowsOff = MeasureEngine(shadows: false, null, out _, out _);
+        var shadowsOn = MeasureEngine(BenchTown.Build, shadows: true, args.FirstOrDefault(), out var drawCalls, out var allocated);
+        var shadowsOff = MeasureEngine(BenchTown.Build, shadows: false, null, out _, out _);
+        var batchedOn = MeasureEngine(BenchTown.BuildBatched, shadows: true, null, out var batchedDrawCalls, out _);
+        var batchedOff = MeasureEngine(BenchTown.BuildBatched, shadows: false, null, out _, out _);
         var bare = MeasureBareRaylib();
         Console.WriteLine($"objects: {BenchTown.ObjectCount}, 1280x720, frames measured: {MeasuredFrames}, draw calls with shadows: {drawCalls}");
         Console.WriteLine($"engine, shadows on : {shadowsOn:F1} FPS (median), {allocated} bytes allocated per frame");
         Console.WriteLine($"engine, shadows off: {shadowsOff:F1} FPS (median)");
+        Console.WriteLine($"engine, static batching, shadows on : {batchedOn:F1} FPS (median), draw calls: {batchedDrawCalls}");
+        Console.WriteLine($"engine, static batching, shadows off: {batchedOff:F1} FPS (median)");
         Console.WriteLine($"bare raylib loop   : {bare:F1} FPS (median)");
         Console.WriteLine($"ratio bare / engine shadows off: {bare / shadowsOff:F2}; shadows on: {bare / shadowsOn:F2}");
     }
 
-    private static double MeasureEngine(bool shadows, string? screenshot, out int drawCalls, out long bytesPerFrame)
+    private static double MeasureEngine(Action<Scene> build, bool shadows, string? screenshot, out int drawCalls, out long bytesPerFrame)
     {
         GameLoop.ResetRuntime();
         RenderSettings.ShadowsEnabled = shadows;
         using var platform = new RaylibPlatform(new RaylibPlatformOptions { FramePacing = false, OpenAudioDevice = false });
         var loop = new GameLoop(platform);
-        SceneManager.Register("BenchTown", BenchTown.Build);
+        SceneManager.Register("BenchTown", build);
         SceneManager.LoadScene("BenchTown");
         var median = MedianFps(loop.RunFrame);
         drawCalls = platform.LastDrawCalls;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Engine.Tests.Rendering;
+
+public sealed class StaticBatchingTests : IDisposable
+{
+    private static readonly Material Plain = new() { Color = new Color(0f, 1f, 0f) };
+    private static readonly Material Glowing = new() { Unlit = true };
+
+    private readonly List<MeshRenderer> _originals = new();
+    private MeshRenderer _switchedOff = null!;
+    private List<MeshRenderer> _combined = null!;
+
+    public StaticBatchingTests()
+    {
+        GameLoop.ResetRuntime();
+        SceneManager.Register("Town", BuildTown);
+        SceneManager.LoadScene("Town");
+    }
+
+    public void Dispose() => GameLoop.ResetRuntime();
+
+    /// <summary>As Content does it: merged while the scene is being built.</summary>
+    [Fact]
+    public void MergesByMaterialKindAndCellKeepingWorldPlacementAndColours()
+    {
+        var combined = _combined;
+
+        Assert.Equal(3, combined.Count);
+        Assert.All(_originals, r => Assert.False(r.Enabled));
+        Assert.True(_switchedOff.Enabled);
+        Assert.Equal(3, RenderRegistry.Renderers.Count);
+        var nearCell = combined.Single(c => !c.Material!.Unlit && c.Mesh!.VertexCount == 48);
+        Assert.Equal(new Vector3(100.5f, -0.5f, 0.5f), Vector3.Transform(nearCell.Mesh!.BoundsMin, nearCell.Transform.LocalToWorldMatrix));
+        Assert.Equal(new Vector3(105.5f, 0.5f, 1.5f), Vector3.Transform(nearCell.Mesh.BoundsMax, nearCell.Transform.LocalToWorldMatrix));
+        Assert.Contains(new Color(1f, 0f, 0f), nearCell.Mesh.Colors);
+        Assert.Contains(new Color(0f, 1f, 0f), nearCell.Mesh.Colors);
+        Assert.Equal(Color.White, nearCell.EffectiveColor);
+        Assert.Single(combined, c => c.Material!.Unlit);
+    }
+
+    private void BuildTown(Scene scene)
+    {
+        _ = scene;
+        var town = new SceneObject("Town");
+        town.Transform.Position = new Vector3(100f, 0f, 0f);
+        _originals.Add(Box(town, new Vector3(1f, 0f, 1f), Plain, null));
+        _originals.Add(Box(town, new Vector3(5f, 0f, 1f), Plain, new Color(1f, 0f, 0f)));
+        _originals.Add(Box(town, new Vector3(90f, 0f, 1f), Plain, null));
+        _originals.Add(Box(town, new Vector3(2f, 0f, 2f), Glowing, null));
+        _switchedOff = Box(town, new Vector3(3f, 0f, 3f), Plain, null);
+        _switchedOff.SceneObject.SetActive(false);
+        _combined = StaticBatching.Combine(town);
+    }
+
+    private static MeshRenderer Box(SceneObject parent, Vector3 position, Material material, Color? tint)
+    {
+        var item = new SceneObject("Box", parent.Transform);
+        item.Transform.LocalPosition = position;
+        var renderer = item.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Box(Vector3.One);
+        renderer.Material = material;
+        renderer.ColorOverride = tint;
+        return renderer;
+    }
+}
