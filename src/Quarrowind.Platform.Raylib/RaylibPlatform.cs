@@ -38,7 +38,7 @@ public sealed class RaylibPlatform : IPlatform
         _appliedVSync = _options.FramePacing && RenderSettings.VSync;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Rl.SetConfigFlags(_appliedVSync ? flags | ConfigFlags.VSyncHint : flags);
-        Rl.InitWindow(_options.Width, _options.Height, _options.Title);
+        OpenWindow(_options);
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
         if (_options.FullScreen)
@@ -53,6 +53,20 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public bool IsQuitRequested { get; private set; }
+
+    /// <summary>Opens the window once the display is known to take it; raylib itself would crash without one.</summary>
+    private static void OpenWindow(RaylibPlatformOptions options)
+    {
+        if (DisplayProbe.WhyNoDisplay() is { } reason)
+        {
+            throw new WindowUnavailableException(reason);
+        }
+        Rl.InitWindow(options.Width, options.Height, options.Title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new WindowUnavailableException("The window could not be opened.");
+        }
+    }
 
     /// <summary>The last frame captured by <see cref="RequestCapture"/>.</summary>
     public FrameCapture? LastCapture { get; private set; }

@@ -31,7 +31,19 @@ if (!SceneManager.IsRegistered(firstScene))
     return 1;
 }
 
-using (var platform = new RaylibPlatform(new RaylibPlatformOptions { FullScreen = options.FullScreen, FramePacing = !options.Uncapped }))
+RaylibPlatform platform;
+try
+{
+    platform = new RaylibPlatform(new RaylibPlatformOptions { FullScreen = options.FullScreen, FramePacing = !options.Uncapped });
+}
+catch (WindowUnavailableException exception)
+{
+    Log.Error(exception.Message);
+    Log.CloseFile();
+    return 1;
+}
+
+using (platform)
 {
     var loop = new GameLoop(platform);
     if (options.Frames is { } frames)

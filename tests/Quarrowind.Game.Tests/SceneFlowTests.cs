@@ -39,6 +39,22 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Single(_run.AnalyticsLines());
     }
 
+    /// <summary>A scene opened straight from the command line brings the game object along and runs cleanly.</summary>
+    [Theory]
+    [InlineData("Logo")]
+    [InlineData("Menu")]
+    [InlineData("Level")]
+    public void EverySceneOpensOnItsOwn(string scene)
+    {
+        SceneManager.LoadScene(scene);
+        _run.Frames(10);
+
+        Assert.DoesNotContain(_run.LogLines, line => line.Contains("Exception", StringComparison.Ordinal));
+        Assert.True(ManagerGame.instance);
+        Assert.NotNull(ManagerSaves.saveGameData);
+        Assert.Single(SceneManager.PersistentScene.RootObjects, o => o.GetComponent<ManagerGame>() is not null);
+    }
+
     [Fact]
     public void LogoGrowsToFullSizeInRealTimeWhilePaused()
     {

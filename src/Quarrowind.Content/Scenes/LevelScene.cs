@@ -17,6 +17,7 @@ internal static class LevelScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
+        GameSingleton.EnsureExists();
         CreateWorld();
         yield return 0.25f;
         var managerUI = CreateScreens();

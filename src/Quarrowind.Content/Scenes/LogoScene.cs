@@ -11,22 +11,9 @@ internal static class LogoScene
 
     public static void Build(Scene scene)
     {
-        CreateGameObject();
+        GameSingleton.EnsureExists();
         var managerUI = ScreenKit.CreateManagerUI();
         MenuScreens.AddLogo(managerUI);
         new SceneObject("ManagerLevel").AddComponent<ManagerLevel>().managerUI = managerUI;
-    }
-
-    // First root, so that the singleton wakes before anything reads it.
-    private static void CreateGameObject()
-    {
-        var game = new SceneObject("Game");
-        game.AddComponent<ManagerEvents>();
-        var languages = game.AddComponent<ManagerLanguages>();
-        var analytics = game.AddComponent<AnalyticsManager>();
-        var managerGame = game.AddComponent<ManagerGame>();
-        managerGame.managerLanguages = languages;
-        managerGame.analytics = analytics;
-        game.AddComponent<ManagerScenes>();
     }
 }

@@ -11,6 +11,7 @@ internal static class MenuScene
 
     public static void Build(Scene scene)
     {
+        GameSingleton.EnsureExists();
         var managerUI = ScreenKit.CreateManagerUI();
         managerUI.SceneObject.AddComponent<UIInput>();
         MenuScreens.AddMainMenu(managerUI);

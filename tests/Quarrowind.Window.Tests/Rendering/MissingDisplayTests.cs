@@ -1,0 +1,34 @@
+using Quarrowind.Platform.Raylib;
+
+namespace Quarrowind.Window.Tests.Rendering;
+
+/// <summary>Without a display to take the window, the platform says so instead of crashing inside raylib.</summary>
+public sealed class MissingDisplayTests
+{
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "refused every connection")]
+    public void NoUsableDisplayFailsWithAClearReason(string? display, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        var savedDisplay = Environment.GetEnvironmentVariable("DISPLAY");
+        var savedWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        try
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", display);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+
+            var failure = Assert.Throws<WindowUnavailableException>(() => new RaylibPlatform());
+
+            Assert.Contains(reason, failure.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", savedDisplay);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", savedWayland);
+        }
+    }
+}
