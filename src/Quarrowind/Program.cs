@@ -18,7 +18,17 @@ if (options.Help)
     return 0;
 }
 
-var dataDirectory = DataDirectory.Use(options.DataDirectory);
+string dataDirectory;
+try
+{
+    dataDirectory = DataDirectory.Use(options.DataDirectory);
+}
+catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+{
+    // Playing on with nowhere to save would lose the player's progress: say so and stop.
+    Console.Error.WriteLine($"[error] The data directory {DataDirectory.Resolve(options.DataDirectory)} cannot be used: {exception.Message}");
+    return 2;
+}
 Log.OpenFile(Path.Combine(dataDirectory, "quarrowind.log"));
 LaunchOptions.TouchControls = options.Touch;
 LaunchOptions.StartScene = options.Scene;
