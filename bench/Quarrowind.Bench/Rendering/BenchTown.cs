@@ -48,7 +48,14 @@ internal static class BenchTown
         CreateTown();
     }
 
-    private static SceneObject CreateTown()
+    /// <summary>The same town under a sun that never stands still, so no frame can reuse the last shadow map.</summary>
+    public static void BuildWithTurningSun(Scene scene)
+    {
+        _ = scene;
+        CreateTown(turningSun: true);
+    }
+
+    private static SceneObject CreateTown(bool turningSun = false)
     {
         var town = new SceneObject("Town");
         var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
@@ -69,6 +76,10 @@ internal static class BenchTown
         var sun = new SceneObject("Sun");
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
         sun.AddComponent<Light>();
+        if (turningSun)
+        {
+            sun.AddComponent<TurningSun>();
+        }
         var eye = new SceneObject("Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = EyePosition;
         eye.Transform.LookAt(LookTarget);

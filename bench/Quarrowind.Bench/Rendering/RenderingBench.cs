@@ -11,7 +11,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Quarrowind.Bench.Rendering;
 
 /// <summary>
-/// The 500-object scene at 1280x720 through the whole engine with shadows on and off, and the same meshes
+/// The 500-object scene at 1280x720 through the whole engine with shadows on and off (and under a turning sun,
+/// which redraws the shadow map every frame), and the same meshes
 /// drawn by a bare raylib loop (default material, no lighting) in the same process: median FPS of each.
 /// Run under a display: `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Quarrowind.Bench -- render [PNG]`;
 /// with a path it also saves the scene with shadows there.
@@ -27,16 +28,18 @@ internal sealed unsafe class RenderingBench : IBenchScenario
     {
         var shadowsOn = MeasureEngine(BenchTown.Build, shadows: true, args.FirstOrDefault(), out var drawCalls, out var allocated);
         var shadowsOff = MeasureEngine(BenchTown.Build, shadows: false, null, out _, out _);
+        var turningSun = MeasureEngine(BenchTown.BuildWithTurningSun, shadows: true, null, out _, out var turningAllocated);
         var batchedOn = MeasureEngine(BenchTown.BuildBatched, shadows: true, null, out var batchedDrawCalls, out _);
         var batchedOff = MeasureEngine(BenchTown.BuildBatched, shadows: false, null, out _, out _);
         var bare = MeasureBareRaylib();
         Console.WriteLine($"objects: {BenchTown.ObjectCount}, 1280x720, frames measured: {MeasuredFrames}, draw calls with shadows: {drawCalls}");
         Console.WriteLine($"engine, shadows on : {shadowsOn:F1} FPS (median), {allocated} bytes allocated per frame");
         Console.WriteLine($"engine, shadows off: {shadowsOff:F1} FPS (median)");
+        Console.WriteLine($"engine, shadows on, sun turning (map drawn every frame): {turningSun:F1} FPS (median), {turningAllocated} bytes allocated per frame");
         Console.WriteLine($"engine, static batching, shadows on : {batchedOn:F1} FPS (median), draw calls: {batchedDrawCalls}");
         Console.WriteLine($"engine, static batching, shadows off: {batchedOff:F1} FPS (median)");
         Console.WriteLine($"bare raylib loop   : {bare:F1} FPS (median)");
-        Console.WriteLine($"ratio bare / engine shadows off: {bare / shadowsOff:F2}; shadows on: {bare / shadowsOn:F2}");
+        Console.WriteLine($"ratio bare / engine shadows off: {bare / shadowsOff:F2}; shadows on: {bare / shadowsOn:F2}; sun turning: {bare / turningSun:F2}");
     }
 
     private static double MeasureEngine(Action<Scene> build, bool shadows, string? screenshot, out int drawCalls, out long bytesPerFrame)

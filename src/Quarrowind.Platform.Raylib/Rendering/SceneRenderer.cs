@@ -25,6 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap _shadow;
     private readonly LitLocations _litAt;
     private readonly List<MeshRenderer> _outlined = new();
+    private readonly ShadowCasters _casters = new();
     private bool _shadowsReady;
 
     public SceneRenderer(int shadowMapSize)
@@ -91,28 +92,36 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowsReady = RenderSettings.ShadowsEnabled && sun is { CastShadows: true } && main is not null;
         if (!_shadowsReady)
         {
+            _casters.Invalidate();
             return;
         }
         var radius = RenderSettings.ShadowDistance * 0.5f;
-        _shadow.Fit(sun!.Transform.Rotation, main!.Transform.Position + main.Transform.Forward * radius, radius);
+        var moved = _shadow.Fit(sun!.Transform.Rotation, main!.Transform.Position + main.Transform.Forward * radius, radius);
+        var changed = _casters.Collect(RenderRegistry.Renderers, Frustum.FromViewProjection(_shadow.ViewProjection));
+        if (moved || changed)
+        {
+            DrawShadowMap(screenWidth, screenHeight);
+        }
+    }
+
+    /// <summary>Only the faces towards the sun: they are the nearest, and the far side would double the fill for nothing.</summary>
+    private void DrawShadowMap(int screenWidth, int screenHeight)
+    {
         _shadow.Begin();
         Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
         _depth.Begin();
         var mvpAt = _depth.Location("mvp");
-        var frustum = Frustum.FromViewProjection(_shadow.ViewProjection);
-        var renderers = RenderRegistry.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
+        var casters = _casters.Items;
+        for (var i = 0; i < casters.Count; i++)
         {
-            var renderer = renderers[i];
-            if (renderer.Mesh is { } mesh && renderer.CastShadows && !(renderer.Material?.Unlit ?? false) && IsVisible(renderer, frustum))
-            {
-                _depth.Set(mvpAt, renderer.Transform.LocalToWorldMatrix * _shadow.ViewProjection);
-                DrawChunks(_meshes.Get(mesh));
-            }
+            var caster = casters[i];
+            _depth.Set(mvpAt, caster.Transform.LocalToWorldMatrix * _shadow.ViewProjection);
+            DrawChunks(_meshes.Get(caster.Mesh!));
         }
         ShaderProgram.End();
-        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();
         ShadowMap.End(screenWidth, screenHeight);
     }

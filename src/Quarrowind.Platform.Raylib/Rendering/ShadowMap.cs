@@ -8,6 +8,7 @@ namespace Quarrowind.Platform.Raylib.Rendering;
 internal sealed class ShadowMap : IDisposable
 {
     private const float CasterMargin = 80f;
+    private const int SnapTexels = 32;
 
     private readonly uint _framebuffer;
 
@@ -35,19 +36,26 @@ internal sealed class ShadowMap : IDisposable
 
     public float DepthRange { get; private set; }
 
-    /// <summary>Aims the map along the sun so that it covers <paramref name="focus"/> within <paramref name="radius"/>.</summary>
-    public void Fit(Quaternion sunRotation, Vector3 focus, float radius)
+    /// <summary>
+    /// Aims the map along the sun so that it covers <paramref name="focus"/> within <paramref name="radius"/>;
+    /// true when that moved it. The centre snaps to steps of several texels, the cover grown by one step, so
+    /// that a walking view keeps the same map for a while and edges still do not crawl.
+    /// </summary>
+    public bool Fit(Quaternion sunRotation, Vector3 focus, float radius)
     {
-        TexelSize = radius * 2f / Size;
+        var half = radius / (1f - 2f * SnapTexels / Size);
+        TexelSize = half * 2f / Size;
+        var step = TexelSize * SnapTexels;
         var inverse = Quaternion.Inverse(sunRotation);
         var local = Vector3.Transform(focus, inverse);
-        local.X = MathF.Floor(local.X / TexelSize) * TexelSize;
-        local.Y = MathF.Floor(local.Y / TexelSize) * TexelSize;
-        var eye = Vector3.Transform(local, sunRotation) - Vector3.Transform(Vector3.UnitZ, sunRotation) * (radius + CasterMargin);
+        local = new Vector3(MathF.Floor(local.X / step), MathF.Floor(local.Y / step), MathF.Floor(local.Z / step)) * step;
+        var eye = Vector3.Transform(local, sunRotation) - Vector3.Transform(Vector3.UnitZ, sunRotation) * (half + CasterMargin);
         var pose = Matrix4x4.CreateFromQuaternion(sunRotation) * Matrix4x4.CreateTranslation(eye);
         Matrix4x4.Invert(pose, out var view);
-        DepthRange = 2f * radius + CasterMargin * 2f;
-        ViewProjection = view * ClipSpace.Orthographic(radius, radius, 0f, DepthRange);
+        DepthRange = 2f * half + CasterMargin * 2f;
+        var previous = ViewProjection;
+        ViewProjection = view * ClipSpace.Orthographic(half, half, 0f, DepthRange);
+        return ViewProjection != previous;
     }
 
     public void Begin()
