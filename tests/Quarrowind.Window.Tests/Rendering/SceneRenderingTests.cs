@@ -54,6 +54,44 @@ public sealed class SceneRenderingTests : IDisposable
         }
     }
 
+    /// <summary>The map is kept between frames while nothing moves: each change must still show at once.</summary>
+    [WindowTheory]
+    [InlineData("box moves")]
+    [InlineData("box hidden")]
+    [InlineData("box shrinks")]
+    [InlineData("sun turns")]
+    public void ShadowFollowsChangesAfterStillFrames(string change)
+    {
+        using var session = new WindowSession();
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        session.RunFrames(3);
+        var still = session.Capture();
+        Assert.True(Sample(still, scene.Camera, LitScene.InShadow) < Sample(still, scene.Camera, LitScene.BesideShadow) * 0.75f, "the box should shade the ground before the change");
+
+        var box = scene.Box.GetComponent<MeshRenderer>()!;
+        switch (change)
+        {
+            case "box moves":
+                scene.Box.Transform.Position = new Vector3(-12f, 1f, 12f);
+                break;
+            case "box hidden":
+                box.Enabled = false;
+                break;
+            case "box shrinks":
+                box.Mesh = Mesh.Box(new Vector3(0.1f, 0.1f, 0.1f));
+                break;
+            default:
+                Engine.Core.SceneObject.Find("Sun")!.Transform.Rotation = Engine.Mathematics.Euler.ToRotation(new Vector3(45f, 300f, 0f));
+                break;
+        }
+        var changed = session.Capture("shadow-after-" + change.Replace(' ', '-'));
+
+        var formerShadow = Sample(changed, scene.Camera, LitScene.InShadow);
+        var beside = Sample(changed, scene.Camera, LitScene.BesideShadow);
+        Assert.True(formerShadow > beside * 0.9f, $"after '{change}' the old shadow {formerShadow} should be as lit as the ground beside {beside}");
+    }
+
     [WindowFact]
     public void OutlinedBoxShowsOutlineColour()
     {
