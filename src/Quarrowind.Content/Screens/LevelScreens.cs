@@ -24,7 +24,7 @@ internal static class LevelScreens
 
         var pcUI = UiBuilder.Rect(root, "PcUI").Stretch().SceneObject;
         inGame.pcUI = pcUI;
-        var hint = UiKit.Panel(pcUI.Transform, "PauseHint", TypeScale.Pill).Place(BottomLeft, new Vector2(40f, 40f), new Vector2(300f, 84f));
+        var hint = UiKit.Panel(pcUI.Transform, "PauseHint", TypeScale.Pill).Place(BottomLeft, new Vector2(40f, 40f), new Vector2(270f, 80f));
         ScreenKit.AddLabel(hint.Transform, "Caption", "%InGamePause%", TypeScale.Heading, Palette.Ink).RectTransform.Stretch();
         inGame.pcPause = hint.SceneObject;
 
@@ -38,10 +38,10 @@ internal static class LevelScreens
     public static void AddPause(ManagerUI managerUI)
     {
         var pause = ScreenKit.AddScreen<ScreenPause>(managerUI, needFullFade: false, needHalfFade: true);
-        var panel = Dialog(pause, "%Pause%", 580f);
-        ScreenKit.AddButton(panel, "Resume", "%Back%", ButtonKind.Primary, new Vector2(0f, 40f), pause.ShowInGame);
-        ScreenKit.AddButton(panel, "Settings", "%Settings%", ButtonKind.Secondary, new Vector2(0f, -80f), pause.ShowSettings);
-        ScreenKit.AddButton(panel, "Exit", "%Menu%", ButtonKind.Secondary, new Vector2(0f, -200f), pause.ShowExitToMain);
+        var panel = Dialog(pause, "%Pause%", 600f);
+        ScreenKit.AddButton(panel, "Resume", "%Back%", ButtonKind.Primary, new Vector2(0f, 50f), pause.ShowInGame);
+        ScreenKit.AddButton(panel, "Settings", "%Settings%", ButtonKind.Secondary, new Vector2(0f, -70f), pause.ShowSettings);
+        ScreenKit.AddButton(panel, "Exit", "%Menu%", ButtonKind.Secondary, new Vector2(0f, -190f), pause.ShowExitToMain);
     }
 
     public static void AddExitToMain(ManagerUI managerUI)

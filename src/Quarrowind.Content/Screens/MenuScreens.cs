@@ -12,6 +12,7 @@ internal static class MenuScreens
     private static readonly Vector3 LogoStartScale = new(0.6f, 0.6f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 LanguageButtonSize = new(116f, 76f);
+    private static readonly Vector2 ProgressBarSize = new(960f, 28f);
 
     public static void AddLogo(ManagerUI managerUI)
     {
@@ -37,10 +38,12 @@ internal static class MenuScreens
     public static void AddLoading(ManagerUI managerUI)
     {
         var loading = ScreenKit.AddScreen<ScreenLoading>(managerUI, needFullFade: true, needHalfFade: false);
-        ScreenKit.AddLabel(loading.Transform, "Caption", "%Loading%", TypeScale.Display, Palette.Ink)
-            .RectTransform.Place(ScreenKit.Centre, new Vector2(0f, 70f), new Vector2(1000f, 110f));
-        loading.progressSlider = UiKit.ProgressSlider(loading.Transform, 1000f);
-        loading.progressSlider.SceneObject.GetComponent<RectTransform>()!.Place(ScreenKit.Centre, new Vector2(0f, -40f), new Vector2(1000f, 28f));
+        // On a card: the pale track would vanish against the backdrop.
+        var card = UiKit.Panel(loading.Transform, "Card").Place(ScreenKit.Centre, Vector2.Zero, new Vector2(1100f, 260f)).Transform;
+        ScreenKit.AddLabel(card, "Caption", "%Loading%", TypeScale.Display, Palette.Ink)
+            .RectTransform.Place(ScreenKit.Centre, new Vector2(0f, 40f), new Vector2(1000f, 100f));
+        loading.progressSlider = UiKit.ProgressSlider(card, ProgressBarSize.X);
+        loading.progressSlider.SceneObject.GetComponent<RectTransform>()!.Place(ScreenKit.Centre, new Vector2(0f, -55f), ProgressBarSize);
     }
 
     private static void AddLanguageButtons(ScreenMainMenu menu)
