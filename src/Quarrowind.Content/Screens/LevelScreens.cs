@@ -9,11 +9,6 @@ namespace Quarrowind.Content.Screens;
 /// <summary>The pages of the level scene: overlay, pause, exit confirmation and game over.</summary>
 internal static class LevelScreens
 {
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 BottomLeft = new(0f, 0f);
-    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
-    private static readonly Vector2 MiddleRight = new(1f, 0.5f);
     private static readonly Vector2 HalfButtonSize = new(230f, 100f);
 
     public static void AddInGame(ManagerUI managerUI)
@@ -24,14 +19,14 @@ internal static class LevelScreens
 
         var pcUI = UiBuilder.Rect(root, "PcUI").Stretch().SceneObject;
         inGame.pcUI = pcUI;
-        var hint = UiKit.Panel(pcUI.Transform, "PauseHint", TypeScale.Pill).Place(BottomLeft, new Vector2(40f, 40f), new Vector2(270f, 80f));
+        var hint = UiKit.Panel(pcUI.Transform, "PauseHint", TypeScale.Pill).Place(Anchor.BottomLeft, new Vector2(40f, 40f), new Vector2(270f, 80f));
         ScreenKit.AddLabel(hint.Transform, "Caption", "%InGamePause%", TypeScale.Heading, Palette.Ink).RectTransform.Stretch();
         inGame.pcPause = hint.SceneObject;
 
         var mobileUI = UiBuilder.Rect(root, "MobileUI").Stretch().SceneObject;
         inGame.mobileUI = mobileUI;
         var pauseButton = ScreenKit.AddButton(mobileUI.Transform, "PauseButton", "%Pause%", ButtonKind.Primary, Vector2.Zero, inGame.ShowPause);
-        pauseButton.SceneObject.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(-40f, -40f), new Vector2(260f, 100f));
+        pauseButton.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 100f));
         inGame.mobilePause = pauseButton.SceneObject;
     }
 
@@ -55,40 +50,40 @@ internal static class LevelScreens
     public static void AddGameOver(ManagerUI managerUI)
     {
         var gameOver = ScreenKit.AddScreen<ScreenGameOver>(managerUI, needFullFade: false, needHalfFade: true);
-        var panel = UiKit.Panel(gameOver.Transform, "Panel").Place(ScreenKit.Centre, Vector2.Zero, new Vector2(860f, 480f)).Transform;
+        var panel = UiKit.Panel(gameOver.Transform, "Panel").Place(Anchor.Centre, Vector2.Zero, new Vector2(860f, 480f)).Transform;
         ScreenKit.AddLabel(panel, "Text", "%GameOverText%", TypeScale.Display, Palette.Ink)
-            .RectTransform.Place(ScreenKit.Centre, new Vector2(0f, 80f), new Vector2(780f, 220f));
+            .RectTransform.Place(Anchor.Centre, new Vector2(0f, 80f), new Vector2(780f, 220f));
         ScreenKit.AddButton(panel, "Replay", "%GameOverReply%", ButtonKind.Primary, new Vector2(0f, -140f), gameOver.Reply);
     }
 
     /// <summary>A white pill at the top left: a coin, the caption and the amount the player holds.</summary>
     private static Text AddWallet(Transform root)
     {
-        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(TopLeft, new Vector2(40f, -40f), new Vector2(420f, 100f)).Transform;
+        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(420f, 100f)).Transform;
         var coin = UiBuilder.Image(wallet, "Coin", Palette.Accent, TypeScale.Pill);
-        coin.RectTransform.Place(MiddleLeft, new Vector2(18f, 0f), new Vector2(64f, 64f));
+        coin.RectTransform.Place(Anchor.MiddleLeft, new Vector2(18f, 0f), new Vector2(64f, 64f));
         coin.RaycastTarget = false;
         UiKit.Label(coin.Transform, "$", TypeScale.Title, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         var caption = ScreenKit.AddLabel(wallet, "MoneyCaption", "%AllMoney%", TypeScale.Heading, Palette.InkSoft);
         caption.Alignment = TextAlignment.MiddleLeft;
-        caption.RectTransform.Place(MiddleLeft, new Vector2(100f, 0f), new Vector2(160f, 80f));
+        caption.RectTransform.Place(Anchor.MiddleLeft, new Vector2(100f, 0f), new Vector2(160f, 80f));
         var money = UiKit.Label(wallet, "", TypeScale.Display, Palette.Ink, TextAlignment.MiddleRight, bold: true);
         money.SceneObject.Name = "Money";
-        money.RectTransform.Place(MiddleRight, new Vector2(-34f, 0f), new Vector2(180f, 90f));
+        money.RectTransform.Place(Anchor.MiddleRight, new Vector2(-34f, 0f), new Vector2(180f, 90f));
         return money;
     }
 
     private static Transform Dialog(ScreenUI screen, string titleID, float height)
     {
-        var panel = UiKit.Panel(screen.Transform, "Panel").Place(ScreenKit.Centre, Vector2.Zero, new Vector2(640f, height)).Transform;
+        var panel = UiKit.Panel(screen.Transform, "Panel").Place(Anchor.Centre, Vector2.Zero, new Vector2(640f, height)).Transform;
         ScreenKit.AddLabel(panel, "Title", titleID, TypeScale.Display, Palette.Ink)
-            .RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(580f, 110f));
+            .RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -30f), new Vector2(580f, 110f));
         return panel;
     }
 
     private static void AddHalfButton(Transform panel, string name, string textID, ButtonKind kind, float x, Action onClick)
     {
         var button = ScreenKit.AddButton(panel, name, textID, kind, new Vector2(x, -70f), onClick);
-        button.SceneObject.GetComponent<RectTransform>()!.SizeDelta = HalfButtonSize;
+        button.GetComponent<RectTransform>()!.SizeDelta = HalfButtonSize;
     }
 }

@@ -10,8 +10,7 @@ namespace Quarrowind.Content.Screens;
 /// <summary>Wires the screen manager of a scene, its pages, and the localised captions on them.</summary>
 internal static class ScreenKit
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 ButtonSize = new(480f, 100f);
+    private static readonly Vector2 ButtonSize = new(480f, 100f);
 
     public static ManagerUI CreateManagerUI()
     {
@@ -47,7 +46,7 @@ internal static class ScreenKit
     public static Button AddButton(Transform parent, string name, string textID, ButtonKind kind, Vector2 position, Action onClick)
     {
         var button = UiKit.Button(parent, name, "", kind, TypeScale.Title);
-        button.SceneObject.GetComponent<RectTransform>()!.Place(Centre, position, ButtonSize);
+        button.GetComponent<RectTransform>()!.Place(Anchor.Centre, position, ButtonSize);
         button.OnClick.AddListener(onClick);
         Localise(button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!, textID);
         return button;
