@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.UI;
@@ -6,18 +7,17 @@ using Quarrowind.Game;
 
 namespace Quarrowind.Content.Screens;
 
-/// <summary>Builds the screen manager of a scene and the pieces its pages are made of.</summary>
+/// <summary>Wires the screen manager of a scene, its pages, and the localised captions on them.</summary>
 internal static class ScreenKit
 {
-    public static readonly Vector2 Centre = new(0.5f, 0.5f);
-    public static readonly Vector2 ButtonSize = new(520f, 110f);
+    private static readonly Vector2 ButtonSize = new(480f, 100f);
 
     public static ManagerUI CreateManagerUI()
     {
         var canvas = UiBuilder.Canvas("UI");
         var managerUI = canvas.SceneObject.AddComponent<ManagerUI>();
-        managerUI.fullFade = Backdrop(canvas.Transform, "FullFade", ScreenStyle.Backdrop);
-        managerUI.halfFade = Backdrop(canvas.Transform, "HalfFade", ScreenStyle.HalfBackdrop);
+        managerUI.fullFade = UiKit.Backdrop(canvas.Transform, "FullFade", Palette.Backdrop).SceneObject;
+        managerUI.halfFade = UiKit.Backdrop(canvas.Transform, "HalfFade", Palette.Scrim).SceneObject;
         return managerUI;
     }
 
@@ -33,46 +33,25 @@ internal static class ScreenKit
         return screen;
     }
 
-    /// <summary>A label whose text follows the language.</summary>
+    /// <summary>A bold centred label whose text follows the language.</summary>
     public static Text AddLabel(Transform parent, string name, string textID, float size, Color color)
     {
-        var text = AddText(parent, name, "", size, color);
-        text.SceneObject.AddComponent<LanguageChangeString>().textID = textID;
-        return text;
-    }
-
-    public static Text AddText(Transform parent, string name, string content, float size, Color color)
-    {
-        var text = UiBuilder.Text(parent, content, size, color, TextAlignment.MiddleCenter);
+        var text = UiKit.Label(parent, "", size, color, TextAlignment.MiddleCenter, bold: true);
         text.SceneObject.Name = name;
-        text.RaycastTarget = false;
+        Localise(text, textID);
         return text;
     }
 
-    /// <summary>A rounded button with a localised caption that calls <paramref name="onClick"/>.</summary>
-    public static Button AddButton(Transform parent, string name, string textID, Vector2 position, Action onClick)
+    /// <summary>A pill button placed on its parent's centre, with a localised caption.</summary>
+    public static Button AddButton(Transform parent, string name, string textID, ButtonKind kind, Vector2 position, Action onClick)
     {
-        var face = UiBuilder.Image(parent, name, ScreenStyle.ButtonFace, ScreenStyle.Corner);
-        face.RectTransform.Place(Centre, position, ButtonSize);
-        var button = face.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
+        var button = UiKit.Button(parent, name, "", kind, TypeScale.Title);
+        button.GetComponent<RectTransform>()!.Place(Anchor.Centre, position, ButtonSize);
         button.OnClick.AddListener(onClick);
-        AddLabel(face.Transform, "Caption", textID, ScreenStyle.ButtonTextSize, ScreenStyle.ButtonText).RectTransform.Stretch();
+        Localise(button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!, textID);
         return button;
     }
 
-    public static Image AddPanel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var panel = UiBuilder.Image(parent, name, ScreenStyle.Panel, ScreenStyle.Corner);
-        panel.RectTransform.Place(anchor, position, size);
-        panel.RaycastTarget = false;
-        return panel;
-    }
-
-    private static SceneObject Backdrop(Transform parent, string name, Color color)
-    {
-        var image = UiBuilder.Image(parent, name, color);
-        image.RectTransform.Stretch();
-        return image.SceneObject;
-    }
+    private static void Localise(Text text, string textID) =>
+        text.SceneObject.AddComponent<LanguageChangeString>().textID = textID;
 }

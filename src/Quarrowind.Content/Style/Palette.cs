@@ -17,6 +17,8 @@ public static class Palette
     public static readonly Color Success = Hex("#22B37B");
     public static readonly Color Danger = Hex("#F0525C");
     public static readonly Color Shadow = Hex("#1E2A4426");
+    // Deep ink at 60%: dims the town behind a dialog while the white card stays the brightest thing.
+    public static readonly Color Scrim = Hex("#10182B99");
     public static readonly Color OnPrimary = Hex("#FFFFFF");
 
     private static Color Hex(string text) => Color.TryParseHex(text, out var color) ? color : Color.White;

@@ -3,6 +3,7 @@ namespace Quarrowind.Content.Style;
 /// <summary>Font sizes in reference-canvas units (1920x1080) and the corner radii that go with them.</summary>
 public static class TypeScale
 {
+    public const float Hero = 120f;
     public const float Display = 60f;
     public const float Title = 40f;
     public const float Heading = 30f;

@@ -15,16 +15,24 @@ public static class UiKit
         new Color(1f, 1f, 1f, 0.45f));
 
     /// <summary>A white card with a soft shadow; add content to the returned rect.</summary>
-    public static RectTransform Panel(Transform parent, string name)
+    public static RectTransform Panel(Transform parent, string name, float cornerRadius = TypeScale.PanelRadius)
     {
         var root = UiBuilder.Rect(parent, name);
-        var shadow = UiBuilder.Image(root.Transform, "Shadow", Palette.Shadow, TypeScale.PanelRadius + 6f);
+        var shadow = UiBuilder.Image(root.Transform, "Shadow", Palette.Shadow, cornerRadius + 6f);
         shadow.RectTransform.Stretch(left: -14f, right: -14f, top: -6f, bottom: -30f);
         shadow.Softness = 40f;
         shadow.RaycastTarget = false;
-        var surface = UiBuilder.Image(root.Transform, "Surface", Palette.Surface, TypeScale.PanelRadius);
+        var surface = UiBuilder.Image(root.Transform, "Surface", Palette.Surface, cornerRadius);
         surface.RectTransform.Stretch();
         return root;
+    }
+
+    /// <summary>A full-screen sheet of one colour: a fade between pages or a scrim behind a dialog.</summary>
+    public static Image Backdrop(Transform parent, string name, Color color)
+    {
+        var image = UiBuilder.Image(parent, name, color);
+        image.RectTransform.Stretch();
+        return image;
     }
 
     public static Text Label(Transform parent, string content, float size, Color color, TextAlignment alignment = TextAlignment.MiddleLeft, bool bold = false)
@@ -35,6 +43,10 @@ public static class UiKit
     }
 
     public static Button Button(Transform parent, string label, ButtonKind kind = ButtonKind.Primary)
+        => Button(parent, label + " Button", label, kind, TypeScale.Body);
+
+    /// <summary>A pill button named <paramref name="name"/> whose caption is its child "Caption".</summary>
+    public static Button Button(Transform parent, string name, string label, ButtonKind kind, float textSize)
     {
         var (fill, ink) = kind switch
         {
@@ -42,12 +54,14 @@ public static class UiKit
             ButtonKind.Danger => (Palette.Danger, Palette.OnPrimary),
             _ => (Palette.Primary, Palette.OnPrimary),
         };
-        var image = UiBuilder.Image(parent, label + " Button", fill, TypeScale.Pill);
+        var image = UiBuilder.Image(parent, name, fill, TypeScale.Pill);
         image.RectTransform.SizeDelta = new Vector2(260f, 76f);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         button.Colors = Tints;
-        Label(image.Transform, label, TypeScale.Body, ink, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        var caption = Label(image.Transform, label, textSize, ink, TextAlignment.MiddleCenter, bold: true);
+        caption.SceneObject.Name = "Caption";
+        caption.RectTransform.Stretch();
         return button;
     }
 
@@ -140,11 +154,28 @@ public static class UiKit
     /// <summary>A pill that fills from the left by its fill amount.</summary>
     public static Image ProgressBar(Transform parent, float width)
     {
+        var fill = ProgressFill(parent, width);
+        fill.Fill = ImageFill.Horizontal;
+        return fill;
+    }
+
+    /// <summary>The same pill driven by a read-only slider, which stretches the fill to its value.</summary>
+    public static Slider ProgressSlider(Transform parent, float width)
+    {
+        var fill = ProgressFill(parent, width);
+        var slider = fill.Transform.Parent!.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.Interactable = false;
+        return slider;
+    }
+
+    private static Image ProgressFill(Transform parent, float width)
+    {
         var track = UiBuilder.Image(parent, "Progress", Palette.Line, TypeScale.Pill);
         track.RectTransform.SizeDelta = new Vector2(width, 16f);
         var fill = UiBuilder.Image(track.Transform, "Fill", Palette.Success, TypeScale.Pill);
         fill.RectTransform.Stretch();
-        fill.Fill = ImageFill.Horizontal;
+        fill.RaycastTarget = false;
         return fill;
     }
 }
