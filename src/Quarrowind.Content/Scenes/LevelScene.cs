@@ -31,6 +31,8 @@ internal static class LevelScene
         var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
         ground.Mesh = MeshPrimitives.Plane(GroundSize, GroundSize);
         ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
+        // Flat ground only receives shadows; as a caster it would fill the whole shadow map.
+        ground.CastShadows = false;
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
         // Looks down the street until the player brings a camera of its own.
