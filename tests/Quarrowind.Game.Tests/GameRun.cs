@@ -108,7 +108,7 @@ public sealed class GameRun : IDisposable
         var found = SceneUI.Transform;
         foreach (var name in path.Split('/'))
         {
-            found = Descendant(found, name) ?? throw new InvalidOperationException($"no {name} in {path}");
+            found = found.FindDeep(name) ?? throw new InvalidOperationException($"no {name} in {path}");
         }
         return found.SceneObject;
     }
@@ -138,23 +138,6 @@ public sealed class GameRun : IDisposable
         {
             // A leftover temp folder is harmless.
         }
-    }
-
-    private static Transform? Descendant(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-            if (Descendant(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        return null;
     }
 
     private void Record(LogLevel level, string message) => _log.Add(message);

@@ -42,26 +42,8 @@ public sealed class FigureRig : Component
         _joints = new Transform?[JointCount];
         for (var i = 0; i < JointCount; i++)
         {
-            _joints[i] = FindDeep(Transform, ((FigureJoint)i).ToString());
+            _joints[i] = Transform.FindDeep(((FigureJoint)i).ToString());
         }
         _hipsRest = _joints[(int)FigureJoint.Hips]?.LocalPosition ?? Vector3.Zero;
-    }
-
-    private static Transform? FindDeep(Transform node, string name)
-    {
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            var child = node.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-            var found = FindDeep(child, name);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-        return null;
     }
 }

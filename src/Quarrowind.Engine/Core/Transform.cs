@@ -73,6 +73,23 @@ public sealed class Transform : Component
         return null;
     }
 
+    /// <summary>The first descendant of that name, depth first in child order; null when there is none.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.SceneObject.Name == name)
+            {
+                return child;
+            }
+            if (child.FindDeep(name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+        return null;
+    }
+
     public bool IsChildOf(Transform other)
     {
         for (var current = this; current is not null; current = current._parent)

@@ -111,26 +111,9 @@ public sealed class GameFlowWindowTests : IDisposable
         var found = ManagerLevel.ManagerUI!.Transform;
         foreach (var name in path.Split('/'))
         {
-            found = Find(found, name) ?? throw new InvalidOperationException($"no {name} in {path}");
+            found = found.FindDeep(name) ?? throw new InvalidOperationException($"no {name} in {path}");
         }
         return found.SceneObject;
-    }
-
-    private static Transform? Find(Transform parent, string name)
-    {
-        for (var i = 0; i < parent.ChildCount; i++)
-        {
-            var child = parent.GetChild(i);
-            if (child.SceneObject.Name == name)
-            {
-                return child;
-            }
-            if (Find(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-        return null;
     }
 
     private void Click(SceneObject element)
