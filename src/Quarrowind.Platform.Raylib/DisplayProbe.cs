@@ -44,6 +44,8 @@ internal static partial class DisplayProbe
             if (connection != IntPtr.Zero)
             {
                 XCloseDisplay(connection);
+                // A connection made right after one was closed is the one a busy server drops.
+                Thread.Sleep(PauseMilliseconds);
                 return true;
             }
             Thread.Sleep(PauseMilliseconds);
