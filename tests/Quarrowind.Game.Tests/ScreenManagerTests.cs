@@ -102,6 +102,29 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.NotSame(settingsOrPause, _run.SceneUI.curScreenUI);
     }
 
+    [Fact]
+    public void NoDrawnFrameShowsMoreThanOnePage()
+    {
+        var most = new Dictionary<string, int>();
+        void Look()
+        {
+            var scene = SceneManager.ActiveScene!.Name;
+            var shown = ManagerLevel.ManagerUI!.screenUIs.Count(s => s.SceneObject.ActiveInHierarchy);
+            most[scene] = Math.Max(most.GetValueOrDefault(scene), shown);
+        }
+        _run.Start();
+        Look();
+        _run.RunUntil(() => { Look(); return _run.ScreenShown<ScreenMainMenu>(); });
+        _run.Screen<ScreenMainMenu>().GoLevel();
+        _run.RunUntil(() => { Look(); return ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>(); });
+        ManagerLevel.GameOver();
+        _run.Screen<ScreenGameOver>().Reply();
+        _run.RunUntil(() => { Look(); return _run.ScreenShown<ScreenInGame>(); });
+
+        Assert.Equal(new[] { "Level", "Logo", "Menu" }, most.Keys.Order());
+        Assert.All(most.Values, shown => Assert.InRange(shown, 0, 1));
+    }
+
     private void AssertOnePageShown()
     {
         var shown = _run.SceneUI.screenUIs.Where(s => s.SceneObject.ActiveSelf).ToList();
