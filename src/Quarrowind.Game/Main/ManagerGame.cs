@@ -44,9 +44,10 @@ public class ManagerGame : Component
         ads = new AdsManager();
         ads.InitAds();
         DontDestroyOnLoad(SceneObject);
-        managerLanguages.Init();
         ManagerSaves.LoadGameDataFields();
         ManagerSaves.LoadSettingsDataFields();
+        // After the records: the settings record holds the language the player chose.
+        managerLanguages.Init();
     }
 
     public void ChangeCursorState(CursorLockMode _cursorLockMode)
