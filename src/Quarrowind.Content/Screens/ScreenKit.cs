@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
@@ -18,6 +19,7 @@ internal static class ScreenKit
         var managerUI = canvas.SceneObject.AddComponent<ManagerUI>();
         managerUI.fullFade = UiKit.Backdrop(canvas.Transform, "FullFade", Palette.Backdrop).SceneObject;
         managerUI.halfFade = UiKit.Backdrop(canvas.Transform, "HalfFade", Palette.Scrim).SceneObject;
+        SoundKit.UiClick(canvas.Transform);
         return managerUI;
     }
 
@@ -52,8 +54,19 @@ internal static class ScreenKit
         var button = UiKit.Button(parent, name, "", kind, TypeScale.Title);
         button.GetComponent<RectTransform>()!.Place(Anchor.Centre, position, ButtonSize);
         button.OnClick.AddListener(onClick);
+        AddClickSound(button);
         Localise(button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!, textID);
         return button;
+    }
+
+    // Every page button clicks through the one click sound of its screen manager.
+    private static void AddClickSound(Button button)
+    {
+        var click = button.SceneObject.GetComponentInParent<ManagerUI>(includeInactive: true)?.Transform.FindDeep("UiClick")?.SceneObject.GetComponent<SoundsForPlay>();
+        if (click)
+        {
+            button.OnClick.AddListener(click!, click!.PlaySound);
+        }
     }
 
     private static void Localise(Text text, string textID) =>
