@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quarrowind.Engine.Audio;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -90,8 +90,8 @@ public static class TruckTemplate
             AddWheel(root.Transform, "RearLeft", -1f, TruckTuning.RearAxle, front: false, wheelMesh),
             AddWheel(root.Transform, "RearRight", 1f, TruckTuning.RearAxle, front: false, wheelMesh),
         ];
-        controller.engineSound = AddSound(root.Transform, "EngineSound", CarSounds.Engine(), 0.6f);
-        controller.tireSound = AddSound(root.Transform, "TireSound", CarSounds.Skid(), 0.5f);
+        controller.engineSound = LoopedSound(SoundKit.Engine(root.Transform));
+        controller.tireSound = LoopedSound(SoundKit.Tyres(root.Transform));
         return controller;
     }
 
@@ -138,15 +138,11 @@ public static class TruckTemplate
         bagage.maskItemParanter = LayerMask.Everything;
     }
 
-    private static SoundsForPlay AddSound(Transform root, string name, AudioClip clip, float volume)
+    /// <summary>The controller asks for these every frame: a sound already playing must go on, not restart.</summary>
+    private static SoundsForPlay LoopedSound(SoundsForPlay sound)
     {
-        var holder = Child(root, name, new Vector3(0f, 0.8f, 1.5f));
-        var source = holder.AddComponent<AudioSource>();
-        source.Volume = volume;
-        var sound = holder.AddComponent<SoundsForPlay>();
-        sound.sounds = [clip];
-        sound.loop = true;
         sound.waitStop = true;
+        sound.Transform.LocalPosition = new Vector3(0f, 0.8f, 1.5f);
         return sound;
     }
 
