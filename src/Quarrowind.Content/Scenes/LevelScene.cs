@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
@@ -19,6 +20,7 @@ internal static class LevelScene
     {
         GameSingleton.EnsureExists();
         CreateWorld();
+        CreateSounds();
         yield return 0.25f;
         var managerUI = CreateScreens();
         yield return 0.5f;
@@ -40,6 +42,13 @@ internal static class LevelScene
         view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
         view.Transform.Position = TownLayout.StartPlayerPosition + new Vector3(0f, 1.7f, 0f);
         view.Transform.Rotation = Euler.ToRotation(TownLayout.StartPlayerEuler + new Vector3(5f, 0f, 0f));
+    }
+
+    private static void CreateSounds()
+    {
+        var sounds = new SceneObject("Sounds").Transform;
+        SoundKit.Music(sounds);
+        SoundKit.TownAmbience(sounds);
     }
 
     private static ManagerUI CreateScreens()

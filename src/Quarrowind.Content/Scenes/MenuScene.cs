@@ -1,4 +1,5 @@
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Game;
 
@@ -16,6 +17,7 @@ internal static class MenuScene
         managerUI.SceneObject.AddComponent<UIInput>();
         MenuScreens.AddMainMenu(managerUI);
         MenuScreens.AddLoading(managerUI);
+        SoundKit.Music(new SceneObject("Sounds").Transform);
         new SceneObject("ManagerLevel").AddComponent<ManagerLevel>().managerUI = managerUI;
     }
 }
