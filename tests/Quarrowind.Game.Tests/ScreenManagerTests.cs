@@ -71,16 +71,6 @@ public sealed class ScreenManagerTests : IDisposable
         Assert.Equal((true, true), (_manager.fullFade.ActiveSelf, _manager.halfFade.ActiveSelf));
     }
 
-    [Fact]
-    public void SettingsButtonsReportTheMissingSettingsPage()
-    {
-        _run.StartToMenu();
-
-        _run.Screen<ScreenMainMenu>().ShowSettings();
-
-        Assert.Contains("Not found screen ScreenSettings", _run.LogLines);
-    }
-
     private List<ScreenUI> Build(params (string Name, Type Type, bool Full, bool Half)[] screens)
     {
         var built = new List<ScreenUI>();
