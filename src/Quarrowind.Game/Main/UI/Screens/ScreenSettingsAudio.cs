@@ -18,21 +18,9 @@ public class ScreenSettingsAudio : SettingsPageUI
         volumeSFX.Value = settings.volumeSFX;
     }
 
-    public void VolumeMasterChange(float _value)
-    {
-        ManagerSaves.saveSettingsData.volumeMaster = _value;
-        ManagerGame.OnVolumeMasterChanged.Invoke();
-    }
+    public void VolumeMasterChange(float _value) => Apply(ref ManagerSaves.saveSettingsData.volumeMaster, _value, ManagerGame.OnVolumeMasterChanged);
 
-    public void VolumeMusicChange(float _value)
-    {
-        ManagerSaves.saveSettingsData.volumeMusic = _value;
-        ManagerGame.OnVolumeMusicChanged.Invoke();
-    }
+    public void VolumeMusicChange(float _value) => Apply(ref ManagerSaves.saveSettingsData.volumeMusic, _value, ManagerGame.OnVolumeMusicChanged);
 
-    public void VolumeSFXChange(float _value)
-    {
-        ManagerSaves.saveSettingsData.volumeSFX = _value;
-        ManagerGame.OnVolumeSFXChanged.Invoke();
-    }
+    public void VolumeSFXChange(float _value) => Apply(ref ManagerSaves.saveSettingsData.volumeSFX, _value, ManagerGame.OnVolumeSFXChanged);
 }

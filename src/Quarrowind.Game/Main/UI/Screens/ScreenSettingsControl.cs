@@ -29,17 +29,9 @@ public class ScreenSettingsControl : SettingsPageUI
         RefreshSteeringToggles();
     }
 
-    public void SetSensMouse(float _value)
-    {
-        ManagerSaves.saveSettingsData.sensMouse = _value;
-        ManagerGame.OnSensMouseSetted.Invoke();
-    }
+    public void SetSensMouse(float _value) => Apply(ref ManagerSaves.saveSettingsData.sensMouse, _value, ManagerGame.OnSensMouseSetted);
 
-    public void SetSensPad(float _value)
-    {
-        ManagerSaves.saveSettingsData.sensPad = _value;
-        ManagerGame.OnSensPadSetted.Invoke();
-    }
+    public void SetSensPad(float _value) => Apply(ref ManagerSaves.saveSettingsData.sensPad, _value, ManagerGame.OnSensPadSetted);
 
     // Silently: a refresh that fired the toggles' operations would flip the choice it shows.
     private void RefreshSteeringToggles()
