@@ -23,6 +23,8 @@ public sealed class GameRun : IDisposable
         GameLoop.ResetRuntime();
         GameRuntime.ResetForTests();
         LaunchOptions.TouchControls = touch;
+        // The game starts in the system's language; the tests read English texts on any machine.
+        Environment.SetEnvironmentVariable("LC_ALL", "C");
         Log.ToConsole = false;
         Log.Written += Record;
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-game-tests", Guid.NewGuid().ToString("N"));

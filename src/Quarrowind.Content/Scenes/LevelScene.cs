@@ -40,8 +40,8 @@ internal static class LevelScene
         // Looks down the street until the player brings a camera of its own.
         var view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
-        view.Transform.Position = new Vector3(0f, 1.7f, 0f);
-        view.Transform.Rotation = Euler.ToRotation(new Vector3(5f, 0f, 0f));
+        view.Transform.Position = TownLayout.StartPlayerPosition + new Vector3(0f, 1.7f, 0f);
+        view.Transform.Rotation = Euler.ToRotation(TownLayout.StartPlayerEuler + new Vector3(5f, 0f, 0f));
     }
 
     private static void CreateSounds()
@@ -69,7 +69,16 @@ internal static class LevelScene
         var level = new SceneObject("ManagerLevel").AddComponent<ManagerLevel>();
         level.managerUI = managerUI;
         level.townPrefab = TownTemplate.Create();
-        level.startPlayerTransform = new SceneObject("StartPlayer").Transform;
-        level.startCarTransform = new SceneObject("StartCar").Transform;
+        level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
+        level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
+        GarageSites.Create();
+    }
+
+    private static Transform Place(string name, Vector3 position, Vector3 eulerAngles)
+    {
+        var place = new SceneObject(name).Transform;
+        place.Position = position;
+        place.EulerAngles = eulerAngles;
+        return place;
     }
 }

@@ -23,10 +23,14 @@ internal static class ScreenKit
         return managerUI;
     }
 
-    /// <summary>Adds a page; pages are built shown so that they wake up, and the manager hides them.</summary>
+    /// <summary>
+    /// Adds a page, built hidden: the scene's first drawn frame comes before its manager starts, and it must
+    /// not show every page at once. A page wakes when it is first shown.
+    /// </summary>
     public static T AddScreen<T>(ManagerUI managerUI, bool needFullFade, bool needHalfFade) where T : ScreenUI, new()
     {
         var rect = UiBuilder.Rect(managerUI.Transform, typeof(T).Name).Stretch();
+        rect.SceneObject.SetActive(false);
         var screen = rect.SceneObject.AddComponent<T>();
         screen.managerUI = managerUI;
         screen.needFullFade = needFullFade;
