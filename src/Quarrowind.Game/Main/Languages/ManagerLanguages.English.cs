@@ -62,6 +62,11 @@ public partial class ManagerLanguages
         langEN.Add("%GameСompleted%", "Game completed");
         langEN.Add("%LevelFailed%", "Level failed");
         langEN.Add("%DoorIsBlocked%", "The door is blocked");
+        langEN.Add("%HandBrake%", "Hand brake");
+        langEN.Add("%CarExit%", "Get out");
+        langEN.Add("%CarReset%", "Reset");
+        langEN.Add("%CarExitHint%", "<color=#f94d58>F</color> - Get out");
+        langEN.Add("%CarResetHint%", "<color=#f94d58>R</color> - Reset");
         langEN.Add("%Tut_Steering%", "Steering");
         langEN.Add("%Tut_Gas%", "Gas");
         langEN.Add("%Tut_Stop%", "Stop");

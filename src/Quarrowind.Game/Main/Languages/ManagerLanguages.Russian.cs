@@ -60,6 +60,11 @@ public partial class ManagerLanguages
         langRU.Add("%GameСompleted%", "Игра пройдена");
         langRU.Add("%LevelFailed%", "Уровень провален");
         langRU.Add("%DoorIsBlocked%", "Дверь заблокирована");
+        langRU.Add("%HandBrake%", "Ручник");
+        langRU.Add("%CarExit%", "Выйти");
+        langRU.Add("%CarReset%", "Перевернуть");
+        langRU.Add("%CarExitHint%", "<color=#f94d58>F</color> - Выйти");
+        langRU.Add("%CarResetHint%", "<color=#f94d58>R</color> - Перевернуть");
         langRU.Add("%Tut_Steering%", "Поворот");
         langRU.Add("%Tut_Gas%", "Газ");
         langRU.Add("%Tut_Stop%", "Трмоз");
