@@ -85,5 +85,12 @@ public partial class ManagerLanguages
         langEN.Add("%Tut_SellItems%", "Sell items at a pawnshop");
         langEN.Add("%Tut_GoHome%", "Go home and go to bed");
         langEN.Add("%Tut_Auction_1%", "Raise or lower your bid, then place your bid before time runs out");
+        // Settings pages and the test advertisements.
+        langEN.Add("%SensMouse%", "Mouse look");
+        langEN.Add("%SensPad%", "Touch look");
+        langEN.Add("%AdStandIn%", "Test advertisement");
+        langEN.Add("%AdClose%", "Close");
+        langEN.Add("%AdRewardIn%", "Reward in");
+        langEN.Add("%AdRewardGranted%", "Reward granted");
     }
 }
