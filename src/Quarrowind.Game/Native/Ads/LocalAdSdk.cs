@@ -16,6 +16,7 @@ public class LocalAdSdk : Component, IAdSdk
 {
     private const float Never = -1f;
     private const string NoFillMessage = "No advertisement to show";
+    private const string CannotShowMessage = "Not loaded, or another advertisement is on screen";
 
     internal float initializeSeconds = 0.5f;
     internal float loadSeconds = 0.3f;
@@ -116,7 +117,7 @@ public class LocalAdSdk : Component, IAdSdk
     {
         if (!interstitialReady || PageOpen)
         {
-            InterstitialDisplayFailed?.Invoke(adUnitId, "another advertisement is on screen");
+            InterstitialDisplayFailed?.Invoke(adUnitId, CannotShowMessage);
             return;
         }
         interstitialReady = false;
@@ -135,7 +136,7 @@ public class LocalAdSdk : Component, IAdSdk
     {
         if (!rewardedReady || PageOpen)
         {
-            RewardedDisplayFailed?.Invoke(adUnitId, "another advertisement is on screen");
+            RewardedDisplayFailed?.Invoke(adUnitId, CannotShowMessage);
             return;
         }
         rewardedReady = false;
