@@ -226,6 +226,6 @@ public sealed class LevelTests : IDisposable
 
         _run.Click(_run.Element("PauseButton"));
         _run.Click(_run.Element("ScreenPause/Settings"));
-        Assert.Contains("Not found screen ScreenSettings", _run.LogLines);
+        Assert.True(_run.ScreenShown<ScreenSettings>());
     }
 }

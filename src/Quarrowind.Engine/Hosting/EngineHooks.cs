@@ -10,6 +10,7 @@ public static class EngineHooks
     private static readonly List<Action> FixedStepHooks = new();
     private static readonly List<Action> BeforeLateUpdateHooks = new();
     private static readonly List<Action> ResetHooks = new();
+    private static readonly List<Action> QuitHooks = new();
 
     /// <summary>After input was read: the event system routes pointers here.</summary>
     public static void OnAfterInput(Action step) => AddOnce(AfterInputHooks, step);
@@ -23,6 +24,9 @@ public static class EngineHooks
     /// <summary>When the runtime is reset between runs (tests): systems drop their state.</summary>
     public static void OnReset(Action step) => AddOnce(ResetHooks, step);
 
+    /// <summary>Once when the game closes, after its last frame: what must outlive the run is written here.</summary>
+    public static void OnQuit(Action step) => AddOnce(QuitHooks, step);
+
     internal static void RunAfterInput() => Run(AfterInputHooks);
 
     internal static void RunFixedStep() => Run(FixedStepHooks);
@@ -30,6 +34,8 @@ public static class EngineHooks
     internal static void RunBeforeLateUpdate() => Run(BeforeLateUpdateHooks);
 
     internal static void RunReset() => Run(ResetHooks);
+
+    internal static void RunQuit() => Run(QuitHooks);
 
     private static void AddOnce(List<Action> hooks, Action step)
     {

@@ -3,7 +3,7 @@ using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
 
-/// <summary>A garage site of the town where an auction can stand.</summary>
+/// <summary>A garage site in the town where the catalogue can put an auction site; it carries the garage's own door.</summary>
 public class AuctionSpawnPoint : Component
 {
     public MeshRenderer? meshRendererGarageDoor;
@@ -13,7 +13,13 @@ public class AuctionSpawnPoint : Component
 
     public void Selected() => isBusy = true;
 
-    public void OpenDoor() => garageDoor?.OpenDoorAnimation();
+    public void OpenDoor()
+    {
+        if (garageDoor)
+        {
+            garageDoor!.OpenDoorAnimation();
+        }
+    }
 
     public void ShowDoor(bool _value)
     {

@@ -4,7 +4,7 @@ using Quarrowind.Engine.Physics;
 
 namespace Quarrowind.Game;
 
-/// <summary>Fires once when the player walks in, then hides itself.</summary>
+/// <summary>A one-shot trigger volume: the first player collider that enters fires it, and it switches itself off.</summary>
 public class StartTriger : Component
 {
     public LayerMask maskPlayer;
@@ -12,7 +12,7 @@ public class StartTriger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!LayerMask.Contains(maskPlayer, other.SceneObject.Layer))
+        if (!maskPlayer.Contains(other.SceneObject.Layer))
         {
             return;
         }
