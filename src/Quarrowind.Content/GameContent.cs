@@ -1,12 +1,19 @@
+using Quarrowind.Content.Controls;
 using Quarrowind.Content.Scenes;
 using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Content;
 
-/// <summary>Registers every scene the game has.</summary>
+/// <summary>What the game brings to the engine before its first frame: its scenes and its input bindings.</summary>
 public static class GameContent
 {
     public const string FirstScene = LogoScene.Name;
+
+    public static void Install()
+    {
+        RegisterScenes();
+        Engine.Input.Input.Map = GameBindings.Create();
+    }
 
     public static void RegisterScenes()
     {
