@@ -1,10 +1,12 @@
 using Quarrowind.Content.Controls;
+using Quarrowind.Content.Figures;
 using Quarrowind.Content.Scenes;
+using Quarrowind.Engine.Animation;
 using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Content;
 
-/// <summary>What the game brings to the engine before its first frame: its scenes and its input bindings.</summary>
+/// <summary>What the game brings to the engine before its first frame: its scenes, input bindings and figure poses.</summary>
 public static class GameContent
 {
     public const string FirstScene = LogoScene.Name;
@@ -13,6 +15,7 @@ public static class GameContent
     {
         RegisterScenes();
         Engine.Input.Input.Map = GameBindings.Create();
+        PoseLibrary.Use(FigurePoses.States);
     }
 
     public static void RegisterScenes()

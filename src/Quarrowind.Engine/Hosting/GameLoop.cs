@@ -1,3 +1,4 @@
+using Quarrowind.Engine.Animation;
 using Quarrowind.Engine.Audio;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
@@ -40,6 +41,7 @@ public sealed class GameLoop
         RenderRegistry.Clear();
         RenderSettings.Reset();
         Cursor.Reset();
+        PoseLibrary.Reset();
         PreferenceStore.Default = null;
     }
 
