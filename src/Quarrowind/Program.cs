@@ -67,6 +67,7 @@ using (platform)
             }
             loop.RunFrame();
         }
+        loop.Shutdown();
     }
     else
     {

@@ -70,4 +70,51 @@ public sealed class AnalyticsTests : IDisposable
         }, debug);
         Assert.Equal(3, _run.AnalyticsLines().Length);
     }
+
+    public static TheoryData<string> UnwritableTargets => new() { "analytics.jsonl is a directory", "the data directory was replaced by a file" };
+
+    [Theory]
+    [MemberData(nameof(UnwritableTargets))]
+    public void AnUnwritableReportIsOneLogLineAndTheMoneyChangeStillCompletes(string target)
+    {
+        if (target == "analytics.jsonl is a directory")
+        {
+            Directory.CreateDirectory(AnalyticsSdk.FilePath);
+        }
+        else
+        {
+            Directory.Delete(_run.DataFolder, recursive: true);
+            File.WriteAllText(_run.DataFolder, "");
+        }
+        var changes = 0;
+        ManagerGame.OnAllMoneyChanged.AddListener(() => changes++);
+        var before = _run.LogLines.Count;
+
+        try
+        {
+            ManagerGame.instance.AddMoney(150);
+        }
+        finally
+        {
+            if (File.Exists(_run.DataFolder))
+            {
+                File.Delete(_run.DataFolder);
+            }
+        }
+
+        Assert.Equal(650, ManagerSaves.saveGameData.allMoney);
+        Assert.Equal(1, changes);
+        Assert.Contains("Analytics event currency_balance not recorded", Assert.Single(_run.LogLines.Skip(before)));
+    }
+
+    [Fact]
+    public void AFullReportFileIsMovedAsideAndANewOneStarted()
+    {
+        File.WriteAllText(AnalyticsSdk.FilePath, new string('x', (int)AnalyticsSdk.MaxFileBytes));
+
+        _analytics.OnStartGameLog();
+
+        Assert.Equal(AnalyticsSdk.MaxFileBytes, new FileInfo(AnalyticsSdk.PreviousFilePath).Length);
+        Assert.Equal(new[] { "{\"event\":\"start_game\",\"params\":{\"2\":null}}" }, _run.AnalyticsLines());
+    }
 }

@@ -18,17 +18,19 @@ public sealed class GameRun : IDisposable
 
     private readonly List<string> _log = new();
 
-    public GameRun(bool touch = false)
+    public GameRun(bool touch = false, float frameSeconds = FrameSeconds)
     {
         GameLoop.ResetRuntime();
         GameRuntime.ResetForTests();
         LaunchOptions.TouchControls = touch;
+        // The game starts in the system's language; the tests read English texts on any machine.
+        Environment.SetEnvironmentVariable("LC_ALL", "C");
         Log.ToConsole = false;
         Log.Written += Record;
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-game-tests", Guid.NewGuid().ToString("N"));
         DataDirectory.Use(DataFolder);
         GameContent.Install();
-        Platform = new HeadlessPlatform(FrameSeconds);
+        Platform = new HeadlessPlatform(frameSeconds);
         Loop = new GameLoop(Platform);
     }
 

@@ -17,7 +17,7 @@ public sealed class LanguagesTests : IDisposable
         var english = ManagerLanguages.EnglishTable.Keys.ToList();
         var russian = ManagerLanguages.RussianTable.Keys.ToList();
 
-        Assert.Equal((76, 74), (english.Count, russian.Count));
+        Assert.Equal((87, 85), (english.Count, russian.Count));
         Assert.Equal(english.Except(["%SpentMoney%", "%EarnedMoney%"]), russian);
         Assert.Equal(["%AllMoney%", "%SpentMoney%", "%EarnedMoney%"], english.Skip(english.IndexOf("%AllMoney%")).Take(3));
         Assert.Contains("%Level\u0421ompleted%", english);
@@ -30,13 +30,85 @@ public sealed class LanguagesTests : IDisposable
     [InlineData(ManagerLanguages.English, "%GameOverText%", "You're bankrupt\ntry again")]
     [InlineData(ManagerLanguages.English, "%NoSuchKey%", "%NoSuchKey%")]
     [InlineData(ManagerLanguages.Russian, "%AuctionWin%", "Вы победили")]
-    [InlineData(ManagerLanguages.Russian, "%SpentMoney%", "%SpentMoney%")]
+    [InlineData(ManagerLanguages.Russian, "%SpentMoney%", "Spent:")]
+    [InlineData(ManagerLanguages.Russian, "%NoSuchKey%", "%NoSuchKey%")]
     [InlineData(ManagerLanguages.Russian, "%Tut_Stop%", "Трмоз")]
     public void LookupsUseTheCurrentTable(int language, string key, string expected)
     {
         ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
 
         Assert.Equal(expected, ManagerLanguages.GetLocalisationString(key));
+    }
+
+    [Fact]
+    public void AMissingTextIsLoggedOncePerKey()
+    {
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(ManagerLanguages.Russian);
+        var before = _run.LogLines.Count;
+
+        for (var i = 0; i < 3; i++)
+        {
+            ManagerLanguages.GetLocalisationString("%EarnedMoney%");
+            ManagerLanguages.GetLocalisationString("%NoSuchKey%");
+        }
+
+        var logged = _run.LogLines.Skip(before).ToList();
+        Assert.Equal(2, logged.Count);
+        Assert.Contains("%EarnedMoney%", logged[0]);
+        Assert.Contains("%NoSuchKey%", logged[1]);
+    }
+
+    [Theory]
+    [InlineData(-1, "ru_RU.UTF-8", ManagerLanguages.Russian)]
+    [InlineData(-1, "en_GB.UTF-8", ManagerLanguages.English)]
+    [InlineData(-1, "C", ManagerLanguages.English)]
+    [InlineData(-1, null, ManagerLanguages.English)]
+    [InlineData(ManagerLanguages.English, "ru_RU.UTF-8", ManagerLanguages.English)]
+    [InlineData(ManagerLanguages.Russian, "en_US.UTF-8", ManagerLanguages.Russian)]
+    public void TheStartLanguageIsThePlayersChoiceElseTheSystems(int stored, string? locale, int expected) =>
+        Assert.Equal(expected, ManagerLanguages.StartLanguage(stored, locale));
+
+    [Fact]
+    public void TheChosenLanguageIsStoredAndFoundAgainAtTheNextStart()
+    {
+        _run.Click(_run.Element("Languages/Russian"));
+        var stored = _run.StoredText("SaveSettingsData");
+        Assert.StartsWith("{\"languageNum\":1,", stored);
+
+        using var nextStart = RestartWith(stored);
+
+        Assert.Equal("Играть", nextStart.Element("ScreenMainMenu/Play/Caption").GetComponent<Text>()!.Content);
+    }
+
+    private GameRun RestartWith(string settingsText)
+    {
+        _run.Dispose();
+        var next = new GameRun();
+        Engine.Storage.PreferenceStore.Default.SetString("SaveSettingsData", settingsText);
+        return next.StartToMenu();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ADropDownWithFewerKeysThanOptionsTranslatesTheKeyedOnes(int keys)
+    {
+        string[] ids = ["%Yes%", "%No%", "%Back%"];
+        var holder = new SceneObject("Choice");
+        holder.SetActive(false);
+        var dropDown = holder.AddComponent<Dropdown>();
+        dropDown.CaptionText = new SceneObject("Caption", holder.Transform).AddComponent<Text>();
+        dropDown.Options.AddRange(["a", "b", "c"]);
+        holder.AddComponent<LanguageChangeDropDown>().textIDs = ids.Take(keys).ToList();
+        var before = _run.LogLines.Count;
+
+        holder.SetActive(true);
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(ManagerLanguages.Russian);
+
+        string[] russian = ["Да", "Нет", "Назад"];
+        Assert.Equal(russian.Take(keys).Concat(new[] { "a", "b", "c" }.Skip(keys)), dropDown.Options);
+        Assert.Equal(keys < 3 ? 1 : 0, _run.LogLines.Skip(before).Count(l => l.Contains("text keys for 3 options")));
     }
 
     [Fact]

@@ -126,6 +126,36 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void DayResetsLeaveNoListenersOrPagesOfTheOldLevelBehind()
+    {
+        _run.StartToLevel();
+        var firstPage = FirstLevelPage();
+
+        var counts = new List<int>();
+        for (var day = 0; day < 20; day++)
+        {
+            ManagerLevel.ResetDay();
+            _run.RunUntil(() => _run.ScreenShown<ScreenInGame>());
+            counts.Add(ApplicationWideListeners());
+        }
+
+        Assert.All(counts, count => Assert.Equal(counts[0], count));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(firstPage.TryGetTarget(out _), "the first level's page is still reachable");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<ScreenInGame> FirstLevelPage() => new(_run.Screen<ScreenInGame>());
+
+    /// <summary>Every listener held by the game's application-wide events.</summary>
+    private static int ApplicationWideListeners() =>
+        typeof(ManagerGame).Assembly.GetTypes()
+            .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
+            .Where(f => typeof(GameEventBase).IsAssignableFrom(f.FieldType))
+            .Sum(f => ((GameEventBase)f.GetValue(null)!).ListenerCount);
+
+    [Fact]
     public void NothingIsSavedDuringTheFirstDay()
     {
         _run.StartToLevel();
@@ -196,6 +226,6 @@ public sealed class LevelTests : IDisposable
 
         _run.Click(_run.Element("PauseButton"));
         _run.Click(_run.Element("ScreenPause/Settings"));
-        Assert.Contains("Not found screen ScreenSettings", _run.LogLines);
+        Assert.True(_run.ScreenShown<ScreenSettings>());
     }
 }

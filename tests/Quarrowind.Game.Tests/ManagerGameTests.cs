@@ -29,6 +29,23 @@ public sealed class ManagerGameTests : IDisposable
         Assert.Equal("", _run.StoredText("SaveGameData"));
     }
 
+    [Theory]
+    [InlineData(500, 0, int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, 10, 1, int.MaxValue, 11)]
+    [InlineData(100, int.MaxValue - 1, 5, 105, int.MaxValue)]
+    [InlineData(500, 7, int.MinValue, 0, 7)]
+    [InlineData(0, 0, -1, 0, 0)]
+    public void MoneyStopsAtTheEndsOfItsRange(int start, int startEarned, int amount, int money, int earned)
+    {
+        _run.StartToMenu();
+        ManagerSaves.saveGameData.allMoney = start;
+        ManagerSaves.saveGameData.earnedMoney = startEarned;
+
+        ManagerGame.instance.AddMoney(amount);
+
+        Assert.Equal((money, earned), (ManagerSaves.saveGameData.allMoney, ManagerSaves.saveGameData.earnedMoney));
+    }
+
     [Fact]
     public void NegativeEarningsAreClearedBySpending()
     {

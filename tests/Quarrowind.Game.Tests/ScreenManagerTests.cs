@@ -56,29 +56,79 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
-    public void MissingScreenIsLoggedAndLeavesNothingShown()
+    public void MissingScreenIsLoggedAndLeavesTheCurrentOneShown()
     {
         var screens = Build(("a", typeof(FirstScreen), true, false));
         _manager.Init();
         _manager.ShowScreen<FirstScreen>();
-        _manager.halfFade.SetActive(true);
+        Calls.Clear();
 
         _manager.ShowScreen<ScreenPause>();
 
         Assert.Contains("Not found screen ScreenPause", _run.LogLines);
-        Assert.False(screens[0].SceneObject.ActiveSelf);
+        Assert.True(screens[0].SceneObject.ActiveSelf);
         Assert.Same(screens[0], _manager.curScreenUI);
-        Assert.Equal((true, true), (_manager.fullFade.ActiveSelf, _manager.halfFade.ActiveSelf));
+        Assert.Empty(Calls);
+        Assert.Equal((true, false), (_manager.fullFade.ActiveSelf, _manager.halfFade.ActiveSelf));
     }
 
     [Fact]
-    public void SettingsButtonsReportTheMissingSettingsPage()
+    public void SettingsFromTheMenuLeavesAWorkingPage()
     {
         _run.StartToMenu();
 
         _run.Screen<ScreenMainMenu>().ShowSettings();
+        _run.Frame();
 
-        Assert.Contains("Not found screen ScreenSettings", _run.LogLines);
+        AssertOnePageShown();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void SettingsFromThePausePageLeavesAPageThatCancelStillLeaves()
+    {
+        _run.StartToLevel();
+        _run.Tap(Engine.Input.Key.Escape);
+        Assert.True(_run.ScreenShown<ScreenPause>());
+
+        _run.Screen<ScreenPause>().ShowSettings();
+        _run.Frame();
+        AssertOnePageShown();
+        var settingsOrPause = _run.SceneUI.curScreenUI;
+
+        _run.Tap(Engine.Input.Key.Escape);
+
+        AssertOnePageShown();
+        Assert.NotSame(settingsOrPause, _run.SceneUI.curScreenUI);
+    }
+
+    [Fact]
+    public void NoDrawnFrameShowsMoreThanOnePage()
+    {
+        var most = new Dictionary<string, int>();
+        void Look()
+        {
+            var scene = SceneManager.ActiveScene!.Name;
+            var shown = ManagerLevel.ManagerUI!.screenUIs.Count(s => s.SceneObject.ActiveInHierarchy);
+            most[scene] = Math.Max(most.GetValueOrDefault(scene), shown);
+        }
+        _run.Start();
+        Look();
+        _run.RunUntil(() => { Look(); return _run.ScreenShown<ScreenMainMenu>(); });
+        _run.Screen<ScreenMainMenu>().GoLevel();
+        _run.RunUntil(() => { Look(); return ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>(); });
+        ManagerLevel.GameOver();
+        _run.Screen<ScreenGameOver>().Reply();
+        _run.RunUntil(() => { Look(); return _run.ScreenShown<ScreenInGame>(); });
+
+        Assert.Equal(new[] { "Level", "Logo", "Menu" }, most.Keys.Order());
+        Assert.All(most.Values, shown => Assert.InRange(shown, 0, 1));
+    }
+
+    private void AssertOnePageShown()
+    {
+        var shown = _run.SceneUI.screenUIs.Where(s => s.SceneObject.ActiveSelf).ToList();
+        Assert.Same(_run.SceneUI.curScreenUI, Assert.Single(shown));
     }
 
     private List<ScreenUI> Build(params (string Name, Type Type, bool Full, bool Half)[] screens)

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Quarrowind.Content.Car;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Game;
 
@@ -19,6 +22,7 @@ internal static class LevelScene
     {
         GameSingleton.EnsureExists();
         CreateWorld();
+        CreateSounds();
         yield return 0.25f;
         var managerUI = CreateScreens();
         yield return 0.5f;
@@ -33,13 +37,23 @@ internal static class LevelScene
         ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
         // Flat ground only receives shadows; as a caster it would fill the whole shadow map.
         ground.CastShadows = false;
+        var floor = ground.SceneObject.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(GroundSize, 1f, GroundSize);
+        floor.Center = new Vector3(0f, -0.5f, 0f);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
         // Looks down the street until the player brings a camera of its own.
         var view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
-        view.Transform.Position = new Vector3(0f, 1.7f, 0f);
-        view.Transform.Rotation = Euler.ToRotation(new Vector3(5f, 0f, 0f));
+        view.Transform.Position = TownLayout.StartPlayerPosition + new Vector3(0f, 1.7f, 0f);
+        view.Transform.Rotation = Euler.ToRotation(TownLayout.StartPlayerEuler + new Vector3(5f, 0f, 0f));
+    }
+
+    private static void CreateSounds()
+    {
+        var sounds = new SceneObject("Sounds").Transform;
+        SoundKit.Music(sounds);
+        SoundKit.TownAmbience(sounds);
     }
 
     private static ManagerUI CreateScreens()
@@ -50,6 +64,7 @@ internal static class LevelScene
         LevelScreens.AddPause(managerUI);
         LevelScreens.AddExitToMain(managerUI);
         LevelScreens.AddGameOver(managerUI);
+        SettingsScreens.AddAll(managerUI, overScene: true);
         MenuScreens.AddLoading(managerUI);
         return managerUI;
     }
@@ -59,7 +74,17 @@ internal static class LevelScene
         var level = new SceneObject("ManagerLevel").AddComponent<ManagerLevel>();
         level.managerUI = managerUI;
         level.townPrefab = TownTemplate.Create();
-        level.startPlayerTransform = new SceneObject("StartPlayer").Transform;
-        level.startCarTransform = new SceneObject("StartCar").Transform;
+        level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
+        level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
+        GarageSites.Create();
+        CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
+    }
+
+    private static Transform Place(string name, Vector3 position, Vector3 eulerAngles)
+    {
+        var place = new SceneObject(name).Transform;
+        place.Position = position;
+        place.EulerAngles = eulerAngles;
+        return place;
     }
 }

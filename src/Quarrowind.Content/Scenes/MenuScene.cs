@@ -1,4 +1,5 @@
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Game;
 
@@ -15,7 +16,9 @@ internal static class MenuScene
         var managerUI = ScreenKit.CreateManagerUI();
         managerUI.SceneObject.AddComponent<UIInput>();
         MenuScreens.AddMainMenu(managerUI);
+        SettingsScreens.AddAll(managerUI, overScene: false);
         MenuScreens.AddLoading(managerUI);
+        SoundKit.Music(new SceneObject("Sounds").Transform);
         new SceneObject("ManagerLevel").AddComponent<ManagerLevel>().managerUI = managerUI;
     }
 }

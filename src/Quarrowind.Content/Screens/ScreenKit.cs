@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
@@ -18,13 +19,18 @@ internal static class ScreenKit
         var managerUI = canvas.SceneObject.AddComponent<ManagerUI>();
         managerUI.fullFade = UiKit.Backdrop(canvas.Transform, "FullFade", Palette.Backdrop).SceneObject;
         managerUI.halfFade = UiKit.Backdrop(canvas.Transform, "HalfFade", Palette.Scrim).SceneObject;
+        SoundKit.UiClick(canvas.Transform);
         return managerUI;
     }
 
-    /// <summary>Adds a page; pages are built shown so that they wake up, and the manager hides them.</summary>
+    /// <summary>
+    /// Adds a page, built hidden: the scene's first drawn frame comes before its manager starts, and it must
+    /// not show every page at once. A page wakes when it is first shown.
+    /// </summary>
     public static T AddScreen<T>(ManagerUI managerUI, bool needFullFade, bool needHalfFade) where T : ScreenUI, new()
     {
         var rect = UiBuilder.Rect(managerUI.Transform, typeof(T).Name).Stretch();
+        rect.SceneObject.SetActive(false);
         var screen = rect.SceneObject.AddComponent<T>();
         screen.managerUI = managerUI;
         screen.needFullFade = needFullFade;
@@ -48,10 +54,21 @@ internal static class ScreenKit
         var button = UiKit.Button(parent, name, "", kind, TypeScale.Title);
         button.GetComponent<RectTransform>()!.Place(Anchor.Centre, position, ButtonSize);
         button.OnClick.AddListener(onClick);
+        AddClickSound(button);
         Localise(button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!, textID);
         return button;
     }
 
-    private static void Localise(Text text, string textID) =>
+    // Every page button clicks through the one click sound of its screen manager.
+    private static void AddClickSound(Button button)
+    {
+        var click = button.SceneObject.GetComponentInParent<ManagerUI>(includeInactive: true)?.Transform.FindDeep("UiClick")?.SceneObject.GetComponent<SoundsForPlay>();
+        if (click)
+        {
+            button.OnClick.AddListener(click!, click!.PlaySound);
+        }
+    }
+
+    internal static void Localise(Text text, string textID) =>
         text.SceneObject.AddComponent<LanguageChangeString>().textID = textID;
 }

@@ -7,6 +7,10 @@ namespace Quarrowind.Engine.Core;
 public abstract class EngineObject
 {
     private string _name = "";
+    private bool _isDestroyed;
+
+    // The events that hold listeners owned by this object; they let go of them when it is destroyed.
+    private List<GameEventBase>? _heardEvents;
 
     public virtual string Name
     {
@@ -15,7 +19,18 @@ public abstract class EngineObject
     }
 
     /// <summary>True once the object was actually removed (end of the frame of its Destroy call).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            _isDestroyed = value;
+            if (value)
+            {
+                StopListening();
+            }
+        }
+    }
 
     /// <summary>Set when Destroy was called; the object stays usable until the end of the frame.</summary>
     public bool IsDestroying { get; internal set; }
@@ -40,6 +55,29 @@ public abstract class EngineObject
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
+
+    internal void NoteListening(GameEventBase gameEvent)
+    {
+        _heardEvents ??= new List<GameEventBase>(2);
+        if (!_heardEvents.Contains(gameEvent))
+        {
+            _heardEvents.Add(gameEvent);
+        }
+    }
+
+    private void StopListening()
+    {
+        var events = _heardEvents;
+        _heardEvents = null;
+        if (events is null)
+        {
+            return;
+        }
+        foreach (var gameEvent in events)
+        {
+            gameEvent.DropListenersOf(this);
+        }
+    }
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 

@@ -5,10 +5,14 @@ public sealed class GameEvent : GameEventBase
 {
     private static readonly DispatchAction<byte> CallListener = static (listener, ref _) => ((Action)listener)();
 
-    public void AddListener(Action listener) => Add(listener, null);
+    /// <summary>
+    /// For a static method or a method of a component (owned by that component). A lambda lives as long as
+    /// the event unless it is added with its owner.
+    /// </summary>
+    public void AddListener(Action listener) => Add(listener);
 
     /// <summary>Ties the listener's life to an object: once it is destroyed the listener is dropped.</summary>
-    public void AddListener(EngineObject owner, Action listener) => Add(listener, owner);
+    public void AddListener(EngineObject owner, Action listener) => AddOwned(owner, listener);
 
     public void RemoveListener(Action listener) => Remove(listener);
 

@@ -5,9 +5,14 @@ public sealed class GameEvent<T> : GameEventBase
 {
     private static readonly DispatchAction<T> CallListener = static (listener, ref arg) => ((Action<T>)listener)(arg);
 
-    public void AddListener(Action<T> listener) => Add(listener, null);
+    /// <summary>
+    /// For a static method or a method of a component (owned by that component). A lambda lives as long as
+    /// the event unless it is added with its owner.
+    /// </summary>
+    public void AddListener(Action<T> listener) => Add(listener);
 
-    public void AddListener(EngineObject owner, Action<T> listener) => Add(listener, owner);
+    /// <summary>Ties the listener's life to an object: once it is destroyed the listener is dropped.</summary>
+    public void AddListener(EngineObject owner, Action<T> listener) => AddOwned(owner, listener);
 
     public void RemoveListener(Action<T> listener) => Remove(listener);
 

@@ -6,9 +6,14 @@ public sealed class GameEvent<T1, T2, T3> : GameEventBase
     private static readonly DispatchAction<(T1, T2, T3)> CallListener =
         static (listener, ref args) => ((Action<T1, T2, T3>)listener)(args.Item1, args.Item2, args.Item3);
 
-    public void AddListener(Action<T1, T2, T3> listener) => Add(listener, null);
+    /// <summary>
+    /// For a static method or a method of a component (owned by that component). A lambda lives as long as
+    /// the event unless it is added with its owner.
+    /// </summary>
+    public void AddListener(Action<T1, T2, T3> listener) => Add(listener);
 
-    public void AddListener(EngineObject owner, Action<T1, T2, T3> listener) => Add(listener, owner);
+    /// <summary>Ties the listener's life to an object: once it is destroyed the listener is dropped.</summary>
+    public void AddListener(EngineObject owner, Action<T1, T2, T3> listener) => AddOwned(owner, listener);
 
     public void RemoveListener(Action<T1, T2, T3> listener) => Remove(listener);
 

@@ -1,8 +1,10 @@
 namespace Quarrowind.Engine.Core;
 
 /// <summary>
-/// Listeners in registration order. A listener whose target object was destroyed is skipped and dropped;
-/// a static method is kept once, so adding it again does not make it run twice.
+/// Listeners in registration order. A listener with an owner (the component whose method it is, or the
+/// object given with a lambda) is dropped as soon as its owner is destroyed, so a scene that unloads takes
+/// its listeners with it. A listener without an owner lives as long as the event and is kept once, so an
+/// application-wide method added by every copy of a component still runs once per invocation.
 /// </summary>
 public abstract class GameEventBase
 {
@@ -16,6 +18,7 @@ public abstract class GameEventBase
         public EngineObject? Owner;
     }
 
+    /// <summary>The listeners held, a destroyed owner's never among them.</summary>
     public int ListenerCount
     {
         get
@@ -23,7 +26,7 @@ public abstract class GameEventBase
             var count = 0;
             foreach (var listener in _listeners)
             {
-                if (listener.Call is not null && !IsGone(listener))
+                if (listener.Call is not null)
                 {
                     count++;
                 }
@@ -32,17 +35,47 @@ public abstract class GameEventBase
         }
     }
 
-    protected void Add(Delegate? call, EngineObject? owner)
+    /// <summary>The short form: a method of an engine object is owned by it; anything else by nobody.</summary>
+    protected void Add(Delegate? call) => Add(call, call?.Target as EngineObject);
+
+    protected void AddOwned(EngineObject owner, Delegate? call)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        Add(call, owner);
+    }
+
+    private void Add(Delegate? call, EngineObject? owner)
     {
         if (call is null)
         {
             return;
         }
-        if (ListenerOwner.IsStatic(call) && Contains(call))
+        if (owner is null)
+        {
+            if (!Contains(call))
+            {
+                _listeners.Add(new Listener { Call = call });
+            }
+            return;
+        }
+        if (owner.IsDestroyed)
         {
             return;
         }
-        _listeners.Add(new Listener { Call = call, Owner = owner ?? ListenerOwner.Of(call.Target) });
+        owner.NoteListening(this);
+        _listeners.Add(new Listener { Call = call, Owner = owner });
+    }
+
+    /// <summary>Called when an owner is destroyed.</summary>
+    internal void DropListenersOf(EngineObject owner)
+    {
+        for (var i = _listeners.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_listeners[i].Owner, owner))
+            {
+                DropAt(i);
+            }
+        }
     }
 
     protected void Remove(Delegate? call)
@@ -99,8 +132,6 @@ public abstract class GameEventBase
         }
     }
 
-    private static bool IsGone(Listener listener) => listener.Owner is not null && listener.Owner.IsDestroyed;
-
     /// <summary>Walks the listeners present when the call began; the caller casts and calls each one.</summary>
     protected void Dispatch<TState>(ref TState state, DispatchAction<TState> call)
     {
@@ -113,12 +144,6 @@ public abstract class GameEventBase
                 var listener = _listeners[i];
                 if (listener.Call is null)
                 {
-                    continue;
-                }
-                if (IsGone(listener))
-                {
-                    _listeners[i] = default;
-                    _hasRemovals = true;
                     continue;
                 }
                 try
@@ -167,7 +192,9 @@ public abstract class GameEventBase
             {
                 call = Delegate.CreateDelegate(call.GetType(), target, call.Method);
             }
-            fresh.Add(new Listener { Call = call, Owner = remap(listener.Owner) as EngineObject ?? listener.Owner });
+            var owner = remap(listener.Owner) as EngineObject ?? listener.Owner;
+            owner?.NoteListening(this);
+            fresh.Add(new Listener { Call = call, Owner = owner });
         }
         _listeners = fresh;
         _invoking = 0;

@@ -53,7 +53,11 @@ public sealed class GameLoop
         {
             RunFrame();
         }
+        Shutdown();
     }
+
+    /// <summary>Tells the systems that the game is closing; call once after the last frame.</summary>
+    public void Shutdown() => EngineHooks.RunQuit();
 
     public void RunFrame()
     {

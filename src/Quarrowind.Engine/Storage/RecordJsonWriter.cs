@@ -8,7 +8,11 @@ using System.Text.Json;
 
 namespace Quarrowind.Engine.Storage;
 
-/// <summary>Writes a record as compact JSON: fields in declaration order, floats as their shortest text.</summary>
+/// <summary>
+/// Writes a record as compact JSON: fields in declaration order, floats as their shortest text. A float that
+/// is no finite number has no JSON form; it is written as the same member's value in the previous text when
+/// that is a number, else as 0, and listed among the problems.
+/// </summary>
 internal static class RecordJsonWriter
 {
     // Keeps Cyrillic and other text readable in the stored form instead of \u escapes.
@@ -18,29 +22,34 @@ internal static class RecordJsonWriter
         Indented = false,
     };
 
-    public static string Write(object record)
+    private static readonly string[] Axes = ["x", "y", "z"];
+
+    public static string Write(object record, JsonElement? previous, List<string> problems)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, Options))
         {
-            WriteRecord(writer, record);
+            WriteRecord(new Output(writer, problems), record, previous, "$");
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static void WriteRecord(Utf8JsonWriter writer, object record)
+    private readonly record struct Output(Utf8JsonWriter Writer, List<string> Problems);
+
+    private static void WriteRecord(Output output, object record, JsonElement? previous, string path)
     {
-        writer.WriteStartObject();
+        output.Writer.WriteStartObject();
         foreach (var field in RecordFields.Of(record.GetType()))
         {
-            writer.WritePropertyName(field.Name);
-            WriteValue(writer, field.GetValue(record));
+            output.Writer.WritePropertyName(field.Name);
+            WriteValue(output, field.GetValue(record), Member(previous, field.Name), $"{path}.{field.Name}");
         }
-        writer.WriteEndObject();
+        output.Writer.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    private static void WriteValue(Output output, object? value, JsonElement? previous, string path)
     {
+        var writer = output.Writer;
         switch (value)
         {
             case null:
@@ -59,64 +68,65 @@ internal static class RecordJsonWriter
                 writer.WriteNumberValue(number);
                 break;
             case float number:
-                WriteFloat(writer, number.ToString("R", CultureInfo.InvariantCulture), float.IsFinite(number));
+                WriteFloat(output, number, previous, path);
                 break;
             case double number:
-                WriteFloat(writer, number.ToString("R", CultureInfo.InvariantCulture), double.IsFinite(number));
+                WriteFloat(output, number, previous, path);
                 break;
             case Enum:
                 writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case Vector3 vector:
-                WriteVector(writer, vector.X, vector.Y, vector.Z, true);
+                WriteVector(output, [vector.X, vector.Y, vector.Z], previous, path);
                 break;
             case Vector2 vector:
-                WriteVector(writer, vector.X, vector.Y, 0f, false);
+                WriteVector(output, [vector.X, vector.Y], previous, path);
                 break;
             case IList list:
                 writer.WriteStartArray();
-                foreach (var item in list)
+                for (var i = 0; i < list.Count; i++)
                 {
-                    WriteValue(writer, item);
+                    WriteValue(output, list[i], Element(previous, i), $"{path}[{i}]");
                 }
                 writer.WriteEndArray();
                 break;
             default:
-                WriteRecord(writer, value);
+                WriteRecord(output, value, previous, path);
                 break;
         }
     }
 
-    private static void WriteVector(Utf8JsonWriter writer, float x, float y, float z, bool hasZ)
+    private static void WriteVector(Output output, ReadOnlySpan<float> components, JsonElement? previous, string path)
     {
-        writer.WriteStartObject();
-        writer.WritePropertyName("x");
-        WriteValue(writer, x);
-        writer.WritePropertyName("y");
-        WriteValue(writer, y);
-        if (hasZ)
+        output.Writer.WriteStartObject();
+        for (var i = 0; i < components.Length; i++)
         {
-            writer.WritePropertyName("z");
-            WriteValue(writer, z);
+            output.Writer.WritePropertyName(Axes[i]);
+            WriteFloat(output, components[i], Member(previous, Axes[i]), $"{path}.{Axes[i]}");
         }
-        writer.WriteEndObject();
+        output.Writer.WriteEndObject();
     }
 
-    /// <summary>
-    /// Shortest round-trip digits, with ".0" on whole values so a float reads as one. NaN and infinities
-    /// have no JSON number, so they go as their names in a string, which the reader accepts back.
-    /// </summary>
-    private static void WriteFloat(Utf8JsonWriter writer, string text, bool finite)
+    /// <summary>Shortest round-trip digits, with ".0" on whole values so a float reads as one.</summary>
+    private static void WriteFloat<T>(Output output, T number, JsonElement? previous, string path) where T : IFloatingPointIeee754<T>
     {
-        if (!finite)
+        if (!T.IsFinite(number))
         {
-            writer.WriteStringValue(text);
-            return;
+            var last = previous is { ValueKind: JsonValueKind.Number } element && element.TryGetDouble(out var value) ? value : 0.0;
+            output.Problems.Add($"{path}: {number.ToString(null, CultureInfo.InvariantCulture)} is no number; {last.ToString(CultureInfo.InvariantCulture)} was written");
+            number = T.CreateSaturating(last);
         }
+        var text = number.ToString("R", CultureInfo.InvariantCulture);
         if (text.AsSpan().IndexOfAny('.', 'E', 'e') < 0)
         {
             text += ".0";
         }
-        writer.WriteRawValue(text, skipInputValidation: true);
+        output.Writer.WriteRawValue(text, skipInputValidation: true);
     }
+
+    private static JsonElement? Member(JsonElement? parent, string name) =>
+        parent is { ValueKind: JsonValueKind.Object } element && element.TryGetProperty(name, out var member) ? member : null;
+
+    private static JsonElement? Element(JsonElement? parent, int index) =>
+        parent is { ValueKind: JsonValueKind.Array } element && index < element.GetArrayLength() ? element[index] : null;
 }

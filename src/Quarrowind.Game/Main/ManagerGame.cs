@@ -44,9 +44,10 @@ public class ManagerGame : Component
         ads = new AdsManager();
         ads.InitAds();
         DontDestroyOnLoad(SceneObject);
-        managerLanguages.Init();
         ManagerSaves.LoadGameDataFields();
         ManagerSaves.LoadSettingsDataFields();
+        // After the records: the settings record holds the language the player chose.
+        managerLanguages.Init();
     }
 
     public void ChangeCursorState(CursorLockMode _cursorLockMode)
@@ -66,20 +67,22 @@ public class ManagerGame : Component
     public void AddMoney(int _value)
     {
         var data = ManagerSaves.saveGameData;
-        data.allMoney += _value;
+        data.allMoney = Saturated((long)data.allMoney + _value);
         if (_value >= 0)
         {
-            data.earnedMoney += _value;
+            data.earnedMoney = Saturated((long)data.earnedMoney + _value);
             Analytics.OnChangeCurrencyLog(new ChangeCurrencyData(_value, true, "sell_props"));
         }
         else
         {
             data.earnedMoney = Math.Max(data.earnedMoney, 0);
-            data.allMoney = Math.Max(data.allMoney, 0);
             Analytics.OnChangeCurrencyLog(new ChangeCurrencyData(_value, false, "auction"));
         }
         OnAllMoneyChanged.Invoke();
     }
+
+    // Money is held in an int and never goes below 0: a sum past either end stops there instead of wrapping.
+    private static int Saturated(long sum) => (int)Math.Clamp(sum, 0L, int.MaxValue);
 
     public void EarnedMoneyReset() => ManagerSaves.saveGameData.earnedMoney = 0;
 

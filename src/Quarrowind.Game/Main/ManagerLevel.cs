@@ -15,15 +15,24 @@ public class ManagerLevel : Component
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
+    public MiniMapCamera? miniMapCamera;
+    public Player? player;
     public Transform? startPlayerTransform;
     public Transform? startCarTransform;
     public Transform? firstCar;
+    public CarCameraTarget? carCameraTarget;
     public Transform? carCameraTransform;
     public SceneObject? townPrefab;
 
     public static readonly GameEvent<bool, Camera?, Transform?> OnActiveForIconsChanged = new();
 
     public static ManagerUI? ManagerUI { get; private set; }
+
+    public static MiniMapCamera? MiniMapCamera { get; private set; }
+
+    public static Player? Player { get; private set; }
+
+    public static CarCameraTarget? CarCameraTarget { get; private set; }
 
     public static Transform? FirstCar { get; private set; }
 
@@ -41,6 +50,9 @@ public class ManagerLevel : Component
     {
         ManagerGame.OnSceneLoadStarted.AddListener(ShowLoading);
         ManagerGame.OnGameReset.AddListener(ResetDay);
+        MiniMapCamera = miniMapCamera;
+        Player = player;
+        CarCameraTarget = carCameraTarget;
         CarCameraTransform = carCameraTransform;
         FirstCar = firstCar;
         StartPlayerTransform = startPlayerTransform;
@@ -55,6 +67,7 @@ public class ManagerLevel : Component
         {
             Instantiate(townPrefab!);
         }
+        carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
         if (ManagerSaves.saveGameData.mainTutorialComplete)
         {
@@ -100,6 +113,11 @@ public class ManagerLevel : Component
         }
         FirstCar!.Position = data.curCar.position;
         FirstCar.EulerAngles = data.curCar.eulerAngles;
+        if (!data.player.isActive && Player && FirstCar.SceneObject.GetComponent<Car>() is { } car)
+        {
+            // Saved while driving or at an auction: out by the driver's door.
+            PlaceAt(Player!.Transform, car.playerSpawnPoint);
+        }
     }
 
     public static void ResetDay()
@@ -127,6 +145,9 @@ public class ManagerLevel : Component
     internal static void ResetForTests()
     {
         ManagerUI = null;
+        MiniMapCamera = null;
+        Player = null;
+        CarCameraTarget = null;
         FirstCar = null;
         CarCameraTransform = null;
         StartPlayerTransform = null;

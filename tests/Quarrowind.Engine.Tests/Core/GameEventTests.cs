@@ -18,13 +18,27 @@ public sealed class GameEventTests : EngineFixture
         public void ListenWithClosures(GameEvent gameEvent)
         {
             var prefix = "closure";
-            gameEvent.AddListener(() => Heard.Add($"{prefix}:{Name}"));
+            gameEvent.AddListener(this, () => Heard.Add($"{prefix}:{Name}"));
             for (var i = 0; i < 1; i++)
             {
                 var round = i;
-                gameEvent.AddListener(() => Heard.Add($"{prefix}{round}:{Name}"));
+                gameEvent.AddListener(this, () => Heard.Add($"{prefix}{round}:{Name}"));
             }
         }
+    }
+
+    /// <summary>Hears an application-wide event from the moment it wakes, as the game's labels do.</summary>
+    private sealed class SceneListener : Component
+    {
+        public static readonly GameEvent Shared = new();
+
+        protected internal override void Awake()
+        {
+            Shared.AddListener(Hear);
+            Shared.AddListener(this, () => Heard.Add("owned lambda"));
+        }
+
+        private void Hear() => Heard.Add(Name);
     }
 
     private static void DayReset() => Heard.Add("reset");
@@ -65,6 +79,50 @@ public sealed class GameEventTests : EngineFixture
         Frames();
         gameEvent.Invoke(2);
         Assert.Equal(new[] { "tied:1" }, Heard);
+        Assert.Equal(0, gameEvent.ListenerCount);
+    }
+
+    [Fact]
+    public void DestroyedOwnersLetGoOfTheirListenersSoReloadsDoNotPileThemUp()
+    {
+        SceneListener.Shared.RemoveAllListeners();
+        SceneManager.Register("Listening", _ => new SceneObject("listener").AddComponent<SceneListener>());
+        var firstListener = LoadListeningScene();
+
+        var counts = new List<int>();
+        for (var reload = 0; reload < 20; reload++)
+        {
+            LoadListeningScene();
+            counts.Add(SceneListener.Shared.ListenerCount);
+        }
+
+        // Nothing invokes the event in between: the unload itself must drop the old scene's listeners.
+        Assert.All(counts, count => Assert.Equal(2, count));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(firstListener.TryGetTarget(out _), "the first scene's listener is still reachable");
+        SceneListener.Shared.RemoveAllListeners();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference<SceneListener> LoadListeningScene()
+    {
+        SceneManager.LoadScene("Listening");
+        Frames();
+        return new WeakReference<SceneListener>(SceneObject.Find("listener")!.GetComponent<SceneListener>()!);
+    }
+
+    [Fact]
+    public void OwnedFormNeedsAnOwnerAndIgnoresOneAlreadyDestroyed()
+    {
+        var gameEvent = new GameEvent();
+        Assert.Throws<ArgumentNullException>(() => gameEvent.AddListener(null!, () => Heard.Add("orphan")));
+        var gone = Make("gone");
+        EngineObject.Destroy(gone.SceneObject);
+        Frames();
+        gameEvent.AddListener(gone, () => Heard.Add("late"));
+        gameEvent.Invoke();
+        Assert.Empty(Heard);
         Assert.Equal(0, gameEvent.ListenerCount);
     }
 

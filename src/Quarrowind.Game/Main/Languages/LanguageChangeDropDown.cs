@@ -8,6 +8,7 @@ public class LanguageChangeDropDown : Component
 {
     internal List<string> textIDs = new();
     private Dropdown dropDown = null!;
+    private bool reportedShortKeys;
 
     protected override void Awake()
     {
@@ -16,11 +17,18 @@ public class LanguageChangeDropDown : Component
         LanguageChanged();
     }
 
+    /// <summary>Options without a key of their own keep the text they have.</summary>
     private void LanguageChanged()
     {
-        for (var i = 0; i < dropDown.Options.Count; i++)
+        var keyed = Math.Min(dropDown.Options.Count, textIDs.Count);
+        for (var i = 0; i < keyed; i++)
         {
             dropDown.Options[i] = ManagerLanguages.GetLocalisationString(textIDs[i]);
+        }
+        if (keyed < dropDown.Options.Count && !reportedShortKeys)
+        {
+            reportedShortKeys = true;
+            Log.Warning($"{SceneObject.Name}: {textIDs.Count} text keys for {dropDown.Options.Count} options; the options without a key keep their texts.");
         }
         dropDown.RefreshShownValue();
     }

@@ -62,6 +62,11 @@ public partial class ManagerLanguages
         langEN.Add("%GameСompleted%", "Game completed");
         langEN.Add("%LevelFailed%", "Level failed");
         langEN.Add("%DoorIsBlocked%", "The door is blocked");
+        langEN.Add("%HandBrake%", "Hand brake");
+        langEN.Add("%CarExit%", "Get out");
+        langEN.Add("%CarReset%", "Reset");
+        langEN.Add("%CarExitHint%", "<color=#f94d58>F</color> - Get out");
+        langEN.Add("%CarResetHint%", "<color=#f94d58>R</color> - Reset");
         langEN.Add("%Tut_Steering%", "Steering");
         langEN.Add("%Tut_Gas%", "Gas");
         langEN.Add("%Tut_Stop%", "Stop");
@@ -80,5 +85,12 @@ public partial class ManagerLanguages
         langEN.Add("%Tut_SellItems%", "Sell items at a pawnshop");
         langEN.Add("%Tut_GoHome%", "Go home and go to bed");
         langEN.Add("%Tut_Auction_1%", "Raise or lower your bid, then place your bid before time runs out");
+        // Settings pages and the test advertisements.
+        langEN.Add("%SensMouse%", "Mouse look");
+        langEN.Add("%SensPad%", "Touch look");
+        langEN.Add("%AdStandIn%", "Test advertisement");
+        langEN.Add("%AdClose%", "Close");
+        langEN.Add("%AdRewardIn%", "Reward in");
+        langEN.Add("%AdRewardGranted%", "Reward granted");
     }
 }

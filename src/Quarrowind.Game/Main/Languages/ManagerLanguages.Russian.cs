@@ -60,6 +60,11 @@ public partial class ManagerLanguages
         langRU.Add("%GameСompleted%", "Игра пройдена");
         langRU.Add("%LevelFailed%", "Уровень провален");
         langRU.Add("%DoorIsBlocked%", "Дверь заблокирована");
+        langRU.Add("%HandBrake%", "Ручник");
+        langRU.Add("%CarExit%", "Выйти");
+        langRU.Add("%CarReset%", "Перевернуть");
+        langRU.Add("%CarExitHint%", "<color=#f94d58>F</color> - Выйти");
+        langRU.Add("%CarResetHint%", "<color=#f94d58>R</color> - Перевернуть");
         langRU.Add("%Tut_Steering%", "Поворот");
         langRU.Add("%Tut_Gas%", "Газ");
         langRU.Add("%Tut_Stop%", "Трмоз");
@@ -78,5 +83,12 @@ public partial class ManagerLanguages
         langRU.Add("%Tut_SellItems%", "Продайте вещи в ломбарде");
         langRU.Add("%Tut_GoHome%", "Идите домой и ложитесь спать");
         langRU.Add("%Tut_Auction_1%", "Повысьте или снизьте ставку, а затем сделайте ставку до того как закончится время");
+        // Settings pages and the test advertisements.
+        langRU.Add("%SensMouse%", "Обзор мышью");
+        langRU.Add("%SensPad%", "Обзор касанием");
+        langRU.Add("%AdStandIn%", "Тестовая реклама");
+        langRU.Add("%AdClose%", "Закрыть");
+        langRU.Add("%AdRewardIn%", "Награда через");
+        langRU.Add("%AdRewardGranted%", "Награда получена");
     }
 }

@@ -18,14 +18,18 @@ public class ManagerUI : Component
         DeactiveAllScreens();
     }
 
+    /// <summary>
+    /// Hides the current page and shows the one of type T. When the scene has no such page the current
+    /// one stays shown and working, so a button never strands the player.
+    /// </summary>
     public void ShowScreen<T>() where T : ScreenUI
     {
-        HidePrevious();
         var screen = FindScreen<T>();
         if (screen is null)
         {
             return;
         }
+        HidePrevious();
         curScreenUI = screen;
         ShowCurScreenUI();
     }

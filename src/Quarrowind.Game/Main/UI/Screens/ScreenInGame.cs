@@ -36,6 +36,11 @@ public class ScreenInGame : ScreenUI
     {
         ManagerGame.instance.PauseChange(!_value);
         ManagerGame.instance.ChangeCursorState(_value ? CursorLockMode.Locked : CursorLockMode.None);
+        if (_value)
+        {
+            // The settings can only change while this page is hidden, so showing it is when the switch applies.
+            fpsCounter?.SetActive(ManagerSaves.saveSettingsData.showFPS);
+        }
         if (!ManagerSaves.saveGameData.isFirstDay)
         {
             ManagerGame.instance.Ads.TriggerInterstitial("open game screen");

@@ -1,0 +1,117 @@
+using Quarrowind.Engine.Audio;
+using Quarrowind.Engine.Core;
+using Quarrowind.Game;
+
+namespace Quarrowind.Content.Sounds;
+
+/// <summary>
+/// Places the game's sounds: each call adds a child named after the sound with its source and player, set
+/// up the way that sound is meant to behave. Music and the interface keep playing on the pause page; the
+/// world's sounds stop with it.
+/// </summary>
+public static class SoundKit
+{
+    public static SoundsForPlay Music(Transform parent)
+    {
+        var sound = Add(parent, "Music", SoundType.music, SoundLibrary.Music);
+        sound.loop = true;
+        sound.autoPlay = true;
+        sound.volumeMultiplier = 0.7f;
+        return sound;
+    }
+
+    public static SoundsForPlay TownAmbience(Transform parent)
+    {
+        var sound = World(parent, "TownAmbience", SoundLibrary.TownAmbience);
+        sound.loop = true;
+        sound.autoPlay = true;
+        sound.volumeMultiplier = 0.6f;
+        return sound;
+    }
+
+    public static SoundsForPlay UiClick(Transform parent)
+    {
+        var sound = Add(parent, "UiClick", SoundType.sfx, SoundLibrary.UiClick);
+        sound.volumeMultiplier = 0.8f;
+        return sound;
+    }
+
+    public static SoundsForPlay Footsteps(Transform parent)
+    {
+        var sound = World(parent, "Footsteps", SoundLibrary.Footsteps);
+        sound.randomPlay = true;
+        sound.avoidRepeat = true;
+        sound.volumeMultiplier = 0.8f;
+        return sound;
+    }
+
+    public static SoundsForPlay DoorOpen(Transform parent) => World(parent, "DoorOpen", SoundLibrary.DoorOpen);
+
+    public static SoundsForPlay DoorClose(Transform parent) => World(parent, "DoorClose", SoundLibrary.DoorClose);
+
+    public static SoundsForPlay Tablet(Transform parent) => Add(parent, "Tablet", SoundType.sfx, SoundLibrary.Tablet);
+
+    public static SoundsForPlay GarageDoor(Transform parent)
+    {
+        var sound = World(parent, "GarageDoor", SoundLibrary.GarageDoor);
+        sound.waitStop = true;
+        return sound;
+    }
+
+    public static SoundsForPlay Gavel(Transform parent) => World(parent, "Gavel", SoundLibrary.Gavel);
+
+    /// <summary>Looped while the bidding runs; the auction starts and stops it.</summary>
+    public static SoundsForPlay CrowdMurmur(Transform parent)
+    {
+        var sound = World(parent, "CrowdMurmur", SoundLibrary.CrowdMurmur);
+        sound.loop = true;
+        sound.volumeMultiplier = 0.5f;
+        return sound;
+    }
+
+    public static SoundsForPlay WinSting(Transform parent) => World(parent, "WinSting", SoundLibrary.WinSting);
+
+    public static SoundsForPlay LoseSting(Transform parent) => World(parent, "LoseSting", SoundLibrary.LoseSting);
+
+    public static SoundsForPlay Coins(Transform parent)
+    {
+        var sound = Add(parent, "Coins", SoundType.sfx, SoundLibrary.Coins);
+        sound.randomPlay = true;
+        sound.avoidRepeat = true;
+        return sound;
+    }
+
+    /// <summary>Looped; the car bends its pitch with speed.</summary>
+    public static SoundsForPlay Engine(Transform parent)
+    {
+        var sound = World(parent, "Engine", SoundLibrary.Engine);
+        sound.loop = true;
+        sound.volumeMultiplier = 0.7f;
+        return sound;
+    }
+
+    public static SoundsForPlay Tyres(Transform parent)
+    {
+        var sound = World(parent, "Tyres", SoundLibrary.Tyres);
+        sound.loop = true;
+        sound.volumeMultiplier = 0.6f;
+        return sound;
+    }
+
+    private static SoundsForPlay World(Transform parent, string name, params AudioClip[] clips)
+    {
+        var sound = Add(parent, name, SoundType.sfx, clips);
+        sound.needPauseOnPause = true;
+        return sound;
+    }
+
+    private static SoundsForPlay Add(Transform parent, string name, SoundType type, params AudioClip[] clips)
+    {
+        var owner = new SceneObject(name, parent);
+        owner.AddComponent<AudioSource>();
+        var sound = owner.AddComponent<SoundsForPlay>();
+        sound.soundType = type;
+        sound.sounds = clips;
+        return sound;
+    }
+}
