@@ -33,7 +33,7 @@ Log.OpenFile(Path.Combine(dataDirectory, "quarrowind.log"));
 LaunchOptions.TouchControls = options.Touch;
 LaunchOptions.StartScene = options.Scene;
 LaunchOptions.NoAds = options.NoAds;
-GameContent.RegisterScenes();
+GameContent.Install();
 
 var firstScene = LaunchOptions.StartScene ?? GameContent.FirstScene;
 if (!SceneManager.IsRegistered(firstScene))

@@ -60,7 +60,7 @@ internal static class LevelScreens
     /// <summary>A white pill at the top left: a coin, the caption and the amount the player holds.</summary>
     private static Text AddWallet(Transform root)
     {
-        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(420f, 100f)).Transform;
+        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(500f, 100f)).Transform;
         var coin = UiBuilder.Image(wallet, "Coin", Palette.Accent, TypeScale.Pill);
         coin.RectTransform.Place(Anchor.MiddleLeft, new Vector2(18f, 0f), new Vector2(64f, 64f));
         coin.RaycastTarget = false;
@@ -70,7 +70,9 @@ internal static class LevelScreens
         caption.RectTransform.Place(Anchor.MiddleLeft, new Vector2(100f, 0f), new Vector2(160f, 80f));
         var money = UiKit.Label(wallet, "", TypeScale.Display, Palette.Ink, TextAlignment.MiddleRight, bold: true);
         money.SceneObject.Name = "Money";
-        money.RectTransform.Place(Anchor.MiddleRight, new Vector2(-34f, 0f), new Vector2(180f, 90f));
+        // One line from the caption to the end of the pill; the screen shrinks a sum too long for it.
+        money.Wrap = false;
+        money.RectTransform.Place(Anchor.MiddleRight, new Vector2(-30f, 0f), new Vector2(200f, 90f));
         return money;
     }
 

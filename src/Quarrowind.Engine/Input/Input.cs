@@ -18,7 +18,7 @@ public static class Input
     private static bool _suspended;
 
     /// <summary>The named inputs; the default keyboard-and-mouse map unless the game sets another.</summary>
-    public static InputMap Map { get; set; } = DefaultInputMap.Create();
+    public static InputMap Map { get; set; } = new();
 
     public static Vector2 MousePosition => _current.MousePosition;
 
@@ -94,7 +94,7 @@ public static class Input
         PointerTracker.Clear();
         _current = new InputState();
         TouchView.Show(_current.Touches);
-        Map = DefaultInputMap.Create();
+        Map = new InputMap();
         _suspended = false;
     }
 }

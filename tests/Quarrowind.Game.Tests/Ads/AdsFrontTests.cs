@@ -16,7 +16,7 @@ public sealed class AdsFrontTests : IDisposable
     {
         var sdk = new ScriptedAdSdk { Instant = true };
         _run.StartToMenu();
-        UseFront(sdk, new AdsConfig { firstInterDelaySeconds = 0f, interDelaySeconds = 0f });
+        sdk.Install(new AdsConfig { firstInterDelaySeconds = 0f, interDelaySeconds = 0f });
         ManagerSaves.saveGameData.isFirstDay = firstDay;
 
         _run.Screen<ScreenMainMenu>().GoLevel();
@@ -203,7 +203,7 @@ public sealed class AdsFrontTests : IDisposable
         var sdk = new ScriptedAdSdk();
         _run.StartToMenu();
         var reportedBefore = _run.AnalyticsLines().Length;
-        UseFront(sdk, new AdsConfig { useBanner = useBanner });
+        sdk.Install(new AdsConfig { useBanner = useBanner });
         sdk.SendInitialized();
 
         Assert.Equal(calls, sdk.Calls);
@@ -247,21 +247,11 @@ public sealed class AdsFrontTests : IDisposable
     private AdsManager StartWith(ScriptedAdSdk sdk, AdsConfig? config, bool initialised = true)
     {
         _run.StartToMenu();
-        var ads = UseFront(sdk, config);
+        var ads = sdk.Install(config);
         if (initialised)
         {
             sdk.SendInitialized();
         }
-        return ads;
-    }
-
-    private static AdsManager UseFront(ScriptedAdSdk sdk, AdsConfig? config)
-    {
-        // Anything but an AdsConfig at the path reads as no configuration.
-        Resources.Register("Configs/AdsConfig", config ?? new object());
-        var ads = new AdsManager(sdk);
-        ManagerGame.instance.ads = ads;
-        ads.InitAds();
         return ads;
     }
 

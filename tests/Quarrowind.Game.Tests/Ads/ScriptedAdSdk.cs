@@ -1,10 +1,11 @@
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game.Tests.Ads;
 
 /// <summary>
 /// An ad SDK whose notices the test sends by hand, or, when <see cref="Instant"/>, at once: every load
-/// succeeds and every display opens and closes on the spot.
+/// succeeds, every display opens and closes on the spot, and every rewarded one is watched to the end.
 /// </summary>
 internal sealed class ScriptedAdSdk : IAdSdk
 {
@@ -97,9 +98,36 @@ internal sealed class ScriptedAdSdk : IAdSdk
         }
     }
 
-    public void LoadRewarded(string adUnitId) => Calls.Add("load rewarded");
+    public void LoadRewarded(string adUnitId)
+    {
+        Calls.Add("load rewarded");
+        if (Instant)
+        {
+            RewardedLoaded?.Invoke(adUnitId);
+        }
+    }
 
-    public void ShowRewarded(string adUnitId, string placement) => Calls.Add("show rewarded");
+    public void ShowRewarded(string adUnitId, string placement)
+    {
+        Calls.Add("show rewarded");
+        if (Instant)
+        {
+            RewardedDisplayed?.Invoke(adUnitId);
+            RewardedReceived?.Invoke(adUnitId);
+            RewardedHidden?.Invoke(adUnitId);
+        }
+    }
+
+    /// <summary>Puts a front on this SDK in place of the game's, reading the configuration given (none: no asset).</summary>
+    public AdsManager Install(AdsConfig? config)
+    {
+        // Anything but an AdsConfig at the path reads as no configuration.
+        Resources.Register("Configs/AdsConfig", config ?? new object());
+        var ads = new AdsManager(this);
+        ManagerGame.instance.ads = ads;
+        ads.InitAds();
+        return ads;
+    }
 
     public void SendInitialized() => Initialized?.Invoke();
 

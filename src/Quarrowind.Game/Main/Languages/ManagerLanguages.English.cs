@@ -50,6 +50,22 @@ public partial class ManagerLanguages
         langEN.Add("%AuctionPrice%", "Price:");
         langEN.Add("%AuctionSpent%", "Spent:");
         langEN.Add("%AuctionEarned%", "Cost of item:");
+        // The auction site's screen and its people.
+        langEN.Add("%AuctionStep%", "Bid step");
+        langEN.Add("%AuctionRaise%", "Raise");
+        langEN.Add("%AuctionLower%", "Lower");
+        langEN.Add("%AuctionBid%", "Place bid");
+        langEN.Add("%AuctionContinue%", "Continue");
+        langEN.Add("%AuctionBonus%", "+100 for an ad");
+        langEN.Add("%AuctionPaid%", "You paid");
+        langEN.Add("%AuctionWinText%", "The goods in the garage are yours now.\nCarry them to your car.");
+        langEN.Add("%AuctionLoseText%", "Another buyer took the garage,\nand its goods went with it.");
+        langEN.Add("%AuctionSeller%", "Auctioneer");
+        langEN.Add("%AuctionYou%", "You");
+        langEN.Add("%AuctionBuyer0%", "Boris");
+        langEN.Add("%AuctionBuyer1%", "Ines");
+        langEN.Add("%AuctionBuyer2%", "Mila");
+        langEN.Add("%AuctionBuyer3%", "Oskar");
         langEN.Add("%GameOverText%", "You're bankrupt\ntry again");
         langEN.Add("%GameOverReply%", "Replay");
         langEN.Add("%Advertising%", "Advertising");
