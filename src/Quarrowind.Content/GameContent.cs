@@ -14,5 +14,6 @@ public static class GameContent
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(LevelScene.Name, LevelScene.Build);
         Gallery.GalleryScene.Register();
+        Items.ItemShowcaseScene.Register();
     }
 }
