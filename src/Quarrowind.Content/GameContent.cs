@@ -1,12 +1,22 @@
+using Quarrowind.Content.Controls;
+using Quarrowind.Content.Figures;
 using Quarrowind.Content.Scenes;
+using Quarrowind.Engine.Animation;
 using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Content;
 
-/// <summary>Registers every scene the game has.</summary>
+/// <summary>What the game brings to the engine before its first frame: its scenes, input bindings and figure poses.</summary>
 public static class GameContent
 {
     public const string FirstScene = LogoScene.Name;
+
+    public static void Install()
+    {
+        RegisterScenes();
+        Engine.Input.Input.Map = GameBindings.Create();
+        PoseLibrary.Use(FigurePoses.States);
+    }
 
     public static void RegisterScenes()
     {

@@ -21,4 +21,11 @@ public class AdsManager
         _interstitialRequests.Add(placement);
         Log.Info("Interstitial requested: " + placement);
     }
+
+    /// <summary>No ad network yet, so no reward is ever earned: the callback hears false at once.</summary>
+    public void ShowRewarded(string placement, Action<bool>? completeAction)
+    {
+        Log.Info("Rewarded requested: " + placement);
+        completeAction?.Invoke(false);
+    }
 }

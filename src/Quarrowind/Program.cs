@@ -32,7 +32,7 @@ catch (Exception exception) when (exception is IOException or UnauthorizedAccess
 Log.OpenFile(Path.Combine(dataDirectory, "quarrowind.log"));
 LaunchOptions.TouchControls = options.Touch;
 LaunchOptions.StartScene = options.Scene;
-GameContent.RegisterScenes();
+GameContent.Install();
 
 var firstScene = LaunchOptions.StartScene ?? GameContent.FirstScene;
 if (!SceneManager.IsRegistered(firstScene))
@@ -67,6 +67,7 @@ using (platform)
             }
             loop.RunFrame();
         }
+        loop.Shutdown();
     }
     else
     {

@@ -29,7 +29,7 @@ public sealed class GameRun : IDisposable
         Log.Written += Record;
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-game-tests", Guid.NewGuid().ToString("N"));
         DataDirectory.Use(DataFolder);
-        GameContent.RegisterScenes();
+        GameContent.Install();
         Platform = new HeadlessPlatform(frameSeconds);
         Loop = new GameLoop(Platform);
     }

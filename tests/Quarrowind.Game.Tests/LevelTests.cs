@@ -73,6 +73,22 @@ public sealed class LevelTests : IDisposable
         Assert.Equal("380", _run.Screen<ScreenInGame>().money.Content);
     }
 
+    [Fact]
+    public void TheMoneyLabelFitsAnyAmountAndGrowsBackForSmallOnes()
+    {
+        _run.StartToLevel();
+        var label = _run.Screen<ScreenInGame>().money;
+        var sceneSize = label.FontSize;
+
+        ManagerGame.instance.AddMoney(int.MaxValue);
+        Assert.Equal("2147483647", label.Content);
+        Assert.InRange(label.PreferredWidth, 0f, label.RectTransform.Size.X + 0.01f);
+        Assert.False(label.Wrap);
+
+        ManagerGame.instance.AddMoney(-int.MaxValue + 500);
+        Assert.Equal(("500", sceneSize), (label.Content, label.FontSize));
+    }
+
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, false, true)]
@@ -230,6 +246,6 @@ public sealed class LevelTests : IDisposable
 
         _run.Click(_run.Element("PauseButton"));
         _run.Click(_run.Element("ScreenPause/Settings"));
-        Assert.Contains("Not found screen ScreenSettings", _run.LogLines);
+        Assert.True(_run.ScreenShown<ScreenSettings>());
     }
 }

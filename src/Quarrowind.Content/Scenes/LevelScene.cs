@@ -66,6 +66,7 @@ internal static class LevelScene
         LevelScreens.AddPause(managerUI);
         LevelScreens.AddExitToMain(managerUI);
         LevelScreens.AddGameOver(managerUI);
+        SettingsScreens.AddAll(managerUI, overScene: true);
         MenuScreens.AddLoading(managerUI);
         return managerUI;
     }

@@ -17,7 +17,7 @@ public static class Input
     private static InputState _current = new();
 
     /// <summary>The named inputs; the default keyboard-and-mouse map unless the game sets another.</summary>
-    public static InputMap Map { get; set; } = DefaultInputMap.Create();
+    public static InputMap Map { get; set; } = new();
 
     public static Vector2 MousePosition => _current.MousePosition;
 
@@ -76,6 +76,6 @@ public static class Input
         PointerTracker.Clear();
         _current = new InputState();
         TouchView.Show(_current.Touches);
-        Map = DefaultInputMap.Create();
+        Map = new InputMap();
     }
 }

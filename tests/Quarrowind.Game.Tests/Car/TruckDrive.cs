@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
 
 namespace Quarrowind.Game.Tests;
@@ -19,6 +20,24 @@ public sealed class TruckDrive : IDisposable
         Controller = Car.controllerOstraWheels;
         Input = Car.carInput;
         Seconds(1.5f);
+    }
+
+    /// <summary>Open grass south of the town: a straight run of 300 m heading east.</summary>
+    public static readonly Vector3 OpenGround = new(-150f, 0f, -130f);
+
+    /// <summary>Stands the truck on open ground, facing east, and lets it settle on its wheels.</summary>
+    public TruckDrive OnOpenGround()
+    {
+        PlaceCar(OpenGround, 90f);
+        Seconds(1.5f);
+        return this;
+    }
+
+    public void PlaceCar(Vector3 position, float yaw)
+    {
+        Car.Transform.SetPositionAndRotation(position, Euler.ToRotation(0f, yaw, 0f));
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
     }
 
     public GameRun Run { get; }
