@@ -25,5 +25,6 @@ public static class GameContent
         SceneManager.Register(LevelScene.Name, LevelScene.Build);
         Gallery.GalleryScene.Register();
         Items.ItemShowcaseScene.Register();
+        Town.TownAerialScene.Register();
     }
 }

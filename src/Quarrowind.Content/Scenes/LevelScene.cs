@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Auction;
 using Quarrowind.Content.Car;
 using Quarrowind.Content.Items;
 using Quarrowind.Content.Screens;
@@ -88,6 +89,7 @@ internal static class LevelScene
         catalogue.itemConfigurations = [.. ItemCatalogue.Configurations];
         catalogue.auctionVariants = ItemCatalogue.CreateVariants();
         catalogue.spawnPoints = GarageSites.Create();
+        catalogue.auctionPrefab = AuctionSiteTemplate.Create();
         return catalogue;
     }
 
