@@ -25,6 +25,8 @@ public class ScreenInGame : ScreenUI
     {
         moneyFontSize = money.FontSize;
         ManagerGame.OnAllMoneyChanged.AddListener(SetMoneyText);
+        Auction.OnAuctionScreenFinished.AddListener(HidePauseInfo);
+        Auction.OnAuctionStarted.AddListener(HideMinimap);
     }
 
     protected override void Start()
