@@ -25,5 +25,7 @@ public static class GameContent
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(LevelScene.Name, LevelScene.Build);
         Gallery.GalleryScene.Register();
+        Items.ItemShowcaseScene.Register();
+        Town.TownAerialScene.Register();
     }
 }
