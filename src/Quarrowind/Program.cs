@@ -32,7 +32,8 @@ catch (Exception exception) when (exception is IOException or UnauthorizedAccess
 Log.OpenFile(Path.Combine(dataDirectory, "quarrowind.log"));
 LaunchOptions.TouchControls = options.Touch;
 LaunchOptions.StartScene = options.Scene;
-GameContent.RegisterScenes();
+LaunchOptions.NoAds = options.NoAds;
+GameContent.Install();
 
 var firstScene = LaunchOptions.StartScene ?? GameContent.FirstScene;
 if (!SceneManager.IsRegistered(firstScene))
@@ -67,6 +68,7 @@ using (platform)
             }
             loop.RunFrame();
         }
+        loop.Shutdown();
     }
     else
     {

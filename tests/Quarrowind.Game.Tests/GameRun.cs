@@ -18,7 +18,7 @@ public sealed class GameRun : IDisposable
 
     private readonly List<string> _log = new();
 
-    public GameRun(bool touch = false)
+    public GameRun(bool touch = false, float frameSeconds = FrameSeconds)
     {
         GameLoop.ResetRuntime();
         GameRuntime.ResetForTests();
@@ -29,8 +29,8 @@ public sealed class GameRun : IDisposable
         Log.Written += Record;
         DataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-game-tests", Guid.NewGuid().ToString("N"));
         DataDirectory.Use(DataFolder);
-        GameContent.RegisterScenes();
-        Platform = new HeadlessPlatform(FrameSeconds);
+        GameContent.Install();
+        Platform = new HeadlessPlatform(frameSeconds);
         Loop = new GameLoop(Platform);
     }
 

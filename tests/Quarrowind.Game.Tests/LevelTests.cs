@@ -46,22 +46,6 @@ public sealed class LevelTests : IDisposable
         Assert.True(ManagerScenes.GetIsLevel());
     }
 
-    [Theory]
-    [InlineData(true, new string[0])]
-    [InlineData(false, new[] { "play game", "open game screen", "open game screen", "open game screen" })]
-    public void InterstitialsAreRequestedOnlyAfterTheFirstDay(bool firstDay, string[] expected)
-    {
-        _run.StartToMenu();
-        ManagerSaves.saveGameData.isFirstDay = firstDay;
-        _run.Screen<ScreenMainMenu>().GoLevel();
-        _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
-
-        _run.Tap(Key.Tab);
-        _run.Tap(Key.Tab);
-
-        Assert.Equal(expected, ManagerGame.instance.Ads.InterstitialRequests);
-    }
-
     [Fact]
     public void MoneyLabelFollowsChangesWhilePaused()
     {
@@ -71,6 +55,22 @@ public sealed class LevelTests : IDisposable
         ManagerGame.instance.AddMoney(-120);
 
         Assert.Equal("380", _run.Screen<ScreenInGame>().money.Content);
+    }
+
+    [Fact]
+    public void TheMoneyLabelFitsAnyAmountAndGrowsBackForSmallOnes()
+    {
+        _run.StartToLevel();
+        var label = _run.Screen<ScreenInGame>().money;
+        var sceneSize = label.FontSize;
+
+        ManagerGame.instance.AddMoney(int.MaxValue);
+        Assert.Equal("2147483647", label.Content);
+        Assert.InRange(label.PreferredWidth, 0f, label.RectTransform.Size.X + 0.01f);
+        Assert.False(label.Wrap);
+
+        ManagerGame.instance.AddMoney(-int.MaxValue + 500);
+        Assert.Equal(("500", sceneSize), (label.Content, label.FontSize));
     }
 
     [Theory]
@@ -115,14 +115,18 @@ public sealed class LevelTests : IDisposable
         _run.Frames(10);
 
         Assert.Equal(1, levelLoads);
-        Assert.Empty(data.saveAuctions);
+        // The old day's slots are gone; the new level has drawn a day of its own.
+        Assert.DoesNotContain(data.saveAuctions, slot => slot.name == "OLDSLOT");
+        Assert.InRange(data.saveAuctions.Count, 5, 6);
         Assert.Empty(data.saveItems);
         Assert.Equal(0, data.earnedMoney);
         Assert.True(data.isNewDay && data.mainTutorialComplete && !data.isFirstDay);
         Assert.Equal(Vector3.Zero, data.player.position);
-        Assert.Equal(new Vector3(8f, 0f, 1f), data.curCar.position);
+        // The new day's first save finds the car back at its start place.
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartCarPosition.X, data.curCar.position.X, 0.01f);
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartCarPosition.Z, data.curCar.position.Z, 0.01f);
         Assert.Contains("\"allMoney\":500", _run.StoredText("SaveGameData"));
-        Assert.Contains("\"saveAuctions\":[]", _run.StoredText("SaveGameData"));
+        Assert.DoesNotContain("OLDSLOT", _run.StoredText("SaveGameData"));
     }
 
     [Fact]
@@ -226,6 +230,6 @@ public sealed class LevelTests : IDisposable
 
         _run.Click(_run.Element("PauseButton"));
         _run.Click(_run.Element("ScreenPause/Settings"));
-        Assert.Contains("Not found screen ScreenSettings", _run.LogLines);
+        Assert.True(_run.ScreenShown<ScreenSettings>());
     }
 }

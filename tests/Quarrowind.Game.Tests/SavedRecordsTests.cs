@@ -81,4 +81,60 @@ public sealed class SavedRecordsTests : IDisposable
         Assert.Equal(500, saveGameData.maxMoney);
         Assert.Equal(new[] { true, true }, saveGameData.mainTutorials);
     }
+
+    [Fact]
+    public void OneBadMemberKeepsTheRestAndTheTextIsKeptAsideBeforeTheNextSave()
+    {
+        const string text = "{\"allMoney\":2500,\"mainTutorialComplete\":true,\"earnedMoney\":\"7\"}";
+        PreferenceStore.Default.SetString("SaveGameData", text);
+
+        LoadGameDataFields();
+        SaveGameDataFields();
+
+        Assert.Equal((2500, true, 0), (saveGameData.allMoney, saveGameData.mainTutorialComplete, saveGameData.earnedMoney));
+        Assert.Contains(_run.LogLines, line => line.Contains("$.earnedMoney"));
+        var aside = Assert.Single(Directory.GetFiles(_run.DataFolder, "SaveGameData.unread-*.json"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Contains("\"allMoney\":2500", _run.StoredText("SaveGameData"));
+    }
+
+    [Fact]
+    public void AReadableTextIsNotKeptAside()
+    {
+        PreferenceStore.Default.SetString("SaveGameData", "{\"allMoney\":70}");
+
+        LoadGameDataFields();
+
+        Assert.Empty(Directory.GetFiles(_run.DataFolder, "*.unread-*"));
+    }
+
+    [Theory]
+    [InlineData("SaveGameData", "{\"allMoney\":-50,\"maxMoney\":-1,\"earnedMoney\":-3}", "\"maxMoney\":0,\"allMoney\":0,\"earnedMoney\":0,", 3)]
+    [InlineData("SaveSettingsData", "{\"volumeMaster\":1.5,\"volumeMusic\":-0.2,\"volumeSFX\":\"NaN\"}", "\"volumeMaster\":1.0,\"volumeMusic\":0.0,\"volumeSFX\":0.4,", 3)]
+    [InlineData("SaveSettingsData", "{\"sensMouse\":1e39,\"sensPad\":0.7}", "\"sensMouse\":0.25,\"sensPad\":0.7,", 1)]
+    public void StoredValuesOutOfRangeAreMendedAndLogged(string key, string stored, string mended, int loggedLines)
+    {
+        PreferenceStore.Default.SetString(key, stored);
+        var before = _run.LogLines.Count;
+
+        LoadGameDataFields();
+        LoadSettingsDataFields();
+
+        Assert.Contains(mended, RecordJson.Write(key == "SaveGameData" ? saveGameData : saveSettingsData));
+        Assert.Equal(loggedLines, _run.LogLines.Skip(before).Count(line => !line.Contains("kept as")));
+    }
+
+    [Fact]
+    public void ACarThrownIntoTheVoidSavesItsLastFinitePlace()
+    {
+        LoadGameDataFields();
+        saveGameData.curCar.position = new Vector3(12f, 0.5f, -4f);
+        SaveGameDataFields();
+
+        saveGameData.curCar.position = new Vector3(float.NaN, float.NegativeInfinity, -4f);
+        SaveGameDataFields();
+
+        Assert.Contains("\"curCar\":{\"position\":{\"x\":12.0,\"y\":0.5,\"z\":-4.0}", _run.StoredText("SaveGameData"));
+        Assert.Contains(_run.LogLines, line => line.Contains("$.curCar.position.x") && line.Contains("$.curCar.position.y"));
+    }
 }

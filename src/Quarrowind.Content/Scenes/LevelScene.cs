@@ -1,9 +1,13 @@
 using System.Numerics;
+using Quarrowind.Content.Auction;
+using Quarrowind.Content.Car;
+using Quarrowind.Content.Items;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Game;
 
@@ -35,13 +39,17 @@ internal static class LevelScene
         ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
         // Flat ground only receives shadows; as a caster it would fill the whole shadow map.
         ground.CastShadows = false;
+        ground.SceneObject.Layer = GameLayers.World;
+        var floor = ground.SceneObject.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(GroundSize, 1f, GroundSize);
+        floor.Center = new Vector3(0f, -0.5f, 0f);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
         // Looks down the street until the player brings a camera of its own.
         var view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
-        view.Transform.Position = new Vector3(0f, 1.7f, 0f);
-        view.Transform.Rotation = Euler.ToRotation(new Vector3(5f, 0f, 0f));
+        view.Transform.Position = TownLayout.StartPlayerPosition + new Vector3(0f, 1.7f, 0f);
+        view.Transform.Rotation = Euler.ToRotation(TownLayout.StartPlayerEuler + new Vector3(5f, 0f, 0f));
     }
 
     private static void CreateSounds()
@@ -59,6 +67,7 @@ internal static class LevelScene
         LevelScreens.AddPause(managerUI);
         LevelScreens.AddExitToMain(managerUI);
         LevelScreens.AddGameOver(managerUI);
+        SettingsScreens.AddAll(managerUI, overScene: true);
         MenuScreens.AddLoading(managerUI);
         return managerUI;
     }
@@ -68,7 +77,27 @@ internal static class LevelScene
         var level = new SceneObject("ManagerLevel").AddComponent<ManagerLevel>();
         level.managerUI = managerUI;
         level.townPrefab = TownTemplate.Create();
-        level.startPlayerTransform = new SceneObject("StartPlayer").Transform;
-        level.startCarTransform = new SceneObject("StartCar").Transform;
+        level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
+        level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
+        level.managerAuctions = CreateCatalogue();
+        CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
+    }
+
+    private static ManagerAuctions CreateCatalogue()
+    {
+        var catalogue = new SceneObject("ManagerAuctions").AddComponent<ManagerAuctions>();
+        catalogue.itemConfigurations = [.. ItemCatalogue.Configurations];
+        catalogue.auctionVariants = ItemCatalogue.CreateVariants();
+        catalogue.spawnPoints = GarageSites.Create();
+        catalogue.auctionPrefab = AuctionSiteTemplate.Create();
+        return catalogue;
+    }
+
+    private static Transform Place(string name, Vector3 position, Vector3 eulerAngles)
+    {
+        var place = new SceneObject(name).Transform;
+        place.Position = position;
+        place.EulerAngles = eulerAngles;
+        return place;
     }
 }

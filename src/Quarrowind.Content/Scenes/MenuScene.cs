@@ -16,6 +16,7 @@ internal static class MenuScene
         var managerUI = ScreenKit.CreateManagerUI();
         managerUI.SceneObject.AddComponent<UIInput>();
         MenuScreens.AddMainMenu(managerUI);
+        SettingsScreens.AddAll(managerUI, overScene: false);
         MenuScreens.AddLoading(managerUI);
         SoundKit.Music(new SceneObject("Sounds").Transform);
         new SceneObject("ManagerLevel").AddComponent<ManagerLevel>().managerUI = managerUI;

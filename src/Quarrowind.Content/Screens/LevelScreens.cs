@@ -16,6 +16,7 @@ internal static class LevelScreens
         var inGame = ScreenKit.AddScreen<ScreenInGame>(managerUI, needFullFade: false, needHalfFade: false);
         var root = inGame.Transform;
         inGame.money = AddWallet(root);
+        inGame.fpsCounter = AddFpsCounter(root);
 
         var pcUI = UiBuilder.Rect(root, "PcUI").Stretch().SceneObject;
         inGame.pcUI = pcUI;
@@ -59,7 +60,7 @@ internal static class LevelScreens
     /// <summary>A white pill at the top left: a coin, the caption and the amount the player holds.</summary>
     private static Text AddWallet(Transform root)
     {
-        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(420f, 100f)).Transform;
+        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(500f, 100f)).Transform;
         var coin = UiBuilder.Image(wallet, "Coin", Palette.Accent, TypeScale.Pill);
         coin.RectTransform.Place(Anchor.MiddleLeft, new Vector2(18f, 0f), new Vector2(64f, 64f));
         coin.RaycastTarget = false;
@@ -69,8 +70,23 @@ internal static class LevelScreens
         caption.RectTransform.Place(Anchor.MiddleLeft, new Vector2(100f, 0f), new Vector2(160f, 80f));
         var money = UiKit.Label(wallet, "", TypeScale.Display, Palette.Ink, TextAlignment.MiddleRight, bold: true);
         money.SceneObject.Name = "Money";
-        money.RectTransform.Place(Anchor.MiddleRight, new Vector2(-34f, 0f), new Vector2(180f, 90f));
+        // One line from the caption to the end of the pill; the screen shrinks a sum too long for it.
+        money.Wrap = false;
+        money.RectTransform.Place(Anchor.MiddleRight, new Vector2(-30f, 0f), new Vector2(200f, 90f));
         return money;
+    }
+
+    /// <summary>A small pill at the top centre: the frame rate and its unit; the settings switch it.</summary>
+    private static SceneObject AddFpsCounter(Transform root)
+    {
+        var pill = UiKit.Panel(root, "FpsCounter", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -40f), new Vector2(190f, 70f));
+        var rate = UiKit.Label(pill.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleRight, bold: true);
+        rate.SceneObject.Name = "Rate";
+        rate.RectTransform.Place(Anchor.MiddleLeft, new Vector2(20f, 0f), new Vector2(90f, 70f));
+        rate.SceneObject.AddComponent<FPS>();
+        UiKit.Label(pill.Transform, "FPS", TypeScale.Caption, Palette.InkSoft, TextAlignment.MiddleLeft, bold: true)
+            .RectTransform.Place(Anchor.MiddleLeft, new Vector2(120f, 0f), new Vector2(60f, 70f));
+        return pill.SceneObject;
     }
 
     private static Transform Dialog(ScreenUI screen, string titleID, float height)

@@ -69,6 +69,6 @@ internal static class ScreenKit
         }
     }
 
-    private static void Localise(Text text, string textID) =>
+    internal static void Localise(Text text, string textID) =>
         text.SceneObject.AddComponent<LanguageChangeString>().textID = textID;
 }

@@ -1,56 +1,86 @@
 using System.Numerics;
+using Quarrowind.Content.Shapes;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
+using static Quarrowind.Content.Town.TownLayout;
 
 namespace Quarrowind.Content.Town;
 
-/// <summary>The town the level copies at its start; for now a street of placeholder houses.</summary>
-internal static class TownTemplate
+/// <summary>
+/// The town the level copies at its start: the streets, the houses, home and pawnshop, the garage rows and the
+/// props, merged per material and ground cell. Built once; every level load copies the same template.
+/// </summary>
+public static class TownTemplate
 {
-    private const int HouseCount = 10;
-    private const float HouseSpacing = 18f;
-    private const float StreetHalfWidth = 16f;
-    private const float FirstHouseZ = 24f;
-    private const float RoadWidth = 10f;
-    private const float RoadLength = 240f;
-    // Just above the ground so the road never flickers into it.
-    private const float RoadLift = 0.02f;
+    private const float GardenDepth = 4f;
 
-    private static readonly Vector3 WallSize = new(10f, 6f, 12f);
-    private static readonly Vector3 RoofSize = new(11f, 1.2f, 13f);
-    private static readonly Color Asphalt = new(0.25f, 0.26f, 0.28f);
-    private static readonly Color Roof = new(0.42f, 0.2f, 0.16f);
-    private static readonly Color[] Walls =
-    {
-        new(0.85f, 0.78f, 0.65f),
-        new(0.72f, 0.52f, 0.42f),
-        new(0.62f, 0.7f, 0.78f),
-        new(0.8f, 0.8f, 0.74f),
-    };
+    private static SceneObject? _template;
 
-    public static SceneObject Create()
+    /// <summary>Houses along the main street: side (-1 west, +1 east), z of the middle, look.</summary>
+    private static readonly (float Side, float Z, int Variant)[] MainStreetHouses =
+    [
+        (-1f, -30f, 2), (-1f, 20f, 0), (-1f, 38f, 1), (-1f, 92f, 3), (-1f, 110f, 5), (-1f, 128f, 4), (-1f, 146f, 6),
+        (1f, -30f, 1), (1f, -12f, 3), (1f, 6f, 0), (1f, 24f, 4), (1f, 42f, 2), (1f, 110f, 7), (1f, 128f, 0), (1f, 146f, 1),
+    ];
+
+    /// <summary>Houses along the side street: side (-1 south, +1 north), x of the middle, look.</summary>
+    private static readonly (float Side, float X, int Variant)[] SideStreetHouses =
+    [
+        (-1f, 26f, 5), (-1f, 44f, 0), (-1f, 62f, 7), (-1f, 80f, 1), (1f, 22f, 4), (1f, 40f, 2), (1f, 58f, 6), (1f, 76f, 3),
+    ];
+
+    public static SceneObject Create() => _template ??= Build();
+
+    private static SceneObject Build()
     {
         var town = SceneObject.CreateTemplate("Town");
-        AddBlock(town.Transform, "Road", MeshPrimitives.Plane(RoadWidth, RoadLength), new Vector3(0f, RoadLift, RoadLength * 0.5f - 20f), Asphalt);
-        var wall = MeshPrimitives.Box(WallSize);
-        var roof = MeshPrimitives.Box(RoofSize);
-        for (var i = 0; i < HouseCount; i++)
-        {
-            var side = i % 2 == 0 ? -1f : 1f;
-            var place = new Vector3(side * StreetHalfWidth, 0f, FirstHouseZ + i / 2 * HouseSpacing);
-            var house = AddBlock(town.Transform, $"House{i}", wall, place + new Vector3(0f, WallSize.Y * 0.5f, 0f), Walls[i % Walls.Length]);
-            AddBlock(house.Transform, "Roof", roof, new Vector3(0f, (WallSize.Y + RoofSize.Y) * 0.5f, 0f), Roof);
-        }
+        var statics = new SceneObject("Static", town.Transform);
+        var loose = new SceneObject("Loose", town.Transform);
+        StreetBuilder.Add(statics.Transform);
+        HomeBuilder.Add(statics.Transform, loose.Transform);
+        PawnshopBuilder.Add(statics.Transform);
+        GarageBuilder.Add(statics.Transform);
+        AddHouses(statics.Transform);
+        TownProps.Add(statics.Transform);
+        StaticBatching.Combine(statics);
         return town;
     }
 
-    private static SceneObject AddBlock(Transform parent, string name, Mesh mesh, Vector3 localPosition, Color color)
+    private static void AddHouses(Transform statics)
     {
-        var block = new SceneObject(name, parent);
-        block.Transform.LocalPosition = localPosition;
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material { Name = name, Color = color };
-        return block;
+        var i = 0;
+        foreach (var (side, z, variant) in MainStreetHouses)
+        {
+            var (parts, size) = HouseBuilder.Build(variant);
+            var frontLine = RoadHalfWidth + PavementWidth + GardenDepth;
+            var position = new Vector3(side * (frontLine + size.Z * 0.5f), 0f, z);
+            AddHouse(statics, $"House{i++}", parts, size, position, side < 0f ? 90f : 270f, variant);
+        }
+        foreach (var (side, x, variant) in SideStreetHouses)
+        {
+            var (parts, size) = HouseBuilder.Build(variant);
+            var frontLine = RoadHalfWidth + PavementWidth + GardenDepth;
+            var position = new Vector3(x, 0f, SideStreetZ + side * (frontLine + size.Z * 0.5f));
+            AddHouse(statics, $"House{i++}", parts, size, position, side < 0f ? 0f : 180f, variant);
+        }
+    }
+
+    /// <summary>The house with its front garden: a path to the door and a fence or hedge along the pavement.</summary>
+    private static void AddHouse(Transform statics, string name, PartList parts, Vector3 size, Vector3 position, float yaw, int variant)
+    {
+        var edgeZ = size.Z * 0.5f + GardenDepth - 0.3f;
+        var doorX = variant % 3 == 2 ? 3.6f : 0f;
+        parts.Box(new Vector3(1.2f, 0.04f, GardenDepth), new Vector3(doorX, 0.02f, size.Z * 0.5f + GardenDepth * 0.5f), TownColors.Pavement);
+        const float gap = 1.4f;
+        var leftLength = doorX - gap * 0.5f + size.X * 0.5f;
+        var rightLength = size.X * 0.5f - (doorX + gap * 0.5f);
+        var colliders = new List<(Vector3, Vector3)> { TownPieces.Standing(size) };
+        foreach (var (length, centreX) in new[] { (leftLength, -size.X * 0.5f + leftLength * 0.5f), (rightLength, size.X * 0.5f - rightLength * 0.5f) })
+        {
+            var edge = variant % 2 == 0 ? PropBuilder.Fence(length) : PropBuilder.Hedge(length);
+            parts.Add(edge, Matrix4x4.CreateTranslation(centreX, 0f, edgeZ));
+            colliders.Add(TownPieces.Standing(new Vector3(length, 1f, 0.3f), new Vector3(centreX, 0f, edgeZ)));
+        }
+        TownPieces.Add(statics, name, parts, position, yaw, [.. colliders]);
     }
 }

@@ -3,7 +3,7 @@ using Quarrowind.Engine.Core;
 namespace Quarrowind.Engine.Animation;
 
 /// <summary>
-/// Plays named looping states on the figure rig of its object. Switching blends from the pose shown over
+/// Plays named looping states of the <see cref="PoseLibrary"/> on the figure rig of its object. Switching blends from the pose shown over
 /// <see cref="BlendDuration"/>; an unknown state name changes nothing.
 /// </summary>
 public sealed class Animator : Component
@@ -43,7 +43,7 @@ public sealed class Animator : Component
     /// <summary>Starts a state from its beginning; false (and nothing changes) when no state has the name.</summary>
     public bool Play(string stateName)
     {
-        if (!FigurePoses.TryGet(stateName, out var state))
+        if (!PoseLibrary.TryGet(stateName, out var state))
         {
             return false;
         }

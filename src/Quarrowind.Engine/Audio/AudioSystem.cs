@@ -1,5 +1,3 @@
-using Quarrowind.Engine.Hosting;
-
 namespace Quarrowind.Engine.Audio;
 
 /// <summary>Advances the playing sources every frame and hands them to the backend (silent until a platform sets one).</summary>
@@ -7,12 +5,6 @@ public static class AudioSystem
 {
     private static readonly List<AudioSource> Playing = new();
     private static IAudioBackend _backend = new SilentAudioBackend();
-
-    static AudioSystem()
-    {
-        EngineHooks.OnBeforeLateUpdate(Advance);
-        EngineHooks.OnReset(Reset);
-    }
 
     public static IAudioBackend Backend
     {
@@ -35,7 +27,7 @@ public static class AudioSystem
 
     internal static void Untrack(AudioSource source) => Playing.Remove(source);
 
-    private static void Advance()
+    internal static void Advance()
     {
         var delta = Core.Time.UnscaledDeltaTime;
         for (var i = Playing.Count - 1; i >= 0; i--)
@@ -50,7 +42,7 @@ public static class AudioSystem
         }
     }
 
-    private static void Reset()
+    internal static void Reset()
     {
         Playing.Clear();
         MasterVolume = 1f;

@@ -1,55 +1,33 @@
 namespace Quarrowind.Engine.Hosting;
 
 /// <summary>
-/// Points of the frame where engine systems (UI events, physics, tweens) plug in. A system registers its
-/// step once, when its type is first used; the loop calls them in registration order.
+/// What runs when the game closes. The systems of a frame are not hooks: the loop calls them by name, in its
+/// written order.
 /// </summary>
 public static class EngineHooks
 {
-    private static readonly List<Action> AfterInputHooks = new();
-    private static readonly List<Action> FixedStepHooks = new();
-    private static readonly List<Action> BeforeLateUpdateHooks = new();
-    private static readonly List<Action> ResetHooks = new();
+    private static readonly List<Action> QuitHooks = new();
 
-    /// <summary>After input was read: the event system routes pointers here.</summary>
-    public static void OnAfterInput(Action step) => AddOnce(AfterInputHooks, step);
-
-    /// <summary>Each fixed step after FixedUpdate and the fixed waits: physics, wheels, triggers.</summary>
-    public static void OnFixedStep(Action step) => AddOnce(FixedStepHooks, step);
-
-    /// <summary>After the routines resumed and before LateUpdate: tweens.</summary>
-    public static void OnBeforeLateUpdate(Action step) => AddOnce(BeforeLateUpdateHooks, step);
-
-    /// <summary>When the runtime is reset between runs (tests): systems drop their state.</summary>
-    public static void OnReset(Action step) => AddOnce(ResetHooks, step);
-
-    internal static void RunAfterInput() => Run(AfterInputHooks);
-
-    internal static void RunFixedStep() => Run(FixedStepHooks);
-
-    internal static void RunBeforeLateUpdate() => Run(BeforeLateUpdateHooks);
-
-    internal static void RunReset() => Run(ResetHooks);
-
-    private static void AddOnce(List<Action> hooks, Action step)
+    /// <summary>Once when the game closes, after its last frame: what must outlive the run is written here.</summary>
+    public static void OnQuit(Action step)
     {
-        if (!hooks.Contains(step))
+        if (!QuitHooks.Contains(step))
         {
-            hooks.Add(step);
+            QuitHooks.Add(step);
         }
     }
 
-    private static void Run(List<Action> hooks)
+    internal static void RunQuit()
     {
-        for (var i = 0; i < hooks.Count; i++)
+        for (var i = 0; i < QuitHooks.Count; i++)
         {
             try
             {
-                hooks[i]();
+                QuitHooks[i]();
             }
             catch (Exception exception)
             {
-                Core.Log.Error($"Engine step {hooks[i].Method.DeclaringType?.Name}.{hooks[i].Method.Name} failed: {exception}");
+                Core.Log.Error($"Closing step {QuitHooks[i].Method.DeclaringType?.Name}.{QuitHooks[i].Method.Name} failed: {exception}");
             }
         }
     }

@@ -1,9 +1,19 @@
+using Quarrowind.Engine.Animation;
+using Quarrowind.Engine.Audio;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Physics;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.Tweening;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Engine.Hosting;
 
-/// <summary>Runs frames against a platform in the engine's fixed order.</summary>
+/// <summary>
+/// Runs frames against a platform. The order of the engine's systems within a frame is written here once;
+/// nothing joins it by being used first.
+/// </summary>
 public sealed class GameLoop
 {
     private readonly InputState _inputState = new();
@@ -15,7 +25,7 @@ public sealed class GameLoop
 
     public IPlatform Platform { get; }
 
-    /// <summary>Clears every scene, object, routine and clock; the next frame starts from nothing.</summary>
+    /// <summary>Resets every engine service: the next frame starts from nothing, as in a fresh process.</summary>
     public static void ResetRuntime()
     {
         SceneManager.Reset();
@@ -24,7 +34,15 @@ public sealed class GameLoop
         CoroutineScheduler.Reset();
         Time.Reset();
         Input.Input.Reset();
-        EngineHooks.RunReset();
+        EventSystem.Reset();
+        PhysicsWorld.ResetAll();
+        TweenRunner.Reset();
+        AudioSystem.Reset();
+        RenderRegistry.Clear();
+        RenderSettings.Reset();
+        Cursor.Reset();
+        PoseLibrary.Reset();
+        PreferenceStore.Default = null;
     }
 
     /// <summary>Loads the first scene and runs frames until the platform asks to quit.</summary>
@@ -35,7 +53,11 @@ public sealed class GameLoop
         {
             RunFrame();
         }
+        Shutdown();
     }
+
+    /// <summary>Tells the systems that the game is closing; call once after the last frame.</summary>
+    public void Shutdown() => EngineHooks.RunQuit();
 
     public void RunFrame()
     {
@@ -45,7 +67,8 @@ public sealed class GameLoop
         ObjectLifecycle.RunStarts();
         ObjectLifecycle.Updates.ForEach(static c => c.Update());
         CoroutineScheduler.ResumeFrame();
-        EngineHooks.RunBeforeLateUpdate();
+        RunSystem(TweenRunner.Step);
+        RunSystem(AudioSystem.Advance);
         ObjectLifecycle.LateUpdates.ForEach(static c => c.LateUpdate());
         SceneManager.AdvanceLoading();
         ObjectLifecycle.FlushDestroyed(Time.DeltaTime);
@@ -57,7 +80,7 @@ public sealed class GameLoop
         _inputState.BeginFrame();
         Platform.PollInput(_inputState);
         Input.Input.Apply(_inputState, Time.UnscaledDeltaTime);
-        EngineHooks.RunAfterInput();
+        RunSystem(EventSystem.Step);
     }
 
     private static void RunFixedSteps()
@@ -69,12 +92,25 @@ public sealed class GameLoop
             {
                 ObjectLifecycle.FixedUpdates.ForEach(static c => c.FixedUpdate());
                 CoroutineScheduler.ResumeFixed();
-                EngineHooks.RunFixedStep();
+                RunSystem(PhysicsWorld.StepAll);
             }
             finally
             {
                 Time.InFixedStep = false;
             }
+        }
+    }
+
+    /// <summary>A failing system is logged and the frame goes on, as a failing component's callback is.</summary>
+    private static void RunSystem(Action system)
+    {
+        try
+        {
+            system();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Engine step {system.Method.DeclaringType?.Name}.{system.Method.Name} failed: {exception}");
         }
     }
 }

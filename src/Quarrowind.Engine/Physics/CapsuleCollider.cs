@@ -6,20 +6,9 @@ namespace Quarrowind.Engine.Physics;
 /// <summary>A capsule along a local axis (0 = X, 1 = Y, 2 = Z); the height includes both caps.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
     private int _direction = 1;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Rebuild();
-        }
-    }
 
     public float Radius
     {
@@ -69,7 +58,7 @@ public sealed class CapsuleCollider : Collider
             2 => Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f),
             _ => Quaternion.Identity,
         };
-        var offset = position + Vector3.Transform(_center * scale, rotation);
+        var offset = position + Vector3.Transform(Center * scale, rotation);
         var shape = new CapsuleShape(radius, length);
         output.Add(new TransformedShape(shape, offset.ToJitter(), (rotation * toAxis).ToJitterMatrix()));
     }

@@ -18,7 +18,6 @@ public sealed class CharacterController : Collider
 
     private float _height = 2f;
     private float _radius = 0.5f;
-    private Vector3 _center;
 
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _frameDisplacement;
@@ -40,16 +39,6 @@ public sealed class CharacterController : Collider
         set
         {
             _radius = MathF.Max(value, 1e-3f);
-            Rebuild();
-        }
-    }
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
             Rebuild();
         }
     }
@@ -78,7 +67,7 @@ public sealed class CharacterController : Collider
 
     private float HalfSegment => MathF.Max(0f, _height / 2f - _radius);
 
-    private Vector3 WorldCentre => Transform.Position + Vector3.Transform(_center, Transform.Rotation);
+    private Vector3 WorldCentre => Transform.Position + Vector3.Transform(Center, Transform.Rotation);
 
     /// <summary>The capsule stays upright whatever the object's turn: its body sits at the centre, unturned.</summary>
     internal override void OwnBodyPose(out Vector3 position, out Quaternion rotation)
@@ -108,7 +97,7 @@ public sealed class CharacterController : Collider
                 moved = centre;
                 flags = MovePasses(ref moved, horizontal, motion.Y, 0f, out _);
             }
-            Transform.Position = moved - Vector3.Transform(_center, Transform.Rotation);
+            Transform.Position = moved - Vector3.Transform(Center, Transform.Rotation);
             SyncBody();
         }
         CollisionFlags = flags;

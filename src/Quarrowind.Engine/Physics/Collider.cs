@@ -13,6 +13,7 @@ public abstract class Collider : Component
     private static int _lastId;
 
     private bool _isTrigger;
+    private Vector3 _center;
 
     [NonSerialized] internal readonly int id = Interlocked.Increment(ref _lastId);
     [NonSerialized] internal readonly List<RigidBodyShape> shapes = new(1);
@@ -34,6 +35,17 @@ public abstract class Collider : Component
                 _isTrigger = value;
                 Rebuild();
             }
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            Rebuild();
         }
     }
 

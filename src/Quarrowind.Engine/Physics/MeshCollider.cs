@@ -36,7 +36,7 @@ public sealed class MeshCollider : Collider
         var placed = new JVector[_vertices.Length];
         for (var i = 0; i < placed.Length; i++)
         {
-            placed[i] = (position + Vector3.Transform(_vertices[i] * scale, rotation)).ToJitter();
+            placed[i] = (position + Vector3.Transform((_vertices[i] + Center) * scale, rotation)).ToJitter();
         }
         var mesh = new TriangleMesh(placed, _indices);
         output.AddRange(TriangleShape.CreateAllShapes(mesh));

@@ -5,7 +5,6 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Mathematics;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
 
@@ -34,12 +33,6 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
-
-    static PhysicsWorld()
-    {
-        EngineHooks.OnFixedStep(StepAll);
-        EngineHooks.OnReset(ResetAll);
-    }
 
     private PhysicsWorld(Scene scene)
     {
@@ -92,7 +85,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         return null;
     }
 
-    private static void StepAll()
+    internal static void StepAll()
     {
         for (var i = Worlds.Count - 1; i >= 0; i--)
         {
@@ -111,7 +104,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
     }
 
-    private static void ResetAll()
+    internal static void ResetAll()
     {
         foreach (var world in Worlds)
         {

@@ -6,18 +6,7 @@ namespace Quarrowind.Engine.Physics;
 /// <summary>A sphere around a centre in the object's local space; the largest scale axis sizes it.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    public Vector3 Center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            Rebuild();
-        }
-    }
 
     public float Radius
     {
@@ -33,6 +22,6 @@ public sealed class SphereCollider : Collider
     {
         var factor = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
         var radius = MathF.Max(1e-3f, MathF.Abs(_radius) * factor);
-        output.Add(Place(new SphereShape(radius), position, rotation, _center, scale));
+        output.Add(Place(new SphereShape(radius), position, rotation, Center, scale));
     }
 }

@@ -6,4 +6,10 @@ public static class Cursor
     public static CursorLockMode LockState { get; set; } = CursorLockMode.None;
 
     public static bool Visible { get; set; } = true;
+
+    internal static void Reset()
+    {
+        LockState = CursorLockMode.None;
+        Visible = true;
+    }
 }

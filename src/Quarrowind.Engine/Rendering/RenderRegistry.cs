@@ -1,5 +1,3 @@
-using Quarrowind.Engine.Hosting;
-
 namespace Quarrowind.Engine.Rendering;
 
 /// <summary>The enabled drawables in the loaded scenes; components join on enable and leave on disable.</summary>
@@ -10,8 +8,6 @@ public static class RenderRegistry
     private static readonly List<Light> LightList = new();
     private static readonly List<LineRenderer> LineList = new();
     private static readonly List<Outline> OutlineList = new();
-
-    static RenderRegistry() => EngineHooks.OnReset(Clear);
 
     public static IReadOnlyList<MeshRenderer> Renderers => RendererList;
 
@@ -61,7 +57,7 @@ public static class RenderRegistry
         list.RemoveAt(list.Count - 1);
     }
 
-    private static void Clear()
+    internal static void Clear()
     {
         RendererList.Clear();
         CameraList.Clear();

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Hosting;
 
 namespace Quarrowind.Engine.Storage;
 
@@ -31,11 +30,6 @@ public sealed class PreferenceStore
 
     // Set when a bad file could not be moved aside: saving then would overwrite it.
     private bool _badFileInPlace;
-
-    static PreferenceStore()
-    {
-        EngineHooks.OnReset(static () => _default = null);
-    }
 
     /// <summary>Opens the store kept in a file; a missing file gives an empty store.</summary>
     public PreferenceStore(string filePath)

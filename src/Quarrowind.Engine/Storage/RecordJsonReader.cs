@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -7,19 +6,23 @@ namespace Quarrowind.Engine.Storage;
 
 /// <summary>
 /// Reads JSON into a record that starts from its defaults: members the text holds overwrite fields, arrays
-/// and lists are replaced whole, unknown members are ignored. A value of the wrong kind fails the read.
+/// and lists are replaced whole, unknown members are ignored. Member by member: a value of the wrong kind
+/// (or a float that is no finite number) keeps the default and is listed among the problems, the rest is
+/// read. JSON null for a list or a nested record also keeps the default, so neither is ever null.
 /// </summary>
 internal static class RecordJsonReader
 {
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 64 };
 
-    public static object Read(string text, Type type)
+    /// <summary>Throws a <see cref="RecordJsonException"/> only when the text is no JSON object at all.</summary>
+    public static object Read(string text, Type type, List<string> problems)
     {
         using var document = JsonDocument.Parse(text, Options);
-        return ReadRecord(document.RootElement, type, null, "$");
+        Expect(document.RootElement, JsonValueKind.Object, "an object", "$");
+        return ReadRecord(document.RootElement, type, null, "$", problems);
     }
 
-    private static object ReadRecord(JsonElement element, Type type, object? defaults, string path)
+    private static object ReadRecord(JsonElement element, Type type, object? defaults, string path, List<string> problems)
     {
         Expect(element, JsonValueKind.Object, "an object", path);
         var record = defaults ?? Activator.CreateInstance(type)!;
@@ -27,17 +30,31 @@ internal static class RecordJsonReader
         {
             if (element.TryGetProperty(field.Name, out var member))
             {
-                field.SetValue(record, ReadValue(member, field.FieldType, field.GetValue(record), $"{path}.{field.Name}"));
+                var current = field.GetValue(record);
+                field.SetValue(record, ReadOrKeep(member, field.FieldType, current, $"{path}.{field.Name}", problems));
             }
         }
         return record;
     }
 
-    private static object? ReadValue(JsonElement element, Type type, object? current, string path)
+    private static object? ReadOrKeep(JsonElement element, Type type, object? current, string path, List<string> problems)
+    {
+        try
+        {
+            return ReadValue(element, type, current, path, problems);
+        }
+        catch (RecordJsonException exception)
+        {
+            problems.Add(exception.Message);
+            return current;
+        }
+    }
+
+    private static object? ReadValue(JsonElement element, Type type, object? current, string path, List<string> problems)
     {
         if (element.ValueKind == JsonValueKind.Null && !type.IsValueType)
         {
-            return null;
+            return type == typeof(string) ? null : current;
         }
         if (type == typeof(string))
         {
@@ -63,11 +80,11 @@ internal static class RecordJsonReader
         }
         if (type == typeof(float))
         {
-            return (float)ReadNumber(element, path);
+            return Finite((float)ReadNumber(element, path), element, path);
         }
         if (type == typeof(double))
         {
-            return ReadNumber(element, path);
+            return Finite(ReadNumber(element, path), element, path);
         }
         if (type.IsEnum)
         {
@@ -77,32 +94,34 @@ internal static class RecordJsonReader
         {
             var vector = (Vector3)current!;
             Expect(element, JsonValueKind.Object, "an object", path);
-            return new Vector3(Member(element, "x", vector.X, path), Member(element, "y", vector.Y, path), Member(element, "z", vector.Z, path));
+            return new Vector3(Member(element, "x", vector.X, path, problems), Member(element, "y", vector.Y, path, problems),
+                Member(element, "z", vector.Z, path, problems));
         }
         if (type == typeof(Vector2))
         {
             var vector = (Vector2)current!;
             Expect(element, JsonValueKind.Object, "an object", path);
-            return new Vector2(Member(element, "x", vector.X, path), Member(element, "y", vector.Y, path));
+            return new Vector2(Member(element, "x", vector.X, path, problems), Member(element, "y", vector.Y, path, problems));
         }
         var elementType = RecordFields.ElementOf(type);
         if (elementType is not null)
         {
-            return ReadSequence(element, type, elementType, path);
+            return ReadSequence(element, type, elementType, path, problems);
         }
-        return ReadRecord(element, type, current, path);
+        return ReadRecord(element, type, current, path, problems);
     }
 
-    private static object ReadSequence(JsonElement element, Type type, Type elementType, string path)
+    private static object ReadSequence(JsonElement element, Type type, Type elementType, string path, List<string> problems)
     {
         Expect(element, JsonValueKind.Array, "an array", path);
         var items = new List<object?>(element.GetArrayLength());
         var index = 0;
+        var startsFresh = elementType.IsValueType || RecordFields.IsNestedRecord(elementType);
         foreach (var item in element.EnumerateArray())
         {
             // Each element starts from a fresh default of its type, as a whole new record would.
-            var start = elementType.IsValueType ? Activator.CreateInstance(elementType) : null;
-            items.Add(ReadValue(item, elementType, start, $"{path}[{index++}]"));
+            var start = startsFresh ? Activator.CreateInstance(elementType) : null;
+            items.Add(ReadOrKeep(item, elementType, start, $"{path}[{index++}]", problems));
         }
         if (type.IsArray)
         {
@@ -121,23 +140,30 @@ internal static class RecordJsonReader
         return list;
     }
 
-    private static float Member(JsonElement vector, string name, float fallback, string path) =>
-        vector.TryGetProperty(name, out var value) ? (float)ReadNumber(value, $"{path}.{name}") : fallback;
-
-    private static double ReadNumber(JsonElement element, string path)
+    // Read here rather than through ReadOrKeep, which would box every component.
+    private static float Member(JsonElement vector, string name, float fallback, string path, List<string> problems)
     {
-        if (element.ValueKind == JsonValueKind.Number)
+        if (!vector.TryGetProperty(name, out var value))
         {
-            return element.GetDouble();
+            return fallback;
         }
-        if (element.ValueKind == JsonValueKind.String
-            && double.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var named)
-            && !double.IsFinite(named))
+        var memberPath = $"{path}.{name}";
+        try
         {
-            return named;
+            return Finite((float)ReadNumber(value, memberPath), value, memberPath);
         }
-        throw Mismatch("a number", element, path);
+        catch (RecordJsonException exception)
+        {
+            problems.Add(exception.Message);
+            return fallback;
+        }
     }
+
+    private static T Finite<T>(T number, JsonElement element, string path) where T : System.Numerics.IFloatingPointIeee754<T> =>
+        T.IsFinite(number) ? number : throw Mismatch("a finite number", element, path);
+
+    private static double ReadNumber(JsonElement element, string path) =>
+        element.ValueKind == JsonValueKind.Number && element.TryGetDouble(out var number) ? number : throw Mismatch("a number", element, path);
 
     /// <summary>Integers accept any whole JSON number in range, such as 3 or 3.0.</summary>
     private static long ReadWhole(JsonElement element, long min, long max, string path)

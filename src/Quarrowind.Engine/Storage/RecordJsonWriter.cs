@@ -8,7 +8,11 @@ using System.Text.Json;
 
 namespace Quarrowind.Engine.Storage;
 
-/// <summary>Writes a record as compact JSON: fields in declaration order, floats as their shortest text.</summary>
+/// <summary>
+/// Writes a record as compact JSON: fields in declaration order, floats as their shortest text. A float that
+/// is no finite number has no JSON form; it is written as the same member's value in the previous text when
+/// that is a number, else as 0, and listed among the problems.
+/// </summary>
 internal static class RecordJsonWriter
 {
     // Keeps Cyrillic and other text readable in the stored form instead of \u escapes.
@@ -18,29 +22,51 @@ internal static class RecordJsonWriter
         Indented = false,
     };
 
-    public static string Write(object record)
+    private static readonly string[] Axes = ["x", "y", "z"];
+
+    public static string Write(object record, JsonElement? previous, List<string> problems)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, Options))
         {
-            WriteRecord(writer, record);
+            WriteRecord(new Output(writer, problems, new List<PathStep>(8)), record, previous);
         }
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private static void WriteRecord(Utf8JsonWriter writer, object record)
+    /// <summary>A member name, or an index when the name is null.</summary>
+    private readonly record struct PathStep(string? Name, int Index);
+
+    /// <summary>The path is kept as steps and spelled out only for a problem, so writing makes no path texts.</summary>
+    private readonly record struct Output(Utf8JsonWriter Writer, List<string> Problems, List<PathStep> Path)
     {
-        writer.WriteStartObject();
-        foreach (var field in RecordFields.Of(record.GetType()))
+        public string PathText()
         {
-            writer.WritePropertyName(field.Name);
-            WriteValue(writer, field.GetValue(record));
+            var text = new StringBuilder("$");
+            foreach (var step in Path)
+            {
+                text.Append(step.Name is null ? $"[{step.Index}]" : $".{step.Name}");
+            }
+            return text.ToString();
         }
-        writer.WriteEndObject();
     }
 
-    private static void WriteValue(Utf8JsonWriter writer, object? value)
+    private static void WriteRecord(Output output, object record, JsonElement? previous)
     {
+        output.Writer.WriteStartObject();
+        foreach (var field in RecordFields.Of(record.GetType()))
+        {
+            output.Writer.WritePropertyName(field.Name);
+            output.Path.Add(new PathStep(field.Name, 0));
+            WriteValue(output, field.GetValue(record), Member(previous, field.Name));
+            output.Path.RemoveAt(output.Path.Count - 1);
+        }
+        output.Writer.WriteEndObject();
+    }
+
+    private static void WriteValue(Output output, object? value, JsonElement? previous)
+    {
+        var writer = output.Writer;
         switch (value)
         {
             case null:
@@ -59,64 +85,69 @@ internal static class RecordJsonWriter
                 writer.WriteNumberValue(number);
                 break;
             case float number:
-                WriteFloat(writer, number.ToString("R", CultureInfo.InvariantCulture), float.IsFinite(number));
+                WriteFloat(output, number, previous);
                 break;
             case double number:
-                WriteFloat(writer, number.ToString("R", CultureInfo.InvariantCulture), double.IsFinite(number));
+                WriteFloat(output, number, previous);
                 break;
             case Enum:
                 writer.WriteNumberValue(Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case Vector3 vector:
-                WriteVector(writer, vector.X, vector.Y, vector.Z, true);
+                WriteVector(output, [vector.X, vector.Y, vector.Z], previous);
                 break;
             case Vector2 vector:
-                WriteVector(writer, vector.X, vector.Y, 0f, false);
+                WriteVector(output, [vector.X, vector.Y], previous);
                 break;
             case IList list:
                 writer.WriteStartArray();
-                foreach (var item in list)
+                for (var i = 0; i < list.Count; i++)
                 {
-                    WriteValue(writer, item);
+                    output.Path.Add(new PathStep(null, i));
+                    WriteValue(output, list[i], Element(previous, i));
+                    output.Path.RemoveAt(output.Path.Count - 1);
                 }
                 writer.WriteEndArray();
                 break;
             default:
-                WriteRecord(writer, value);
+                WriteRecord(output, value, previous);
                 break;
         }
     }
 
-    private static void WriteVector(Utf8JsonWriter writer, float x, float y, float z, bool hasZ)
+    private static void WriteVector(Output output, ReadOnlySpan<float> components, JsonElement? previous)
     {
-        writer.WriteStartObject();
-        writer.WritePropertyName("x");
-        WriteValue(writer, x);
-        writer.WritePropertyName("y");
-        WriteValue(writer, y);
-        if (hasZ)
+        output.Writer.WriteStartObject();
+        for (var i = 0; i < components.Length; i++)
         {
-            writer.WritePropertyName("z");
-            WriteValue(writer, z);
+            output.Writer.WritePropertyName(Axes[i]);
+            output.Path.Add(new PathStep(Axes[i], 0));
+            WriteFloat(output, components[i], Member(previous, Axes[i]));
+            output.Path.RemoveAt(output.Path.Count - 1);
         }
-        writer.WriteEndObject();
+        output.Writer.WriteEndObject();
     }
 
-    /// <summary>
-    /// Shortest round-trip digits, with ".0" on whole values so a float reads as one. NaN and infinities
-    /// have no JSON number, so they go as their names in a string, which the reader accepts back.
-    /// </summary>
-    private static void WriteFloat(Utf8JsonWriter writer, string text, bool finite)
+    /// <summary>Shortest round-trip digits, with ".0" on whole values so a float reads as one.</summary>
+    private static void WriteFloat<T>(Output output, T number, JsonElement? previous) where T : IFloatingPointIeee754<T>
     {
-        if (!finite)
+        if (!T.IsFinite(number))
         {
-            writer.WriteStringValue(text);
-            return;
+            var last = previous is { ValueKind: JsonValueKind.Number } element && element.TryGetDouble(out var value) ? value : 0.0;
+            output.Problems.Add($"{output.PathText()}: {number.ToString(null, CultureInfo.InvariantCulture)} is no number; {last.ToString(CultureInfo.InvariantCulture)} was written");
+            number = T.CreateSaturating(last);
         }
+        var text = number.ToString("R", CultureInfo.InvariantCulture);
         if (text.AsSpan().IndexOfAny('.', 'E', 'e') < 0)
         {
             text += ".0";
         }
-        writer.WriteRawValue(text, skipInputValidation: true);
+        output.Writer.WriteRawValue(text, skipInputValidation: true);
     }
+
+    private static JsonElement? Member(JsonElement? parent, string name) =>
+        parent is { ValueKind: JsonValueKind.Object } element && element.TryGetProperty(name, out var member) ? member : null;
+
+    private static JsonElement? Element(JsonElement? parent, int index) =>
+        parent is { ValueKind: JsonValueKind.Array } element && index < element.GetArrayLength() ? element[index] : null;
 }

@@ -1,5 +1,4 @@
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Hosting;
 
 namespace Quarrowind.Engine.Tweening;
 
@@ -8,17 +7,13 @@ internal static class TweenRunner
 {
     private static readonly List<Tween> Running = new();
 
-    static TweenRunner()
-    {
-        EngineHooks.OnBeforeLateUpdate(Step);
-        EngineHooks.OnReset(Running.Clear);
-    }
+    internal static void Reset() => Running.Clear();
 
     public static int Count => Running.Count;
 
     public static void Add(Tween tween) => Running.Add(tween);
 
-    private static void Step()
+    internal static void Step()
     {
         // Tweens made by a completion callback start next frame.
         var count = Running.Count;

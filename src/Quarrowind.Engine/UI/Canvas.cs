@@ -71,7 +71,6 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
-        EventSystem.EnsureRunning();
         _enableOrder = _nextOrder++;
         EnabledCanvases.Add(this);
     }

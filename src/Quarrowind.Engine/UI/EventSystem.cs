@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Input;
 
 namespace Quarrowind.Engine.UI;
@@ -18,12 +17,6 @@ public static class EventSystem
     private static readonly Dictionary<int, PointerEventData> Pointers = new();
     private static readonly List<int> Lifted = new();
     private static readonly List<SceneObject> Chain = new();
-    private static bool _running;
-
-    static EventSystem()
-    {
-        EngineHooks.OnReset(Reset);
-    }
 
     /// <summary>The pointer's state, or null if it has not been seen.</summary>
     public static PointerEventData? GetPointer(int pointerId) => Pointers.GetValueOrDefault(pointerId);
@@ -32,22 +25,13 @@ public static class EventSystem
     public static bool IsPointerOverUI(int pointerId = PointerEventData.MouseId)
         => Pointers.TryGetValue(pointerId, out var data) && data.Hovered is not null;
 
-    internal static void EnsureRunning()
-    {
-        if (!_running)
-        {
-            _running = true;
-            EngineHooks.OnAfterInput(Step);
-        }
-    }
-
-    private static void Reset()
+    internal static void Reset()
     {
         Pointers.Clear();
         Canvas.Reset();
     }
 
-    private static void Step()
+    internal static void Step()
     {
         UiLayout.RebuildAll();
         foreach (var data in Pointers.Values)

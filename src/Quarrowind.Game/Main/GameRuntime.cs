@@ -35,5 +35,8 @@ internal static class GameRuntime
         ManagerLanguages.OnLanguageChangeStarted.RemoveAllListeners();
         UIInput.OnUIESC.RemoveAllListeners();
         ManagerLevel.OnActiveForIconsChanged.RemoveAllListeners();
+        Auction.OnAuctionActivated.RemoveAllListeners();
+        Auction.OnAuctionStarted.RemoveAllListeners();
+        Auction.OnAuctionScreenFinished.RemoveAllListeners();
     }
 }

@@ -15,9 +15,13 @@ public class ManagerLevel : Component
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
+    public MiniMapCamera? miniMapCamera;
+    public Player? player;
     public Transform? startPlayerTransform;
     public Transform? startCarTransform;
+    public ManagerAuctions? managerAuctions;
     public Transform? firstCar;
+    public CarCameraTarget? carCameraTarget;
     public Transform? carCameraTransform;
     public SceneObject? townPrefab;
 
@@ -25,7 +29,15 @@ public class ManagerLevel : Component
 
     public static ManagerUI? ManagerUI { get; private set; }
 
+    public static MiniMapCamera? MiniMapCamera { get; private set; }
+
+    public static Player? Player { get; private set; }
+
+    public static CarCameraTarget? CarCameraTarget { get; private set; }
+
     public static Transform? FirstCar { get; private set; }
+
+    public static ManagerAuctions? ManagerAuctions { get; private set; }
 
     public static Transform? CarCameraTransform { get; private set; }
 
@@ -41,8 +53,12 @@ public class ManagerLevel : Component
     {
         ManagerGame.OnSceneLoadStarted.AddListener(ShowLoading);
         ManagerGame.OnGameReset.AddListener(ResetDay);
+        MiniMapCamera = miniMapCamera;
+        Player = player;
+        CarCameraTarget = carCameraTarget;
         CarCameraTransform = carCameraTransform;
         FirstCar = firstCar;
+        ManagerAuctions = managerAuctions;
         StartPlayerTransform = startPlayerTransform;
         StartCarTransform = startCarTransform;
         ManagerUI = managerUI;
@@ -55,10 +71,15 @@ public class ManagerLevel : Component
         {
             Instantiate(townPrefab!);
         }
+        carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
         if (ManagerSaves.saveGameData.mainTutorialComplete)
         {
             LoadPlayerAndCar();
+        }
+        if (managerAuctions)
+        {
+            managerAuctions!.Init();
         }
         ManagerGame.instance.SetShadowEnabled();
         CheckScene();
@@ -83,6 +104,10 @@ public class ManagerLevel : Component
             data.curCar.position = FirstCar!.Position;
             data.curCar.eulerAngles = FirstCar.EulerAngles;
         }
+        if (ManagerAuctions)
+        {
+            ManagerAuctions!.SaveItems();
+        }
         ManagerSaves.SaveGameDataFields();
     }
 
@@ -100,6 +125,11 @@ public class ManagerLevel : Component
         }
         FirstCar!.Position = data.curCar.position;
         FirstCar.EulerAngles = data.curCar.eulerAngles;
+        if (!data.player.isActive && Player && FirstCar.SceneObject.GetComponent<Car>() is { } car)
+        {
+            // Saved while driving or at an auction: out by the driver's door.
+            PlaceAt(Player!.Transform, car.playerSpawnPoint);
+        }
     }
 
     public static void ResetDay()
@@ -127,7 +157,11 @@ public class ManagerLevel : Component
     internal static void ResetForTests()
     {
         ManagerUI = null;
+        MiniMapCamera = null;
+        Player = null;
+        CarCameraTarget = null;
         FirstCar = null;
+        ManagerAuctions = null;
         CarCameraTransform = null;
         StartPlayerTransform = null;
         StartCarTransform = null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Storage;
 
@@ -12,9 +13,17 @@ public static partial class ManagerSaves
     public static SaveGameData saveGameData = null!;
     public static SaveSettingsData saveSettingsData = null!;
 
-    public static void LoadGameDataFields() => saveGameData = Load<SaveGameData>(GameDataKey);
+    public static void LoadGameDataFields()
+    {
+        saveGameData = Load<SaveGameData>(GameDataKey);
+        MendMoney(saveGameData);
+    }
 
-    public static void LoadSettingsDataFields() => saveSettingsData = Load<SaveSettingsData>(SettingsDataKey);
+    public static void LoadSettingsDataFields()
+    {
+        saveSettingsData = Load<SaveSettingsData>(SettingsDataKey);
+        MendVolumes(saveSettingsData);
+    }
 
     public static void SaveGameDataFields() => Save(GameDataKey, saveGameData);
 
@@ -33,17 +42,76 @@ public static partial class ManagerSaves
         {
             return new T();
         }
-        // A text that cannot be read leaves the defaults; the next save replaces it.
+        // What could not be read keeps its default; the text is kept aside before a save replaces it.
         if (!RecordJson.TryRead<T>(text, out var record, out var error))
         {
-            Log.Error(error);
+            Log.Error($"{error}; the rest of the record is kept.");
+            KeepAside(key, text);
         }
         return record;
     }
 
+    private static void KeepAside(string key, string text)
+    {
+        var folder = Path.GetDirectoryName(PreferenceStore.Default.FilePath)!;
+        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path.Combine(folder, $"{key}.unread-{stamp}.json");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllText(aside, text);
+            Log.Warning($"The stored {key} text was kept as {aside}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The stored {key} text could not be kept aside ({exception.Message}).");
+        }
+    }
+
+    // Money never goes below 0, whatever a stored text says.
+    private static void MendMoney(SaveGameData data)
+    {
+        data.maxMoney = NotBelowZero(data.maxMoney, nameof(data.maxMoney));
+        data.allMoney = NotBelowZero(data.allMoney, nameof(data.allMoney));
+        data.earnedMoney = NotBelowZero(data.earnedMoney, nameof(data.earnedMoney));
+    }
+
+    private static int NotBelowZero(int money, string field)
+    {
+        if (money >= 0)
+        {
+            return money;
+        }
+        Log.Warning($"Stored {field} {money} is below 0; it is 0.");
+        return 0;
+    }
+
+    private static void MendVolumes(SaveSettingsData data)
+    {
+        data.volumeMaster = WithinOne(data.volumeMaster, nameof(data.volumeMaster));
+        data.volumeMusic = WithinOne(data.volumeMusic, nameof(data.volumeMusic));
+        data.volumeSFX = WithinOne(data.volumeSFX, nameof(data.volumeSFX));
+    }
+
+    private static float WithinOne(float volume, string field)
+    {
+        var clamped = Math.Clamp(volume, 0f, 1f);
+        if (clamped != volume)
+        {
+            Log.Warning($"Stored {field} {volume.ToString(CultureInfo.InvariantCulture)} is outside 0..1; it is {clamped.ToString(CultureInfo.InvariantCulture)}.");
+        }
+        return clamped;
+    }
+
     private static void Save(string key, object record)
     {
-        PreferenceStore.Default.SetString(key, RecordJson.Write(record));
-        PreferenceStore.Default.Save();
+        var store = PreferenceStore.Default;
+        var text = RecordJson.Write(record, store.GetString(key, ""), out var problems);
+        if (problems.Count > 0)
+        {
+            Log.Warning($"{record.GetType().Name} {string.Join("; ", problems)}");
+        }
+        store.SetString(key, text);
+        store.Save();
     }
 }

@@ -8,41 +8,18 @@ namespace Quarrowind.Engine.Tests.Animation;
 
 public sealed class AnimatorTests : HeadlessWorld
 {
-    public static readonly string[] StateNames =
-        { "idle1", "cheer", "claphands", "sprint", "dance", "drivecar", "drown", "listen", "run", "shout", "sitidle", "talk2", "walk" };
+    /// <summary>Three states of the test's own: the animator plays whatever library the game gives it.</summary>
+    private static readonly Dictionary<string, PoseFunction> Poses = new()
+    {
+        ["idle1"] = static (t, pose) => pose.Set(FigureJoint.UpperArmR, 0f, 10f + MathF.Sin(t) * 3f),
+        ["wave"] = static (t, pose) => pose.Set(FigureJoint.UpperArmR, 0f, 150f + MathF.Sin(t * 6f) * 10f),
+        ["run"] = static (t, pose) => pose.Set(FigureJoint.ThighL, MathF.Sin(t * 5f) * 40f),
+    };
 
     public AnimatorTests() : base(frameSeconds: 0.05f)
     {
+        PoseLibrary.Use(Poses);
     }
-
-    public static TheoryData<string> States => new(StateNames);
-
-    [Theory]
-    [MemberData(nameof(States))]
-    public void EveryStateMovesTheFigureAwayFromStandingAndKeepsMoving(string state)
-    {
-        var figure = FigureRigBuilder.Create("figure");
-        var animator = figure.GetComponent<Animator>()!;
-        var rig = figure.GetComponent<FigureRig>()!;
-
-        Assert.True(animator.Play(state));
-        Frames(20);
-        var first = Snapshot(rig);
-        var largestChange = 0f;
-        for (var i = 0; i < 40; i++)
-        {
-            Frames();
-            largestChange = MathF.Max(largestChange, first.Zip(Snapshot(rig)).Max(p => Euler.Angle(p.First, p.Second)));
-        }
-
-        Assert.Equal(state, animator.CurrentState);
-        Assert.True(first.Max(r => Euler.Angle(r, Quaternion.Identity)) > 8f, "pose stays close to standing");
-        Assert.True(largestChange > 5f, "pose does not move");
-    }
-
-    [Fact]
-    public void ThereAreExactlyTheThirteenStates()
-        => Assert.Equal(StateNames.Order(), FigurePoses.Names.Order());
 
     [Fact]
     public void UnknownStateChangesNothing()
@@ -68,13 +45,13 @@ public sealed class AnimatorTests : HeadlessWorld
         var idleArm = arm.LocalRotation;
 
         animator.Speed = 0f;
-        animator.Play("cheer");
+        animator.Play("wave");
         Frames(2);
         var halfway = arm.LocalRotation;
         Frames(10);
-        var cheerArm = arm.LocalRotation;
+        var waveArm = arm.LocalRotation;
 
-        var whole = Euler.Angle(idleArm, cheerArm);
+        var whole = Euler.Angle(idleArm, waveArm);
         Assert.True(whole > 90f);
         Assert.InRange(Euler.Angle(idleArm, halfway), whole * 0.2f, whole * 0.8f);
     }

@@ -1,98 +1,121 @@
 using System.Collections;
+using System.Numerics;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Physics;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.Tweening;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Engine.Tests.Core;
 
+/// <summary>
+/// The engine's own systems (UI events, physics, tweens) take their turn in the frame as the loop writes it,
+/// whichever of them a scene happened to use first.
+/// </summary>
 public sealed class FrameOrderTests : EngineFixture
 {
-    private static readonly List<string> Steps = new();
-    private static bool _recording;
+    private readonly List<string> _steps = new();
 
-    public FrameOrderTests()
+    private sealed class Recorder : Component, IPointerDownHandler
     {
-        Steps.Clear();
-        _recording = true;
-        EngineHooks.OnAfterInput(AfterInput);
-        EngineHooks.OnFixedStep(FixedStep);
-        EngineHooks.OnBeforeLateUpdate(BeforeLate);
-    }
+        public List<string> Steps { get; set; } = new();
 
-    // Hooks stay registered for the whole test run; they only record while this class runs.
-    private static void AfterInput() => Note($"after-input space={Engine.Input.Input.GetKey(Key.Space)}");
+        public Rigidbody? Ball { get; set; }
 
-    private static void FixedStep() => Note("fixed-hook");
+        public void OnPointerDown(PointerEventData eventData) => Steps.Add("pointer-down");
 
-    private static void BeforeLate() => Note("before-late");
+        protected internal override void Start() => StartCoroutine(Routine());
 
-    private static void Note(string step)
-    {
-        if (_recording)
+        protected internal override void FixedUpdate()
         {
-            Steps.Add(step);
-        }
-    }
-
-    private sealed class Recorder : Component
-    {
-        protected internal override void Start()
-        {
-            Note("start");
-            StartCoroutine(Routine());
+            Steps.Add("fixed-update");
+            // Into the trigger: the physics step of this same fixed step reports it.
+            Ball!.Transform.Position = Vector3.Zero;
         }
 
-        protected internal override void FixedUpdate() => Note("fixed-update");
+        protected internal override void Update() => Steps.Add("update");
 
-        protected internal override void Update() => Note("update");
+        protected internal override void LateUpdate() => Steps.Add("late-update");
 
-        protected internal override void LateUpdate() => Note("late-update");
+        protected internal override void OnDestroy() => Steps.Add("destroy");
 
-        protected internal override void OnDestroy() => Note("destroy");
-
-        private static IEnumerator Routine()
+        private IEnumerator Routine()
         {
             while (true)
             {
                 yield return null;
-                Note("routine");
+                Steps.Add("routine");
             }
         }
     }
 
-    [Fact]
-    public void OneFrameRunsItsStagesInOrder()
+    private sealed class TriggerNote : Component
     {
-        var recorder = new SceneObject("r").AddComponent<Recorder>();
+        public List<string> Steps { get; set; } = new();
+
+        protected internal override void OnTriggerEnter(Collider other) => Steps.Add("trigger");
+    }
+
+    /// <summary>A pointer target filling the screen, a trigger with a ball far from it, and a recorder; all idle for a frame.</summary>
+    private Recorder Build(bool tweenFirst)
+    {
+        if (tweenFirst)
+        {
+            Tween.To(static () => 0f, _ => { }, 1f, 0.01f);
+            Frames();
+        }
+        var canvas = UiBuilder.Canvas("Canvas");
+        var image = UiBuilder.Image(canvas.Transform, "Target", Color.White);
+        image.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(4000f, 4000f));
+        var recorder = image.SceneObject.AddComponent<Recorder>();
+        recorder.Steps = _steps;
+
+        var trigger = new SceneObject("Trigger").AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.SceneObject.AddComponent<TriggerNote>().Steps = _steps;
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0f, 100f, 0f);
+        ball.AddComponent<SphereCollider>().Radius = 0.2f;
+        recorder.Ball = ball.AddComponent<Rigidbody>();
+        recorder.Ball.IsKinematic = true;
+        return recorder;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OneFrameRunsItsStagesInOrder(bool tweenFirst)
+    {
+        var recorder = Build(tweenFirst);
         Frames();
-        Steps.Clear();
-        SceneManager.Register("Next", _ => Note("build"));
+        _steps.Clear();
+        SceneManager.Register("Next", _ => _steps.Add("build"));
         SceneManager.LoadSceneAsync("Next");
-        Platform.Input.Press(Key.Space);
+        Platform.Input.MoveMouseTo(new Vector2(100f, 100f));
+        Platform.Input.Press(MouseButton.Left);
+        Tween.To(static () => 0f, _ => _steps.Add("tween"), 1f, 1f);
         EngineObject.Destroy(recorder, 0.0001f);
 
         Frames();
-        _recording = false;
 
         Assert.Equal(
             new[]
             {
-                "after-input space=True", "fixed-update", "fixed-hook", "update", "routine", "before-late",
-                "late-update", "build", "destroy",
+                "pointer-down", "fixed-update", "trigger", "update", "routine", "tween", "late-update", "build", "destroy",
             },
-            Steps);
-        Assert.Equal(2, Platform.FramesRendered);
+            _steps.Distinct());
     }
 
     [Fact]
     public void PausedFramesSkipFixedStepsButRunEverythingElse()
     {
-        new SceneObject("r").AddComponent<Recorder>();
+        Build(tweenFirst: false);
         Frames();
         Time.TimeScale = 0f;
-        Steps.Clear();
+        _steps.Clear();
+        Tween.To(static () => 0f, _ => _steps.Add("tween"), 1f, 1f).SetRealTime();
         Frames();
-        _recording = false;
-        Assert.Equal(new[] { "after-input space=False", "update", "routine", "before-late", "late-update" }, Steps);
+        Assert.Equal(new[] { "update", "routine", "tween", "late-update" }, _steps);
     }
 }

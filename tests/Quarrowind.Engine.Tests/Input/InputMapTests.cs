@@ -15,8 +15,29 @@ public sealed class InputMapTests : IDisposable
     public InputMapTests()
     {
         GameLoop.ResetRuntime();
+        Input.Map = Bindings();
         _loop = new GameLoop(_platform);
     }
+
+    /// <summary>One binding of every kind the map offers: eased key axes, mouse axes, keys, buttons and wheel notches.</summary>
+    private static InputMap Bindings()
+    {
+        var map = new InputMap();
+        map.Add(Movement("Horizontal").Bind(Key.D, Key.Right).BindNegative(Key.A, Key.Left));
+        map.Add(Movement("Vertical").Bind(Key.W, Key.Up).BindNegative(Key.S, Key.Down));
+        map.Add(new InputAxis("Mouse X", InputAxisSource.MouseX) { Sensitivity = 0.1f });
+        map.Add(new InputAxis("Mouse Y", InputAxisSource.MouseY) { Sensitivity = 0.1f });
+        map.Add(new InputAxis("Mouse ScrollWheel", InputAxisSource.ScrollWheel) { Sensitivity = 0.1f });
+        map.Add(new InputAxis("Jump").Bind(Key.Space));
+        map.Add(new InputAxis("Drop").Bind(Key.G, MouseButton.Right));
+        map.Add(new InputAxis("Cancel").Bind(Key.Escape, Key.Tab));
+        map.Add(new InputAxis("Fire").Bind(MouseButton.Left));
+        map.Add(new InputAxis("StepUp").Bind(InputControl.WheelUp, Key.Equals));
+        map.Add(new InputAxis("StepDown").Bind(InputControl.WheelDown, Key.Minus));
+        return map;
+    }
+
+    private static InputAxis Movement(string name) => new(name) { Gravity = 3f, Sensitivity = 3f, Snap = true };
 
     public void Dispose() => GameLoop.ResetRuntime();
 
@@ -73,7 +94,7 @@ public sealed class InputMapTests : IDisposable
         { "Jump", Key.Space },
         { "Drop", MouseButton.Right },
         { "Cancel", Key.Tab },
-        { "AuctionPlaceBid", MouseButton.Left },
+        { "Fire", MouseButton.Left },
     };
 
     [Theory]
@@ -128,17 +149,17 @@ public sealed class InputMapTests : IDisposable
     }
 
     [Fact]
-    public void WheelNotchStepsTheBidOncePerTurn()
+    public void WheelNotchPressesItsButtonOncePerTurn()
     {
         Script.Scroll(1f);
         Frames();
-        Assert.True(Input.GetButtonDown("AuctionIncreaseBid"));
-        Assert.False(Input.GetButtonDown("AuctionDecreaseBid"));
+        Assert.True(Input.GetButtonDown("StepUp"));
+        Assert.False(Input.GetButtonDown("StepDown"));
         Frames();
-        Assert.False(Input.GetButtonDown("AuctionIncreaseBid"));
+        Assert.False(Input.GetButtonDown("StepUp"));
         Script.Scroll(-1f);
         Frames();
-        Assert.True(Input.GetButtonDown("AuctionDecreaseBid"));
+        Assert.True(Input.GetButtonDown("StepDown"));
     }
 
     [Fact]
@@ -166,19 +187,5 @@ public sealed class InputMapTests : IDisposable
             Log.Written -= Collect;
         }
         Assert.Contains("\"Jumpp\"", Assert.Single(errors));
-    }
-
-    [Fact]
-    public void DefaultMapHasEveryInputTheGameReads()
-    {
-        string[] names =
-        [
-            "Horizontal", "Vertical", "Mouse X", "Mouse Y", "Jump", "Sprint", "Interact", "Drop", "Mouse ScrollWheel",
-            "Handbrake", "ExitCar", "CarReset", "AuctionStart", "AuctionLeave", "AuctionIncreaseBid",
-            "AuctionDecreaseBid", "AuctionPlaceBid", "TabletShow", "Cancel",
-        ];
-        var map = DefaultInputMap.Create();
-        Assert.All(names, name => Assert.NotNull(map.Find(name)));
-        Assert.All(map.Axes.Where(a => a.Source == InputAxisSource.Controls), a => Assert.NotEmpty(a.Positive));
     }
 }

@@ -95,18 +95,68 @@ public sealed class RecordJsonTests
     [InlineData("{\"allMoney\":500,\"isFirstDay\":tr", "not valid JSON")]
     [InlineData("", "empty")]
     [InlineData("[1,2]", "$: expected an object")]
-    [InlineData("{\"allMoney\":\"500\"}", "$.allMoney: expected a whole number")]
-    [InlineData("{\"allMoney\":5000000000}", "$.allMoney: expected a whole number")]
-    [InlineData("{\"allMoney\":1.5}", "$.allMoney: expected a whole number")]
-    [InlineData("{\"isFirstDay\":1}", "$.isFirstDay: expected true or false")]
-    [InlineData("{\"mainTutorials\":{}}", "$.mainTutorials: expected an array")]
-    [InlineData("{\"saveAuctions\":[{\"itemsConfNames\":[\"a\",7]}]}", "$.saveAuctions[0].itemsConfNames[1]: expected a string")]
-    [InlineData("{\"player\":{\"position\":{\"x\":true}}}", "$.player.position.x: expected a number")]
-    public void BadTextFailsWithTheDefaultsAndAReason(string text, string reason)
+    public void TextThatIsNoRecordFailsWithTheDefaultsAndAReason(string text, string reason)
     {
         Assert.False(RecordJson.TryRead<ProgressStandIn>(text, out var record, out var error));
         Assert.Contains(reason, error);
         Assert.Equal(ProgressDefaults, RecordJson.Write(record));
+    }
+
+    [Theory]
+    [InlineData("\"earnedMoney\":\"7\"", "$.earnedMoney: expected a whole number", "\"earnedMoney\":0,")]
+    [InlineData("\"earnedMoney\":5000000000", "$.earnedMoney: expected a whole number", "\"earnedMoney\":0,")]
+    [InlineData("\"earnedMoney\":1.5", "$.earnedMoney: expected a whole number", "\"earnedMoney\":0,")]
+    [InlineData("\"isFirstDay\":1", "$.isFirstDay: expected true or false", "{\"isFirstDay\":true,")]
+    [InlineData("\"mainTutorials\":{}", "$.mainTutorials: expected an array", "\"mainTutorials\":[false,false,false,false,false,false,false]")]
+    [InlineData("\"mainTutorials\":[true,\"x\",true]", "$.mainTutorials[1]: expected true or false", "\"mainTutorials\":[true,false,true]")]
+    [InlineData("\"saveAuctions\":[{\"itemsConfNames\":[\"a\",7],\"price\":9}]", "$.saveAuctions[0].itemsConfNames[1]: expected a string",
+        "\"itemsConfNames\":[\"a\",null],\"state\":0,\"isWin\":false,\"price\":9")]
+    [InlineData("\"player\":{\"isActive\":true,\"position\":{\"x\":true,\"y\":2}}", "$.player.position.x: expected a number",
+        "\"player\":{\"isActive\":true,\"position\":{\"x\":0.0,\"y\":2.0,\"z\":0.0}")]
+    [InlineData("\"player\":{\"position\":{\"x\":\"NaN\",\"z\":3}}", "$.player.position.x: expected a number", "\"position\":{\"x\":0.0,\"y\":0.0,\"z\":3.0}")]
+    [InlineData("\"curCar\":{\"eulerAngles\":{\"y\":1e39}}", "$.curCar.eulerAngles.y: expected a finite number",
+        "\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}}}")]
+    public void AMemberOfTheWrongKindKeepsItsDefaultAndTheRestIsRead(string badMember, string reason, string written)
+    {
+        var text = "{\"allMoney\":2500," + badMember + ",\"mainTutorialComplete\":true}";
+
+        Assert.False(RecordJson.TryRead<ProgressStandIn>(text, out var record, out var error));
+
+        Assert.Contains(reason, error);
+        Assert.Equal((2500, true), (record.allMoney, record.mainTutorialComplete));
+        Assert.Contains(written, RecordJson.Write(record));
+    }
+
+    [Fact]
+    public void NullForAListOrANestedRecordReadsAsItsDefault()
+    {
+        var text = "{\"mainTutorials\":null,\"saveAuctions\":null,\"saveItems\":[null],\"player\":null,\"curCar\":null}";
+
+        var record = RecordJson.Read<ProgressStandIn>(text);
+
+        Assert.Equal(new bool[7], record.mainTutorials);
+        Assert.Empty(record.saveAuctions);
+        Assert.Equal(0, Assert.Single(record.saveItems).itemNum);
+        Assert.NotNull(record.player);
+        Assert.Equal(ProgressDefaults.Replace("\"saveItems\":[]", "\"saveItems\":[{\"itemNum\":0,\"position\":{\"x\":0.0,\"y\":0.0,\"z\":0.0},\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}}]"),
+            RecordJson.Write(record));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, null, "0.0")]
+    [InlineData(float.PositiveInfinity, "{\"player\":{\"position\":{\"x\":4.5}}}", "4.5")]
+    [InlineData(float.NegativeInfinity, "{\"player\":{\"position\":{\"x\":\"NaN\"}}}", "0.0")]
+    [InlineData(float.NaN, "not json", "0.0")]
+    public void NoNumberIsWrittenAsTheLastStoredValueOrZero(float bad, string? previous, string written)
+    {
+        var record = new ProgressStandIn();
+        record.player.position = new Vector3(bad, 1f, 2f);
+
+        var text = RecordJson.Write(record, previous, out var problems);
+
+        Assert.Contains($"\"position\":{{\"x\":{written},\"y\":1.0,\"z\":2.0}}", text);
+        Assert.Contains("$.player.position.x", Assert.Single(problems));
+        Assert.True(RecordJson.TryRead<ProgressStandIn>(text, out _, out _));
     }
 
     [Fact]

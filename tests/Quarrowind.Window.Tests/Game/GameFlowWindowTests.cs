@@ -97,7 +97,7 @@ public sealed class GameFlowWindowTests : IDisposable
         _session = new WindowSession(1280, 720);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
-        GameContent.RegisterScenes();
+        GameContent.Install();
         SceneManager.LoadScene(GameContent.FirstScene);
         _session.RunFrames(1);
         _input = XDriver.ForWindow("Quarrowind");

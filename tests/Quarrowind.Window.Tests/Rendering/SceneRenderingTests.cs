@@ -35,8 +35,8 @@ public sealed class SceneRenderingTests : IDisposable
     [InlineData(false)]
     public void ShadowFollowsTheSetting(bool shadows)
     {
-        RenderSettings.ShadowsEnabled = shadows;
         using var session = new WindowSession();
+        RenderSettings.ShadowsEnabled = shadows;
         var scene = new LitScene();
         session.Load(scene.Build);
         session.RunFrames(2);

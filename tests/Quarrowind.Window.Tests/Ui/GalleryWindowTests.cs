@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content;
 using Quarrowind.Content.Gallery;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.UI;
@@ -17,7 +18,7 @@ public sealed class GalleryWindowTests
     public void GalleryDrawsPanelsTextAndFiguresAndReactsToTheMouse()
     {
         using var session = new WindowSession(Width, Height);
-        GalleryScene.Register();
+        GameContent.Install();
         SceneManager.LoadScene(GalleryScene.Name);
         session.RunFrames(45);
 

@@ -50,6 +50,22 @@ public partial class ManagerLanguages
         langEN.Add("%AuctionPrice%", "Price:");
         langEN.Add("%AuctionSpent%", "Spent:");
         langEN.Add("%AuctionEarned%", "Cost of item:");
+        // The auction site's screen and its people.
+        langEN.Add("%AuctionStep%", "Bid step");
+        langEN.Add("%AuctionRaise%", "Raise");
+        langEN.Add("%AuctionLower%", "Lower");
+        langEN.Add("%AuctionBid%", "Place bid");
+        langEN.Add("%AuctionContinue%", "Continue");
+        langEN.Add("%AuctionBonus%", "+100 for an ad");
+        langEN.Add("%AuctionPaid%", "You paid");
+        langEN.Add("%AuctionWinText%", "The goods in the garage are yours now.\nCarry them to your car.");
+        langEN.Add("%AuctionLoseText%", "Another buyer took the garage,\nand its goods went with it.");
+        langEN.Add("%AuctionSeller%", "Auctioneer");
+        langEN.Add("%AuctionYou%", "You");
+        langEN.Add("%AuctionBuyer0%", "Boris");
+        langEN.Add("%AuctionBuyer1%", "Ines");
+        langEN.Add("%AuctionBuyer2%", "Mila");
+        langEN.Add("%AuctionBuyer3%", "Oskar");
         langEN.Add("%GameOverText%", "You're bankrupt\ntry again");
         langEN.Add("%GameOverReply%", "Replay");
         langEN.Add("%Advertising%", "Advertising");
@@ -62,6 +78,11 @@ public partial class ManagerLanguages
         langEN.Add("%GameСompleted%", "Game completed");
         langEN.Add("%LevelFailed%", "Level failed");
         langEN.Add("%DoorIsBlocked%", "The door is blocked");
+        langEN.Add("%HandBrake%", "Hand brake");
+        langEN.Add("%CarExit%", "Get out");
+        langEN.Add("%CarReset%", "Reset");
+        langEN.Add("%CarExitHint%", "<color=#f94d58>F</color> - Get out");
+        langEN.Add("%CarResetHint%", "<color=#f94d58>R</color> - Reset");
         langEN.Add("%Tut_Steering%", "Steering");
         langEN.Add("%Tut_Gas%", "Gas");
         langEN.Add("%Tut_Stop%", "Stop");
@@ -80,5 +101,12 @@ public partial class ManagerLanguages
         langEN.Add("%Tut_SellItems%", "Sell items at a pawnshop");
         langEN.Add("%Tut_GoHome%", "Go home and go to bed");
         langEN.Add("%Tut_Auction_1%", "Raise or lower your bid, then place your bid before time runs out");
+        // Settings pages and the test advertisements.
+        langEN.Add("%SensMouse%", "Mouse look");
+        langEN.Add("%SensPad%", "Touch look");
+        langEN.Add("%AdStandIn%", "Test advertisement");
+        langEN.Add("%AdClose%", "Close");
+        langEN.Add("%AdRewardIn%", "Reward in");
+        langEN.Add("%AdRewardGranted%", "Reward granted");
     }
 }

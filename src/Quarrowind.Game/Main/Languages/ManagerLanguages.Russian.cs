@@ -48,6 +48,22 @@ public partial class ManagerLanguages
         langRU.Add("%AuctionPrice%", "Стоимость:");
         langRU.Add("%AuctionSpent%", "Потрачено:");
         langRU.Add("%AuctionEarned%", "Стоимость предметов:");
+        // The auction site's screen and its people.
+        langRU.Add("%AuctionStep%", "Шаг ставки");
+        langRU.Add("%AuctionRaise%", "Выше");
+        langRU.Add("%AuctionLower%", "Ниже");
+        langRU.Add("%AuctionBid%", "Сделать ставку");
+        langRU.Add("%AuctionContinue%", "Продолжить");
+        langRU.Add("%AuctionBonus%", "+100 за рекламу");
+        langRU.Add("%AuctionPaid%", "Вы заплатили");
+        langRU.Add("%AuctionWinText%", "Вещи в гараже теперь ваши.\nОтнесите их в машину.");
+        langRU.Add("%AuctionLoseText%", "Гараж достался другому покупателю,\nа с ним и все вещи.");
+        langRU.Add("%AuctionSeller%", "Аукционист");
+        langRU.Add("%AuctionYou%", "Вы");
+        langRU.Add("%AuctionBuyer0%", "Борис");
+        langRU.Add("%AuctionBuyer1%", "Инес");
+        langRU.Add("%AuctionBuyer2%", "Мила");
+        langRU.Add("%AuctionBuyer3%", "Оскар");
         langRU.Add("%GameOverText%", "Вы банкрот\nпопробуйте еще раз");
         langRU.Add("%GameOverReply%", "Повторить");
         langRU.Add("%Advertising%", "Реклама");
@@ -60,6 +76,11 @@ public partial class ManagerLanguages
         langRU.Add("%GameСompleted%", "Игра пройдена");
         langRU.Add("%LevelFailed%", "Уровень провален");
         langRU.Add("%DoorIsBlocked%", "Дверь заблокирована");
+        langRU.Add("%HandBrake%", "Ручник");
+        langRU.Add("%CarExit%", "Выйти");
+        langRU.Add("%CarReset%", "Перевернуть");
+        langRU.Add("%CarExitHint%", "<color=#f94d58>F</color> - Выйти");
+        langRU.Add("%CarResetHint%", "<color=#f94d58>R</color> - Перевернуть");
         langRU.Add("%Tut_Steering%", "Поворот");
         langRU.Add("%Tut_Gas%", "Газ");
         langRU.Add("%Tut_Stop%", "Трмоз");
@@ -78,5 +99,12 @@ public partial class ManagerLanguages
         langRU.Add("%Tut_SellItems%", "Продайте вещи в ломбарде");
         langRU.Add("%Tut_GoHome%", "Идите домой и ложитесь спать");
         langRU.Add("%Tut_Auction_1%", "Повысьте или снизьте ставку, а затем сделайте ставку до того как закончится время");
+        // Settings pages and the test advertisements.
+        langRU.Add("%SensMouse%", "Обзор мышью");
+        langRU.Add("%SensPad%", "Обзор касанием");
+        langRU.Add("%AdStandIn%", "Тестовая реклама");
+        langRU.Add("%AdClose%", "Закрыть");
+        langRU.Add("%AdRewardIn%", "Награда через");
+        langRU.Add("%AdRewardGranted%", "Награда получена");
     }
 }

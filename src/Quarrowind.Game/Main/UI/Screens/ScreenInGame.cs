@@ -18,7 +18,16 @@ public class ScreenInGame : ScreenUI
     internal SceneObject? pcPause;
     internal SceneObject? miniMap;
 
-    protected override void Awake() => ManagerGame.OnAllMoneyChanged.AddListener(SetMoneyText);
+    // The size the scene gives the figures: the largest they are drawn at.
+    private float moneyFontSize;
+
+    protected override void Awake()
+    {
+        moneyFontSize = money.FontSize;
+        ManagerGame.OnAllMoneyChanged.AddListener(SetMoneyText);
+        Auction.OnAuctionScreenFinished.AddListener(HidePauseInfo);
+        Auction.OnAuctionStarted.AddListener(HideMinimap);
+    }
 
     protected override void Start()
     {
@@ -36,6 +45,11 @@ public class ScreenInGame : ScreenUI
     {
         ManagerGame.instance.PauseChange(!_value);
         ManagerGame.instance.ChangeCursorState(_value ? CursorLockMode.Locked : CursorLockMode.None);
+        if (_value)
+        {
+            // The settings can only change while this page is hidden, so showing it is when the switch applies.
+            fpsCounter?.SetActive(ManagerSaves.saveSettingsData.showFPS);
+        }
         if (!ManagerSaves.saveGameData.isFirstDay)
         {
             ManagerGame.instance.Ads.TriggerInterstitial("open game screen");
@@ -44,7 +58,23 @@ public class ScreenInGame : ScreenUI
 
     public void ShowPause() => managerUI.ShowScreen<ScreenPause>();
 
-    public void SetMoneyText() => money.Content = ManagerSaves.saveGameData.allMoney.ToString(CultureInfo.InvariantCulture);
+    public void SetMoneyText()
+    {
+        money.Content = ManagerSaves.saveGameData.allMoney.ToString(CultureInfo.InvariantCulture);
+        FitMoneyText();
+    }
+
+    // A large sum draws smaller rather than spilling out of its label.
+    private void FitMoneyText()
+    {
+        money.FontSize = moneyFontSize;
+        var width = money.RectTransform.Size.X;
+        var needed = money.PreferredWidth;
+        if (needed > width)
+        {
+            money.FontSize = moneyFontSize * width / needed;
+        }
+    }
 
     public void SetDayTime(string _value)
     {

@@ -1,7 +1,9 @@
-namespace Quarrowind.Engine.Input;
+using Quarrowind.Engine.Input;
+
+namespace Quarrowind.Content.Controls;
 
 /// <summary>The keyboard-and-mouse bindings the game ships with; the README's controls table lists them.</summary>
-public static class DefaultInputMap
+public static class GameBindings
 {
     /// <summary>Mouse axes read about a tenth of a unit per pixel, a wheel notch a tenth.</summary>
     public const float MouseScale = 0.1f;

@@ -1,14 +1,15 @@
 using System.Numerics;
+using Quarrowind.Engine.Animation;
 using static Quarrowind.Engine.Animation.FigureJoint;
 
-namespace Quarrowind.Engine.Animation;
+namespace Quarrowind.Content.Figures;
 
-/// <summary>The looping procedural poses a figure can play, by state name.</summary>
+/// <summary>The looping procedural poses the game's figures play, by state name.</summary>
 public static class FigurePoses
 {
     private const float Tau = MathF.PI * 2f;
 
-    private static readonly Dictionary<string, PoseFunction> States = new()
+    public static readonly IReadOnlyDictionary<string, PoseFunction> States = new Dictionary<string, PoseFunction>
     {
         ["idle1"] = Idle,
         ["cheer"] = Cheer,
@@ -24,10 +25,6 @@ public static class FigurePoses
         ["talk2"] = Talk,
         ["walk"] = Walk,
     };
-
-    public static IEnumerable<string> Names => States.Keys;
-
-    public static bool TryGet(string name, out PoseFunction pose) => States.TryGetValue(name, out pose!);
 
     private static float Wave(float time, float hertz, float phase = 0f) => MathF.Sin((time * hertz + phase) * Tau);
 

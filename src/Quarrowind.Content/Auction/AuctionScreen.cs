@@ -1,0 +1,198 @@
+using System.Numerics;
+using Quarrowind.Content.Screens;
+using Quarrowind.Content.Style;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.UI;
+using Quarrowind.Game;
+
+namespace Quarrowind.Content.Auction;
+
+/// <summary>
+/// The site's own screen: the offer to start or leave, the highest bid with the draining timer and the
+/// buyer markers, the step and bid controls (key hints on a computer, buttons on a phone), the result cards
+/// and the cover fade.
+/// </summary>
+internal static class AuctionScreen
+{
+    // Above the in-game overlay, below the pause page's scrim.
+    private const int SortOrder = 5;
+    private const float MarkerHeight = 112f;
+
+    private static readonly Vector2 ResultCardSize = new(760f, 470f);
+
+    public static void Create(Transform siteRoot, Game.Auction auction)
+    {
+        var canvas = UiBuilder.Canvas("AuctionScreen", SortOrder);
+        canvas.Transform.SetParent(siteRoot, false);
+        var ui = canvas.SceneObject.AddComponent<AuctionUI>();
+        var input = canvas.SceneObject.AddComponent<AuctionInput>();
+        input.auction = auction;
+        ui.auctionInput = input;
+        auction.auctionUI = ui;
+        auction.auctionInput = input;
+
+        var all = UiBuilder.Rect(canvas.Transform, "AllAuctionUI").Stretch();
+        ui.allAuctionUI = all.SceneObject;
+        AddBidding(all.Transform, ui);
+        AddPcControls(all.Transform, ui);
+        AddMobileControls(all.Transform, ui, input);
+        AddResults(all.Transform, ui);
+        var fade = UiKit.Backdrop(all.Transform, "Fade", Palette.Ink.WithAlpha(0f));
+        ui.fade = fade;
+    }
+
+    /// <summary>The highest bid with its coin and timer bar at the top, the buyers down the left edge.</summary>
+    private static void AddBidding(Transform root, AuctionUI ui)
+    {
+        var inProcess = UiBuilder.Rect(root, "InProcess").Stretch();
+        ui.inProcess = inProcess.SceneObject;
+        var card = UiKit.Panel(inProcess.Transform, "HighestBid").Place(Anchor.TopCentre, new Vector2(0f, -36f), new Vector2(560f, 196f), Anchor.TopCentre).Transform;
+        ScreenKit.AddLabel(card, "Caption", "%AuctionHeighestBid%", TypeScale.Heading, Palette.InkSoft)
+            .RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -18f), new Vector2(500f, 40f), Anchor.TopCentre);
+        var coin = UiBuilder.Image(card, "Coin", Palette.Accent, TypeScale.Pill);
+        coin.RectTransform.Place(Anchor.Centre, new Vector2(-150f, 4f), new Vector2(60f, 60f));
+        coin.RaycastTarget = false;
+        UiKit.Label(coin.Transform, "$", TypeScale.Title, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        ui.highestBidText = UiKit.Label(card, "0", TypeScale.Hero * 0.72f, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
+        ui.highestBidText.RectTransform.Place(Anchor.Centre, new Vector2(60f, 4f), new Vector2(320f, 100f));
+        var timer = UiKit.ProgressSlider(card, 480f);
+        timer.GetComponent<RectTransform>()!.Place(Anchor.BottomCentre, new Vector2(0f, 26f), new Vector2(480f, 18f), Anchor.BottomCentre);
+        timer.FillRect!.GetComponent<Image>()!.Color = Palette.Accent;
+        ui.bidTimeSlider = timer;
+
+        var markers = new List<BuyerUI>();
+        for (var i = 0; i < AuctionPeople.Buyers.Length; i++)
+        {
+            markers.Add(AddBuyerMarker(inProcess.Transform, AuctionPeople.Buyers[i], i));
+        }
+        ui.buyerUI = markers.ToArray();
+    }
+
+    private static BuyerUI AddBuyerMarker(Transform parent, Person person, int index)
+    {
+        var slot = UiBuilder.Rect(parent, "Buyer" + index).Place(Anchor.TopLeft, new Vector2(36f, -36f - index * (MarkerHeight + 20f)), new Vector2(330f, MarkerHeight), Anchor.TopLeft);
+        var marker = slot.SceneObject.AddComponent<BuyerUI>();
+        // The highlight: a ring in the buyer's own colour around the card while this buyer holds the bid.
+        var back = UiBuilder.Image(slot.Transform, "Back", person.Look.Shirt, TypeScale.PanelRadius + 8f);
+        back.RectTransform.Stretch(-8f, -8f, -8f, -8f);
+        back.RaycastTarget = false;
+        marker.back = back.SceneObject;
+        var card = UiKit.Panel(slot.Transform, "Card");
+        card.Stretch();
+        var photo = UiBuilder.Image(card.Transform, "Photo", person.Look.Shirt, TypeScale.Pill);
+        photo.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(84f, 84f), Anchor.MiddleLeft);
+        photo.RaycastTarget = false;
+        marker.photo = photo;
+        var name = ScreenKit.AddLabel(card.Transform, "Name", person.NameID, TypeScale.Title, Palette.Ink);
+        name.Alignment = TextAlignment.MiddleLeft;
+        name.RectTransform.Place(Anchor.MiddleLeft, new Vector2(118f, 0f), new Vector2(196f, 60f), Anchor.MiddleLeft);
+        marker.nameText = name;
+        return marker;
+    }
+
+    private static void AddPcControls(Transform root, AuctionUI ui)
+    {
+        var pc = UiBuilder.Rect(root, "PcUI").Stretch();
+        ui.pcUI = pc.SceneObject;
+
+        var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(760f, 150f), Anchor.BottomCentre);
+        ui.pcEnter = enter.SceneObject;
+        KeyHint(enter.Transform, "Start", "Enter", "%AuctionStart%", new Vector2(-190f, 0f), Palette.Primary);
+        KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(190f, 0f), Palette.InkSoft);
+
+        var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, 48f), new Vector2(980f, 170f), Anchor.BottomCentre);
+        ui.pcBidUI = bid.SceneObject;
+        ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
+            .RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -22f), new Vector2(260f, 40f), Anchor.TopLeft);
+        ui.pcCurBidText = UiKit.Label(bid.Transform, "10", TypeScale.Display, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
+        ui.pcCurBidText.RectTransform.Place(Anchor.MiddleLeft, new Vector2(40f, -22f), new Vector2(260f, 80f), Anchor.MiddleLeft);
+        KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-40f, 34f), Palette.InkSoft);
+        KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-40f, -38f), Palette.InkSoft);
+        KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(300f, 0f), Palette.Primary);
+
+        var leave = UiKit.Panel(pc.Transform, "PcLeave", TypeScale.Pill).Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(280f, 90f), Anchor.TopRight);
+        KeyHint(leave.Transform, "Leave", "Q", "%AuctionLeave%", Vector2.Zero, Palette.InkSoft);
+        ui.pcLeave = leave.SceneObject;
+    }
+
+    private static void AddMobileControls(Transform root, AuctionUI ui, AuctionInput input)
+    {
+        var mobile = UiBuilder.Rect(root, "MobileUI").Stretch();
+        ui.mobileUI = mobile.SceneObject;
+
+        var enter = UiBuilder.Rect(mobile.Transform, "MobileEnter").Place(Anchor.BottomCentre, new Vector2(0f, 80f), new Vector2(560f, 120f), Anchor.BottomCentre);
+        ui.mobileEnter = enter.SceneObject;
+        ScreenKit.AddButton(enter.Transform, "Start", "%AuctionStart%", ButtonKind.Primary, Vector2.Zero, input.SetStartInput);
+
+        var leave = ScreenKit.AddButton(mobile.Transform, "Leave", "%AuctionLeave%", ButtonKind.Secondary, Vector2.Zero, input.SetLeaveInput);
+        leave.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 100f), Anchor.TopRight);
+        ui.mobileLeave = leave.SceneObject;
+
+        var bid = UiKit.Panel(mobile.Transform, "MobileBidUI").Place(Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(620f, 300f), Anchor.BottomRight);
+        ui.mobileBidUI = bid.SceneObject;
+        ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
+            .RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -18f), new Vector2(560f, 40f), Anchor.TopCentre);
+        GlyphButton(bid.Transform, "Lower", "−", new Vector2(-200f, 40f), input.SetDecreaseBidInput);
+        GlyphButton(bid.Transform, "Raise", "+", new Vector2(200f, 40f), input.SetIncreaseBidInput);
+        ui.mobileCurBidText = UiKit.Label(bid.Transform, "10", TypeScale.Display, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
+        ui.mobileCurBidText.RectTransform.Place(Anchor.Centre, new Vector2(0f, 40f), new Vector2(200f, 90f));
+        var place = ScreenKit.AddButton(bid.Transform, "PlaceBid", "%AuctionBid%", ButtonKind.Primary, new Vector2(0f, -80f), input.SetPlaceBidInput);
+        place.GetComponent<RectTransform>()!.SizeDelta = new Vector2(560f, 100f);
+        ui.mobileCurBidButton = place;
+    }
+
+    private static void AddResults(Transform root, AuctionUI ui)
+    {
+        var win = ResultCard(root, "WinUI", "%AuctionWin%", Palette.Success, "%AuctionWinText%");
+        ui.winUI = win.SceneObject;
+        ScreenKit.AddLabel(win.Transform, "PaidCaption", "%AuctionPaid%", TypeScale.Heading, Palette.InkSoft)
+            .RectTransform.Place(Anchor.Centre, new Vector2(-90f, -30f), new Vector2(300f, 50f));
+        ui.winBidText = UiKit.Label(win.Transform, "0", TypeScale.Display, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
+        ui.winBidText.RectTransform.Place(Anchor.Centre, new Vector2(170f, -30f), new Vector2(220f, 70f));
+        var next = ScreenKit.AddButton(win.Transform, "Continue", "%AuctionContinue%", ButtonKind.Primary, new Vector2(-170f, -150f), ui.OnContinueClick);
+        next.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 100f);
+        var offer = ScreenKit.AddButton(win.Transform, "AdOffer", "%AuctionBonus%", ButtonKind.Secondary, new Vector2(170f, -150f), ui.OnAdOfferButtonClick);
+        offer.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 100f);
+        ui.adOfferButton = offer.SceneObject;
+
+        var lose = ResultCard(root, "LoseUI", "%AuctionLoose%", Palette.Danger, "%AuctionLoseText%");
+        ui.loseUI = lose.SceneObject;
+    }
+
+    private static RectTransform ResultCard(Transform root, string name, string titleID, Color accent, string textID)
+    {
+        var card = UiKit.Panel(root, name).Place(Anchor.Centre, Vector2.Zero, ResultCardSize);
+        var band = UiBuilder.Image(card.Transform, "Band", accent, TypeScale.Pill);
+        band.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -28f), new Vector2(180f, 10f), Anchor.TopCentre);
+        band.RaycastTarget = false;
+        ScreenKit.AddLabel(card.Transform, "Title", titleID, TypeScale.Display, Palette.Ink)
+            .RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -56f), new Vector2(700f, 80f), Anchor.TopCentre);
+        var text = ScreenKit.AddLabel(card.Transform, "Text", textID, TypeScale.Body, Palette.InkSoft);
+        text.Bold = false;
+        text.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -140f), new Vector2(660f, 90f), Anchor.TopCentre);
+        return card;
+    }
+
+    /// <summary>A key cap followed by what the key does.</summary>
+    private static void KeyHint(Transform parent, string name, string key, string textID, Vector2 position, Color keyColor)
+    {
+        var hint = UiBuilder.Rect(parent, name).Place(Anchor.Centre, position, new Vector2(330f, 64f));
+        var width = 44f + key.Length * 18f;
+        var cap = UiBuilder.Image(hint.Transform, "Key", keyColor, TypeScale.ControlRadius);
+        cap.RectTransform.Place(Anchor.MiddleLeft, Vector2.Zero, new Vector2(width, 60f), Anchor.MiddleLeft);
+        cap.RaycastTarget = false;
+        UiKit.Label(cap.Transform, key, TypeScale.Heading, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        var label = ScreenKit.AddLabel(hint.Transform, "Caption", textID, TypeScale.Heading, Palette.Ink);
+        label.Alignment = TextAlignment.MiddleLeft;
+        label.RectTransform.Stretch(left: width + 16f);
+    }
+
+    /// <summary>A round button with a sign on it; signs need no translation.</summary>
+    private static void GlyphButton(Transform parent, string name, string glyph, Vector2 position, Action onClick)
+    {
+        var button = UiKit.Button(parent, name, glyph, ButtonKind.Secondary, TypeScale.Display);
+        button.GetComponent<RectTransform>()!.Place(Anchor.Centre, position, new Vector2(120f, 120f));
+        button.OnClick.AddListener(onClick);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Game;
+
+namespace Quarrowind.Content.Auction;
+
+/// <summary>
+/// The auction site copied in front of a garage: the lot with its bollards, the seller at a lectern, four
+/// buyers and the player's stand-in, the auction camera, the start trigger and the site's own screen.
+/// Local frame: the garage mouth is on the X axis at z = 0, its inside towards -Z, the lot towards +Z.
+/// </summary>
+public static class AuctionSiteTemplate
+{
+    // Sites stand at every other garage of a row, 6.8 m apart, and two rows face across a 16 m lane:
+    // the lot keeps to its own garage's width and leaves the lane's middle free for the truck.
+    private const float LotWidth = 6.6f;
+    private const float LotDepth = 5.4f;
+    private const float CameraDepth = 5f;
+    private const float GarageHalfWidth = 1.45f;
+    private const float WalkwayHalfWidth = 0.6f;
+    // The side rows stop a bollard short of the corner, which the front row already holds.
+    private const float SideGap = 1f;
+
+    private static readonly Vector3 SellerPlace = new(2.25f, 0f, 1.25f);
+    private static readonly Vector3 CrowdCentre = new(-1.6f, 0f, 3.2f);
+    private static readonly Vector3[] BuyerPlaces =
+    {
+        new(-2.45f, 0f, 1.45f),
+        new(-2.6f, 0f, 2.6f),
+        new(-2.1f, 0f, 3.7f),
+        new(-1.0f, 0f, 4.35f),
+    };
+
+    private static readonly Vector3 PlayerPlace = new(0.45f, 0f, 4.3f);
+    private static readonly Vector3 CameraPlace = new(2.4f, 3.3f, 9.6f);
+    private static readonly Vector3 CameraTarget = new(-0.5f, 1.0f, 1.6f);
+
+    private static readonly Vector3[] ItemPlaces =
+    {
+        new(-0.75f, 0.6f, -1.5f), new(0.75f, 0.6f, -1.5f),
+        new(-0.75f, 0.6f, -3f), new(0.75f, 0.6f, -3f),
+        new(-0.75f, 0.6f, -4.5f), new(0.75f, 0.6f, -4.5f),
+    };
+
+    public static Game.Auction Create()
+    {
+        var root = SceneObject.CreateTemplate("AuctionSite");
+        var auction = root.AddComponent<Game.Auction>();
+        AuctionProps.AddLot(root.Transform, new Vector3(0f, 0.012f, LotDepth * 0.5f), LotWidth, LotDepth);
+        AddPeople(root.Transform, auction);
+        AddBorders(root.Transform, auction);
+        auction.spawnPoints = ItemPlaces.Select((place, i) => Point(root.Transform, "ItemPoint" + i, place)).ToArray();
+        auction.auctionCamera = AddCamera(root.Transform);
+        AddStartTrigger(root.Transform, auction);
+        AuctionScreen.Create(root.Transform, auction);
+        return auction;
+    }
+
+    private static void AddPeople(Transform root, Game.Auction auction)
+    {
+        var sellerYaw = YawTowards(SellerPlace, CrowdCentre);
+        auction.sellerAnimation = AuctionPeople.Create(AuctionPeople.Seller, root, "Seller", SellerPlace, sellerYaw);
+        auction.seller = auction.sellerAnimation.SceneObject;
+        AuctionProps.AddLectern(root, SellerPlace + 0.55f * Forward(sellerYaw), sellerYaw + 180f);
+        var buyers = new CharacterAnimation[BuyerPlaces.Length];
+        for (var i = 0; i < buyers.Length; i++)
+        {
+            buyers[i] = AuctionPeople.Create(AuctionPeople.Buyers[i], root, "Buyer" + i, BuyerPlaces[i], YawTowards(BuyerPlaces[i], SellerPlace));
+            buyers[i].charAnimation = CharacterAnimation.CharAnimations.listen;
+        }
+        auction.buyerAnimations = buyers;
+        auction.buyers = buyers.Select(b => b.SceneObject).ToArray();
+        auction.playerAnimation = AuctionPeople.Create(AuctionPeople.Player, root, "AuctionPlayer", PlayerPlace, YawTowards(PlayerPlace, SellerPlace));
+        auction.auctionPlayer = auction.playerAnimation.SceneObject;
+    }
+
+    private static void AddBorders(Transform root, Game.Auction auction)
+    {
+        var halfWidth = LotWidth * 0.5f;
+        var front = LotDepth - 0.2f;
+        var border = new SceneObject("BorderCar", root);
+        // A gap in the front row wide enough to walk through and too narrow for the truck.
+        AuctionProps.AddBollards(border.Transform, "FrontLeft", new Vector3(-halfWidth, 0f, front), new Vector3(-WalkwayHalfWidth, 0f, front));
+        AuctionProps.AddBollards(border.Transform, "FrontRight", new Vector3(WalkwayHalfWidth, 0f, front), new Vector3(halfWidth, 0f, front));
+        AuctionProps.AddBollards(border.Transform, "Left", new Vector3(-halfWidth, 0f, 0.4f), new Vector3(-halfWidth, 0f, front - SideGap));
+        AuctionProps.AddBollards(border.Transform, "Right", new Vector3(halfWidth, 0f, 0.4f), new Vector3(halfWidth, 0f, front - SideGap));
+        auction.borderCar = border;
+
+        var rope = new SceneObject("BorderPlayer");
+        AuctionProps.AddRopeLine(root, rope, new Vector3(-GarageHalfWidth - 0.2f, 0f, 0.7f), new Vector3(GarageHalfWidth + 0.2f, 0f, 0.7f));
+        auction.borderPlayer = rope;
+
+        var itemWall = new SceneObject("BorderItem", root);
+        AuctionProps.AddWall(itemWall.Transform, new Vector3(-GarageHalfWidth, 0f, 0.05f), new Vector3(GarageHalfWidth, 0f, 0.05f), 1.4f, 0.1f);
+        auction.borderItem = itemWall;
+    }
+
+    private static Transform AddCamera(Transform root)
+    {
+        var view = new SceneObject("AuctionCamera", root);
+        view.Transform.LocalPosition = CameraPlace;
+        view.Transform.LookAt(CameraTarget);
+        var camera = view.AddComponent<Camera>();
+        // Drawn over the player's view while the player's own character is away.
+        camera.Depth = CameraDepth;
+        camera.ClearFlags = CameraClearFlags.Sky;
+        view.SetActive(false);
+        return view.Transform;
+    }
+
+    private static void AddStartTrigger(Transform root, Game.Auction auction)
+    {
+        var trigger = new SceneObject("StartTrigger", root);
+        trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, (1.1f + LotDepth) * 0.5f);
+        var box = trigger.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(LotWidth - 0.4f, 3f, LotDepth - 1.1f);
+        var start = trigger.AddComponent<StartTriger>();
+        // Only the walking player opens an auction: not the truck, not a thrown item.
+        start.maskPlayer = LayerMask.Of(GameLayers.Player);
+        start.OnTrigerEntered.AddListener(auction, auction.AuctionPrepare);
+    }
+
+    private static Transform Point(Transform root, string name, Vector3 place)
+    {
+        var point = new SceneObject(name, root);
+        point.Transform.LocalPosition = place;
+        return point.Transform;
+    }
+
+    private static float YawTowards(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI;
+
+    private static Vector3 Forward(float yaw) => Vector3.Transform(Vector3.UnitZ, AuctionProps.Yaw(yaw));
+}

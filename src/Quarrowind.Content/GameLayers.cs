@@ -1,0 +1,12 @@
+namespace Quarrowind.Content;
+
+/// <summary>The layers the scenes put their objects on; trigger masks and ray masks are built from these.</summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+    /// <summary>The town's fixed geometry: streets, buildings, fences, garages.</summary>
+    public const int World = 6;
+    /// <summary>The detection colliders of items, which the pawnshop and the luggage bed look for.</summary>
+    public const int Item = 7;
+    public const int Player = 8;
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Content.Town;
+
+/// <summary>
+/// The pawnshop on the main street: a flat-roofed shop with a red sign, the pawnbroker's three gold balls, a
+/// striped awning and big windows; inside a counter, shelves of goods and room for the selling area.
+/// </summary>
+internal static class PawnshopBuilder
+{
+    public static readonly Vector3 Size = new(12f, 3.6f, 9f);
+    private const float DoorX = -3.2f;
+    // The front faces the street, west.
+    private const float Yaw = 270f;
+
+    public static void Add(Transform statics)
+    {
+        var shell = new RoomShell(Size, DoorX, TownColors.Walls[4], TownColors.Floor * 0.9f);
+        var parts = shell.Parts;
+        var front = Size.Z * 0.5f;
+        var top = shell.Top;
+        // Shop window right of the door, lit from inside.
+        parts.Box(new Vector3(6.2f, 2.2f, 0.05f), new Vector3(2f, 1.55f, front + 0.02f), TownColors.GlassLit);
+        parts.Box(new Vector3(6.4f, 0.14f, 0.14f), new Vector3(2f, 2.72f, front + 0.07f), TownColors.Metal);
+        parts.Box(new Vector3(6.4f, 0.35f, 0.2f), new Vector3(2f, 0.35f, front + 0.1f), TownColors.Metal);
+        foreach (var x in new[] { -1.05f, 2f, 5.05f })
+        {
+            parts.Box(new Vector3(0.12f, 2.2f, 0.12f), new Vector3(x, 1.55f, front + 0.07f), TownColors.Metal);
+        }
+        // Sign: a red board across the front with a gold rim.
+        parts.Box(new Vector3(10f, 1.1f, 0.2f), new Vector3(0f, top + 0.1f, front + 0.15f), TownColors.PawnSign);
+        parts.Box(new Vector3(10.2f, 0.08f, 0.24f), new Vector3(0f, top + 0.68f, front + 0.15f), TownColors.Gold);
+        parts.Box(new Vector3(10.2f, 0.08f, 0.24f), new Vector3(0f, top - 0.48f, front + 0.15f), TownColors.Gold);
+        // The pawnbroker's sign: three gold balls hanging from a bracket at the corner.
+        parts.Box(new Vector3(0.08f, 0.08f, 1.3f), new Vector3(-5.6f, 3.1f, front + 0.65f), TownColors.Metal);
+        foreach (var (dx, dy) in new[] { (-0.25f, 0f), (0.25f, 0f), (0f, -0.42f) })
+        {
+            parts.Add(Mesh.Sphere(0.22f, 14, 10), new Vector3(-5.6f + dx, 2.55f + dy, front + 1.2f), TownColors.Gold);
+        }
+        parts.Box(new Vector3(0.03f, 0.5f, 0.03f), new Vector3(-5.6f, 2.85f, front + 1.2f), TownColors.Metal);
+        // Awning over the window in the shop's teal.
+        for (var i = 0; i < 8; i++)
+        {
+            var colour = i % 2 == 0 ? TownColors.Awning : TownColors.Frame;
+            parts.Add(Shapes.Solid.Wedge(0.8f, 0.55f, 0.1f, 1.5f), new Vector3(-0.8f + i * 0.8f, 2.95f, front + 0.75f), colour);
+        }
+        Roof(parts, top);
+        Furnish(shell);
+        var shop = TownPieces.Add(statics, "Pawnshop", parts, TownLayout.PawnshopCentre, Yaw, shell.Colliders);
+        var doorway = new SceneObject("PawnshopDoorway", shop.Transform);
+        doorway.Transform.LocalPosition = shell.DoorwayFoot;
+        var counterFront = new SceneObject("PawnshopCounter", shop.Transform);
+        counterFront.Transform.LocalPosition = new Vector3(1f, RoomShell.FloorHeight, -0.6f);
+    }
+
+    private static void Roof(Shapes.PartList parts, float top)
+    {
+        var hx = Size.X * 0.5f;
+        var hz = Size.Z * 0.5f;
+        parts.Box(new Vector3(Size.X, 0.3f, Size.Z), new Vector3(0f, top + 0.15f, 0f), TownColors.Plinth);
+        parts.Box(new Vector3(Size.X + 0.2f, 0.5f, 0.25f), new Vector3(0f, top + 0.5f, -hz), TownColors.Walls[4] * 0.92f);
+        parts.Box(new Vector3(0.25f, 0.5f, Size.Z), new Vector3(-hx, top + 0.5f, 0f), TownColors.Walls[4] * 0.92f);
+        parts.Box(new Vector3(0.25f, 0.5f, Size.Z), new Vector3(hx, top + 0.5f, 0f), TownColors.Walls[4] * 0.92f);
+    }
+
+    private static void Furnish(RoomShell shell)
+    {
+        var parts = shell.Parts;
+        var floor = RoomShell.FloorHeight;
+        // Counter across the shop with a glass top and a till.
+        shell.Piece(new Vector3(6f, 1f, 0.7f), new Vector3(1f, floor + 0.5f, -1.4f), TownColors.Counter);
+        parts.Box(new Vector3(6.1f, 0.06f, 0.8f), new Vector3(1f, floor + 1.03f, -1.4f), TownColors.WoodLight);
+        parts.Box(new Vector3(0.5f, 0.3f, 0.4f), new Vector3(3f, floor + 1.21f, -1.45f), TownColors.Metal);
+        parts.Box(new Vector3(0.4f, 0.18f, 0.04f), new Vector3(3f, floor + 1.45f, -1.55f), TownColors.Display);
+        // Shelves along the back wall, full of odd goods.
+        for (var s = 0; s < 3; s++)
+        {
+            var x = -2.5f + s * 3.4f;
+            shell.Piece(new Vector3(3f, 2.4f, 0.5f), new Vector3(x, floor + 1.2f, -4.1f), TownColors.Wood);
+            for (var level = 0; level < 3; level++)
+            {
+                var y = floor + 0.55f + level * 0.72f;
+                parts.Box(new Vector3(2.9f, 0.04f, 0.46f), new Vector3(x, y, -3.8f), TownColors.WoodLight);
+                for (var k = 0; k < 4; k++)
+                {
+                    var colour = TownColors.Cars[(s * 7 + level * 3 + k) % TownColors.Cars.Length];
+                    var size = new Vector3(0.3f + (k % 2) * 0.2f, 0.25f + ((k + level) % 3) * 0.1f, 0.3f);
+                    parts.Box(size, new Vector3(x - 1.1f + k * 0.7f, y + size.Y * 0.5f + 0.02f, -3.8f), colour);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.Tweening;
+using Quarrowind.Engine.UI;
+
+namespace Quarrowind.Game;
+
+/// <summary>
+/// The auction site's own screen: the offer to start or leave, the bidding panel, the result pages, and a
+/// short cover fade that hides each change of state.
+/// </summary>
+public class AuctionUI : Component
+{
+    private const int RewardedBonus = 100;
+
+    public SceneObject? allAuctionUI;
+    public SceneObject? mobileUI;
+    public SceneObject? pcUI;
+    public AuctionInput? auctionInput;
+    public Auction? auction;
+    public SceneObject? mobileEnter;
+    public SceneObject? mobileLeave;
+    public SceneObject? mobileBidUI;
+    public Text? mobileCurBidText;
+    public Button? mobileCurBidButton;
+    public SceneObject? pcEnter;
+    public SceneObject? pcBidUI;
+    public Text? pcCurBidText;
+    public SceneObject? inProcess;
+    public Text? highestBidText;
+    public Slider? bidTimeSlider;
+    public BuyerUI[] buyerUI = Array.Empty<BuyerUI>();
+    public SceneObject? winUI;
+    public SceneObject? loseUI;
+    public SceneObject? adOfferButton;
+    public Image? fade;
+    public float fadeTime = 0.25f;
+    public bool isMobile;
+    public SceneObject? pcLeave;
+    public Text? winBidText;
+
+    protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
+
+    public void Init(Auction _auction)
+    {
+        auction = _auction;
+        isMobile = ManagerGame.instance.isMobile;
+        inProcess?.SetActive(false);
+        winUI?.SetActive(false);
+        fade?.SceneObject.SetActive(false);
+        loseUI?.SetActive(false);
+        SetActiveBuyer(-1);
+        mobileUI?.SetActive(false);
+        pcUI?.SetActive(false);
+        HideAllAuctionUI(true);
+        if (!ManagerSaves.saveGameData.mainTutorialComplete)
+        {
+            // The tutorial's auction cannot be left.
+            mobileLeave?.SetActive(false);
+            pcLeave?.SetActive(false);
+        }
+    }
+
+    public void ShowUI()
+    {
+        mobileUI?.SetActive(isMobile);
+        pcUI?.SetActive(!isMobile);
+    }
+
+    public void HideAllAuctionUI(bool _value) =>
+        allAuctionUI?.SetActive(auction && auction!.state != Auction.AuctionState.None && !_value);
+
+    public void DiasableForResults()
+    {
+        mobileUI?.SetActive(false);
+        pcUI?.SetActive(false);
+        inProcess?.SetActive(false);
+    }
+
+    public void ChangeState()
+    {
+        if (!auction)
+        {
+            return;
+        }
+        switch (auction!.state)
+        {
+            case Auction.AuctionState.Prepare:
+                ShowUI();
+                ShowEnter(true);
+                break;
+            case Auction.AuctionState.Leave:
+            case Auction.AuctionState.End:
+                ManagerGame.instance.ChangeCursorState(CursorLockMode.Locked);
+                SceneObject.SetActive(false);
+                break;
+            case Auction.AuctionState.Start:
+                ManagerGame.instance.ChangeCursorState(CursorLockMode.None);
+                ShowEnter(false);
+                inProcess?.SetActive(true);
+                break;
+            case Auction.AuctionState.Win:
+                DiasableForResults();
+                winUI?.SetActive(true);
+                SetText(winBidText, auction.highestBid.ToString(CultureInfo.InvariantCulture));
+                adOfferButton?.SetActive(!ManagerSaves.saveGameData.isFirstDay);
+                break;
+            case Auction.AuctionState.Lose:
+                DiasableForResults();
+                loseUI?.SetActive(true);
+                break;
+        }
+    }
+
+    public void FadeIt()
+    {
+        if (!fade)
+        {
+            // Without a cover the state changes at once.
+            auction?.ChangeState();
+            return;
+        }
+        fade!.SceneObject.SetActive(true);
+        var sequence = new Sequence();
+        sequence.Append(fade.TweenFade(1f, fadeTime).OnComplete(() => auction?.ChangeState()));
+        sequence.Append(fade.TweenFade(0f, fadeTime));
+        sequence.SetLink(fade.SceneObject);
+    }
+
+    public void MobileCurBidButton(bool _value)
+    {
+        if (mobileCurBidButton)
+        {
+            mobileCurBidButton!.Interactable = _value;
+        }
+    }
+
+    public void SetActiveBuyer(int _value)
+    {
+        foreach (var marker in buyerUI)
+        {
+            marker?.SetActive(false);
+        }
+        if (_value >= 0 && _value < buyerUI.Length)
+        {
+            buyerUI[_value]?.SetActive(true);
+        }
+    }
+
+    public void SetBidTimerUISettings(float _value)
+    {
+        if (bidTimeSlider)
+        {
+            bidTimeSlider!.MaxValue = _value;
+        }
+    }
+
+    public void SetBidTimerUIValue(float _value)
+    {
+        if (bidTimeSlider)
+        {
+            bidTimeSlider!.Value = _value;
+        }
+    }
+
+    public void SetCurBidText(int _value)
+    {
+        var text = _value.ToString(CultureInfo.InvariantCulture);
+        SetText(mobileCurBidText, text);
+        SetText(pcCurBidText, text);
+    }
+
+    public void SetHighestBidText(int _value) => SetText(highestBidText, _value.ToString(CultureInfo.InvariantCulture));
+
+    public void OnAdOfferButtonClick() => ManagerGame.instance.ads.ShowRewarded("bonus 100 gold", OnRewardedComplete);
+
+    public void OnContinueClick()
+    {
+        adOfferButton?.SetActive(false);
+        auction?.AuctionExit();
+    }
+
+    private void OnRewardedComplete(bool _success)
+    {
+        if (!_success)
+        {
+            return;
+        }
+        adOfferButton?.SetActive(false);
+        ManagerGame.instance.AddMoney(RewardedBonus);
+    }
+
+    private void ShowEnter(bool _value)
+    {
+        mobileEnter?.SetActive(_value);
+        pcEnter?.SetActive(_value);
+        mobileBidUI?.SetActive(!_value);
+        pcBidUI?.SetActive(!_value);
+    }
+
+    private static void SetText(Text? _label, string _value)
+    {
+        if (_label)
+        {
+            _label!.Content = _value;
+        }
+    }
+}

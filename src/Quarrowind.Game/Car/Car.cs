@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Game;
+
+/// <summary>
+/// The player's car: switches between parked and driven, lets the player in and out (not through a blocked door),
+/// puts itself back on its wheels, and tells the game when it is driven.
+/// </summary>
+public class Car : Component
+{
+    private const float DoorTestRadius = 0.3f;
+    // The door test sits this far above the get-out place, so the ground and a kerb under it never block the door.
+    private const float DoorTestLift = DoorTestRadius + 0.2f;
+    private const float ResetLift = 1f;
+    private const float ResetCooldown = 2f;
+
+    public static readonly GameEvent<bool> OnCarActivated = new();
+    public static readonly GameEvent OnCarControlChanged = new();
+
+    public readonly GameEvent<bool> OnCurCarActivated = new();
+
+    public CarUI carUI = null!;
+    public CarInput carInput = null!;
+    public CarControllerOstraWheels controllerOstraWheels = null!;
+    public Outline? outline;
+    public SceneObject? eventPoint;
+    public LayerMask maskExitCollision;
+    public bool canReset = true;
+
+    [NonSerialized] public bool isMobile;
+    [NonSerialized] private readonly List<Collider> _doorBlockers = new(8);
+
+    public Transform playerSpawnPoint { get; set; } = null!;
+
+    protected override void Start()
+    {
+        isMobile = ManagerGame.instance.isMobile;
+        CarSystemInit(false);
+        eventPoint?.SetActive(true);
+    }
+
+    public void CarSystemInit(bool _value)
+    {
+        carUI.Init(_value, isMobile);
+        carInput.Init(_value, isMobile);
+        controllerOstraWheels.Init(_value);
+        if (outline)
+        {
+            outline!.Enabled = false;
+        }
+    }
+
+    public void CarActivated(bool _value)
+    {
+        CarSystemInit(_value);
+        controllerOstraWheels.CarActivated(_value);
+        carInput.Enabled = _value;
+        OnCarActivated.Invoke(_value);
+        OnCurCarActivated.Invoke(_value);
+        if (_value && ManagerLevel.MiniMapCamera)
+        {
+            ManagerLevel.MiniMapCamera!.target = Transform;
+        }
+    }
+
+    public void CarEntered()
+    {
+        Tablet.OnTabletActivated.AddListener(CarWait);
+        ManagerLevel.CarCameraTarget?.Init(Transform, carInput.touchArea);
+        CarActivated(true);
+        canReset = true;
+        eventPoint?.SetActive(false);
+    }
+
+    public void CarExited()
+    {
+        if (DoorIsBlocked())
+        {
+            carUI.DoorIsBlocked();
+            return;
+        }
+        eventPoint?.SetActive(true);
+        Tablet.OnTabletActivated.RemoveListener(CarWait);
+        ManagerLevel.CarCameraTarget?.SceneObject.SetActive(false);
+        ManagerLevel.CarCameraTransform?.SceneObject.SetActive(false);
+        if (ManagerLevel.Player is { } player && player)
+        {
+            player.Transform.SetPositionAndRotation(playerSpawnPoint.Position, Transform.Rotation);
+            player.SceneObject.SetActive(true);
+        }
+        CarActivated(false);
+    }
+
+    public void CarReset()
+    {
+        if (!canReset)
+        {
+            return;
+        }
+        canReset = false;
+        carUI.mobileReset?.SetActive(false);
+        Transform.SetPositionAndRotation(Transform.Position + new Vector3(0f, ResetLift, 0f), Euler.ToRotation(0f, HeadingOf(Transform), 0f));
+        StopAllCoroutines();
+        StartCoroutine(ResetCooldownRoutine());
+    }
+
+    public void CarWait(bool _value) => CarActivated(!_value);
+
+    /// <summary>
+    /// The yaw of the nose projected on the ground; Euler yaw would be half a turn off on a car on its roof.
+    /// A car standing on its nose or tail takes the heading from its roof instead.
+    /// </summary>
+    public static float HeadingOf(Transform target)
+    {
+        var forward = target.Forward;
+        var flat = new Vector2(forward.X, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            var roof = target.Up * -MathF.Sign(forward.Y);
+            flat = new Vector2(roof.X, roof.Z);
+        }
+        return MathF.Atan2(flat.X, flat.Y) * MathX.Rad2Deg;
+    }
+
+    /// <summary>Something solid stands where the driver would get out: not a trigger, not the car itself.</summary>
+    private bool DoorIsBlocked()
+    {
+        var centre = playerSpawnPoint.Position + new Vector3(0f, DoorTestLift, 0f);
+        _doorBlockers.Clear();
+        Physics.OverlapSphere(centre, DoorTestRadius, _doorBlockers, maskExitCollision);
+        foreach (var blocker in _doorBlockers)
+        {
+            if (!blocker.IsTrigger && !blocker.Transform.IsChildOf(Transform))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private IEnumerator ResetCooldownRoutine()
+    {
+        yield return new WaitForSeconds(ResetCooldown);
+        canReset = true;
+        carUI.mobileReset?.SetActive(true);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Game;
+
+/// <summary>
+/// The orbit rig of the driving view: its pivot trails the car, the mouse or a touch drag turns it, and the car
+/// camera sits at the rig's camera place looking at the car.
+/// </summary>
+public class CarCameraTarget : Component
+{
+    private const float NoLookSqr = 1e-10f;
+
+    public Transform needPosition = null!;
+    public Camera carMainCamera = null!;
+    public Transform? targetCar;
+    public Transform? carCamera;
+    public TouchArea? touchArea;
+    public float moveSpeed = 2f;
+    public Vector3 needPosOffset;
+    public float lookSensHorizotal = 100f;
+    public float lookSensVertical = 100f;
+    public float sensMouseMultiplier = 10f;
+    public float sensPadMultiplier = 100f;
+    // From behind and above: a pitch below the horizon would put the camera under the car.
+    public float lookMinClamp = 10f;
+    public float lookMaxClamp = 60f;
+    public float verticalRotation;
+    public float horizontalRotation;
+    public Vector2 lookInput;
+    public bool isPause;
+    public bool isMobile;
+    public bool isActive;
+
+    protected override void Awake()
+    {
+        ManagerGame.OnSensMouseSetted.AddListener(ChangeSens);
+        ManagerGame.OnSensPadSetted.AddListener(ChangeSens);
+        ManagerGame.OnPauseChanged.AddListener(SetIsPause);
+        Car.OnCarActivated.AddListener(CarActivated);
+    }
+
+    public void Init(Transform _targetCar, TouchArea? _touchArea)
+    {
+        SceneObject.SetActive(true);
+        ManagerLevel.CarCameraTransform?.SceneObject.SetActive(true);
+        isMobile = ManagerGame.instance.isMobile;
+        if (isMobile)
+        {
+            touchArea = _touchArea;
+        }
+        isActive = true;
+        ChangeSens();
+        horizontalRotation = 0f;
+        verticalRotation = lookMinClamp;
+        carCamera = ManagerLevel.CarCameraTransform;
+        Transform.Position = _targetCar.Position;
+        needPosition.LocalPosition = needPosOffset;
+        targetCar = _targetCar;
+        ManagerLevel.ActiveForIconsChanged(true, carMainCamera, Transform);
+    }
+
+    public void ChangeSens()
+    {
+        var settings = ManagerSaves.saveSettingsData;
+        var sens = isMobile ? settings.sensPad * sensPadMultiplier : settings.sensMouse * sensMouseMultiplier;
+        lookSensHorizotal = sens;
+        lookSensVertical = sens;
+    }
+
+    public void SetIsPause(bool _value) => isPause = _value;
+
+    public void CarActivated(bool _value) => isActive = _value;
+
+    protected override void Update()
+    {
+        if (isPause || !targetCar || !isActive)
+        {
+            return;
+        }
+        var dt = Time.DeltaTime;
+        lookInput = isMobile ? touchArea?.delta ?? Vector2.Zero : new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        if (lookInput.LengthSquared() >= NoLookSqr)
+        {
+            verticalRotation = Math.Clamp(verticalRotation - lookInput.Y * lookSensVertical * dt, lookMinClamp, lookMaxClamp);
+            horizontalRotation += lookInput.X * lookSensHorizotal * dt;
+        }
+        Transform.Rotation = Euler.ToRotation(verticalRotation, horizontalRotation + Car.HeadingOf(targetCar!), 0f);
+        if (carCamera)
+        {
+            carCamera!.Position = needPosition.Position;
+            carCamera.LookAt(targetCar!.Position);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (isPause || !targetCar)
+        {
+            return;
+        }
+        var position = Transform.Position;
+        Transform.Position = position + (targetCar!.Position - position) * MathX.Clamp01(moveSpeed * Time.DeltaTime);
+    }
+}

@@ -1,0 +1,8 @@
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Game;
+
+/// <summary>The on-foot player root.</summary>
+public class Player : Component
+{
+}

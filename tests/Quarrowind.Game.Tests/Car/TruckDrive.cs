@@ -1,0 +1,87 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+
+namespace Quarrowind.Game.Tests;
+
+/// <summary>
+/// The level's pickup standing at its start place, driven through the touch controls' setters so that the
+/// throttle and steering are exact. Time runs a frame at a time at the chosen frame rate.
+/// </summary>
+public sealed class TruckDrive : IDisposable
+{
+    public TruckDrive(float frameSeconds = GameRun.FrameSeconds, bool touch = true)
+    {
+        Run = new GameRun(touch, frameSeconds);
+        Run.StartToLevel();
+        Car = ManagerLevel.FirstCar!.SceneObject.GetComponent<Car>()!;
+        Body = Car.GetComponent<Rigidbody>()!;
+        Controller = Car.controllerOstraWheels;
+        Input = Car.carInput;
+        Seconds(1.5f);
+    }
+
+    /// <summary>Open grass south of the town: a straight run of 300 m heading east.</summary>
+    public static readonly Vector3 OpenGround = new(-150f, 0f, -130f);
+
+    /// <summary>Stands the truck on open ground, facing east, and lets it settle on its wheels.</summary>
+    public TruckDrive OnOpenGround()
+    {
+        PlaceCar(OpenGround, 90f);
+        Seconds(1.5f);
+        return this;
+    }
+
+    public void PlaceCar(Vector3 position, float yaw)
+    {
+        Car.Transform.SetPositionAndRotation(position, Euler.ToRotation(0f, yaw, 0f));
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
+    }
+
+    public GameRun Run { get; }
+
+    public Car Car { get; }
+
+    public Rigidbody Body { get; }
+
+    public CarControllerOstraWheels Controller { get; }
+
+    public CarInput Input { get; }
+
+    public float FrameSeconds => Run.Platform.FrameSeconds;
+
+    public float SpeedKmh => Body.Velocity.Length() * 3.6f;
+
+    public float ForwardSpeed => Vector3.Dot(Body.Velocity, Car.Transform.Forward);
+
+    public void Seconds(float seconds)
+    {
+        var frames = (int)MathF.Round(seconds / FrameSeconds);
+        Run.Frames(frames);
+    }
+
+    public void Drive(float throttle, float steer = 0f, bool handBrake = false)
+    {
+        Input.SetMoveInput(throttle);
+        Input.SetSteeringInput(steer);
+        Input.SetHandBrakeInput(handBrake);
+    }
+
+    /// <summary>Runs until the condition holds; returns the seconds it took, or infinity.</summary>
+    public float SecondsUntil(Func<bool> condition, float limit)
+    {
+        for (var t = 0f; t < limit; t += FrameSeconds)
+        {
+            if (condition())
+            {
+                return t;
+            }
+            Run.Frame();
+        }
+        return float.PositiveInfinity;
+    }
+
+    public void Dispose() => Run.Dispose();
+}
