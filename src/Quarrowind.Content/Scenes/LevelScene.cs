@@ -5,7 +5,6 @@ using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
-using Quarrowind.Engine.Physics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Game;
 
@@ -37,9 +36,6 @@ internal static class LevelScene
         ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
         // Flat ground only receives shadows; as a caster it would fill the whole shadow map.
         ground.CastShadows = false;
-        var floor = ground.SceneObject.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(GroundSize, 1f, GroundSize);
-        floor.Center = new Vector3(0f, -0.5f, 0f);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
         // Looks down the street until the player brings a camera of its own.
