@@ -1,10 +1,13 @@
 using System.Numerics;
+using Quarrowind.Content.Auction;
 using Quarrowind.Content.Car;
+using Quarrowind.Content.Items;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Game;
 
@@ -36,6 +39,10 @@ internal static class LevelScene
         ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
         // Flat ground only receives shadows; as a caster it would fill the whole shadow map.
         ground.CastShadows = false;
+        ground.SceneObject.Layer = GameLayers.World;
+        var floor = ground.SceneObject.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(GroundSize, 1f, GroundSize);
+        floor.Center = new Vector3(0f, -0.5f, 0f);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
         // Looks down the street until the player brings a camera of its own.
@@ -72,8 +79,18 @@ internal static class LevelScene
         level.townPrefab = TownTemplate.Create();
         level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
-        GarageSites.Create();
+        level.managerAuctions = CreateCatalogue();
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
+    }
+
+    private static ManagerAuctions CreateCatalogue()
+    {
+        var catalogue = new SceneObject("ManagerAuctions").AddComponent<ManagerAuctions>();
+        catalogue.itemConfigurations = [.. ItemCatalogue.Configurations];
+        catalogue.auctionVariants = ItemCatalogue.CreateVariants();
+        catalogue.spawnPoints = GarageSites.Create();
+        catalogue.auctionPrefab = AuctionSiteTemplate.Create();
+        return catalogue;
     }
 
     private static Transform Place(string name, Vector3 position, Vector3 eulerAngles)
