@@ -32,6 +32,7 @@ catch (Exception exception) when (exception is IOException or UnauthorizedAccess
 Log.OpenFile(Path.Combine(dataDirectory, "quarrowind.log"));
 LaunchOptions.TouchControls = options.Touch;
 LaunchOptions.StartScene = options.Scene;
+LaunchOptions.NoAds = options.NoAds;
 GameContent.Install();
 
 var firstScene = LaunchOptions.StartScene ?? GameContent.FirstScene;

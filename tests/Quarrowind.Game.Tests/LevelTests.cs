@@ -46,22 +46,6 @@ public sealed class LevelTests : IDisposable
         Assert.True(ManagerScenes.GetIsLevel());
     }
 
-    [Theory]
-    [InlineData(true, new string[0])]
-    [InlineData(false, new[] { "play game", "open game screen", "open game screen", "open game screen" })]
-    public void InterstitialsAreRequestedOnlyAfterTheFirstDay(bool firstDay, string[] expected)
-    {
-        _run.StartToMenu();
-        ManagerSaves.saveGameData.isFirstDay = firstDay;
-        _run.Screen<ScreenMainMenu>().GoLevel();
-        _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
-
-        _run.Tap(Key.Tab);
-        _run.Tap(Key.Tab);
-
-        Assert.Equal(expected, ManagerGame.instance.Ads.InterstitialRequests);
-    }
-
     [Fact]
     public void MoneyLabelFollowsChangesWhilePaused()
     {

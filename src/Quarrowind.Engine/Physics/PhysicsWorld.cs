@@ -39,11 +39,12 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         Scene = scene;
         World = new World
         {
-            // Gravity is ours (Rigidbody.BeforeStep): Jitter's own reaches the velocity one step late.
+            // Gravity is ours (Rigidbody.AddGravity): Jitter's own reaches the velocity one step late.
             Gravity = JVector.Zero,
             SubstepCount = 2,
             BroadPhaseFilter = this,
         };
+        World.PreSubStep += AddGravity;
         Triggers = new TriggerTracker(this);
         _rayFilter = AcceptsQueryProxy;
         // A ray that starts inside a collider passes out of it without a hit, as rays from a camera inside a body expect.
@@ -130,7 +131,19 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             _bodies[i].AfterStep(dt);
         }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].FollowMovedTransform();
+        }
         Triggers.Step();
+    }
+
+    private void AddGravity(TimeStep step)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].AddGravity(step.SubstepDt);
+        }
     }
 
     private void StepWheels(float dt)
