@@ -10,6 +10,8 @@ namespace Quarrowind.Game;
 /// </summary>
 public class CarBagage : Component
 {
+    private const int PackItemsStage = 2;
+
     public Car car = null!;
     public LayerMask maskItemParanter;
 
@@ -31,6 +33,7 @@ public class CarBagage : Component
             item.Transform.SetParent(Transform, true);
             Log.Info($"{other.SceneObject.Name} loaded into the car");
         }
+        ManagerLevel.TutorialComplete(PackItemsStage);
     }
 
     protected override void OnTriggerExit(Collider other)
