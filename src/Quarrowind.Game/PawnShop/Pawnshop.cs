@@ -22,8 +22,8 @@ public class Pawnshop : Component
     public int sellOneceCount;
     public int sellOneceCost;
 
-    // The item colliders now inside the area, so that a second collider of an offered item adds nothing.
-    [NonSerialized] private readonly HashSet<Collider> _inside = new();
+    // A second collider of an offered item adds nothing, and the item stays offered until its last one is out.
+    [NonSerialized] private readonly ItemsInVolume _inside = new();
 
     protected override void Start() => Init();
 
@@ -82,7 +82,7 @@ public class Pawnshop : Component
         items.Remove(_item);
         ManagerGame.instance.AddMoney(_item.cost);
         ItemRemove(_item);
-        _inside.RemoveWhere(collider => ItemOf(collider) == _item);
+        _inside.Forget(_item);
         Destroy(_item.SceneObject);
         ManagerLevel.TutorialComplete(SellItemsStage);
         ManagerLevel.SaveAll();
@@ -105,11 +105,7 @@ public class Pawnshop : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (ItemOf(other) is not { } item || !_inside.Add(other))
-        {
-            return;
-        }
-        if (!items.Contains(item))
+        if (_inside.Enter(other, maskItem) is { } item && !items.Contains(item))
         {
             ItemAdd(item);
         }
@@ -117,34 +113,9 @@ public class Pawnshop : Component
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (ItemOf(other) is not { } item || !_inside.Remove(other) || StillInside(item))
+        if (_inside.Exit(other, maskItem) is { } item)
         {
-            return;
+            ItemRemove(item);
         }
-        ItemRemove(item);
-    }
-
-    /// <summary>The item whose collider this is: on an item layer, on a child of the object that carries the Item.</summary>
-    private Item? ItemOf(Collider other)
-    {
-        if (!other || !maskItem.Contains(other.SceneObject.Layer))
-        {
-            return null;
-        }
-        var parent = other.Transform.Parent;
-        return parent ? parent!.SceneObject.GetComponent<Item>() : null;
-    }
-
-    private bool StillInside(Item item)
-    {
-        _inside.RemoveWhere(collider => !collider);
-        foreach (var collider in _inside)
-        {
-            if (ItemOf(collider) == item)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 }

@@ -13,12 +13,7 @@ public sealed class DayResultTests : IDisposable
 
     private DayResult StartOnDayTwo()
     {
-        _run.StartToMenu();
-        var data = ManagerSaves.saveGameData;
-        data.mainTutorialComplete = true;
-        data.isFirstDay = false;
-        _run.Screen<ScreenMainMenu>().GoLevel();
-        _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
+        _run.StartToLevel(data => (data.mainTutorialComplete, data.isFirstDay) = (true, false));
         return Page;
     }
 

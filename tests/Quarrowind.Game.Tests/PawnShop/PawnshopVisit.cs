@@ -16,13 +16,12 @@ internal sealed class PawnshopVisit : IDisposable
     public PawnshopVisit(bool firstDay = false, ScriptedAdSdk? ads = null)
     {
         Run = new GameRun();
-        Run.StartToMenu();
-        var data = ManagerSaves.saveGameData;
-        data.mainTutorialComplete = true;
-        data.isFirstDay = firstDay;
-        ads?.Install(new AdsConfig { firstInterDelaySeconds = 0f, interDelaySeconds = 0f });
-        Run.Screen<ScreenMainMenu>().GoLevel();
-        Run.RunUntil(() => ManagerScenes.GetIsLevel() && Run.ScreenShown<ScreenInGame>());
+        Run.StartToLevel(data =>
+        {
+            data.mainTutorialComplete = true;
+            data.isFirstDay = firstDay;
+            ads?.Install(new AdsConfig { firstInterDelaySeconds = 0f, interDelaySeconds = 0f });
+        });
         File.Delete(AnalyticsSdk.FilePath);
         Pawnshop = SceneObject.Find("SellingArea")!.GetComponent<Pawnshop>()!;
     }
