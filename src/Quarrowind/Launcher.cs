@@ -34,14 +34,14 @@ internal static class Launcher
             return UsageError;
         }
         Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
-        AppDomain.CurrentDomain.UnhandledException += static (_, e) => LogCrash(e.ExceptionObject);
+        AppDomain.CurrentDomain.UnhandledException += static (_, e) => Log.Crash(e.ExceptionObject);
         try
         {
             return Play(options);
         }
         catch (Exception exception)
         {
-            LogCrash(exception);
+            Log.Crash(exception);
             return Failure;
         }
         finally
@@ -117,7 +117,4 @@ internal static class Launcher
         // The run was asked for its picture: without it the run failed, whatever else went well.
         return screenshot is null || platform.LastScreenshotSaved ? Success : Failure;
     }
-
-    private static void LogCrash(object exception)
-        => Log.Error($"The game stopped on an unexpected error: {exception}");
 }
