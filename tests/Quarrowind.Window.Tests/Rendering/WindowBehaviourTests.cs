@@ -94,14 +94,8 @@ public sealed class WindowBehaviourTests : IDisposable
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
         DataDirectory.Use(_dataDirectory);
         File.WriteAllText(Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), "not a folder");
-        var errors = new List<string>();
-        void Collect(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-            {
-                errors.Add(message);
-            }
-        }
+        var logged = new List<(LogLevel Level, string Message)>();
+        void Collect(LogLevel level, string message) => logged.Add((level, message));
         Log.Written += Collect;
         try
         {
@@ -118,7 +112,8 @@ public sealed class WindowBehaviourTests : IDisposable
         {
             Log.Written -= Collect;
         }
-        Assert.StartsWith("Screenshot not saved to " + Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), Assert.Single(errors));
+        var error = Assert.Single(logged, line => line.Level == LogLevel.Error);
+        Assert.StartsWith("Screenshot not saved to " + Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), error.Message);
     }
 
     /// <summary>
