@@ -15,6 +15,7 @@ internal sealed record CommandLine
           --frames N         run N frames, then exit
           --screenshot PATH  with --frames: save the last frame as a PNG at PATH
           --uncapped         no vsync or frame cap (benchmarks)
+          --no-ads           no test advertisement pages or banner
         """;
 
     public bool Help { get; init; }
@@ -32,6 +33,8 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
 
     public bool Uncapped { get; init; }
+
+    public bool NoAds { get; init; }
 
     /// <summary>Null with an error message for anything it does not understand.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -54,6 +57,9 @@ internal sealed record CommandLine
                     break;
                 case "--uncapped":
                     result = result with { Uncapped = true };
+                    break;
+                case "--no-ads":
+                    result = result with { NoAds = true };
                     break;
                 case "--data-dir":
                     result = result with { DataDirectory = Value() ?? Missing(args[i], ref error) };

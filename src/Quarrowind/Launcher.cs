@@ -71,6 +71,7 @@ internal static class Launcher
     {
         LaunchOptions.TouchControls = options.Touch;
         LaunchOptions.StartScene = options.Scene;
+        LaunchOptions.NoAds = options.NoAds;
         GameContent.Install();
         var firstScene = options.Scene ?? GameContent.FirstScene;
         if (!SceneManager.IsRegistered(firstScene))

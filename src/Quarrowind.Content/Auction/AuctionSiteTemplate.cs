@@ -14,27 +14,29 @@ namespace Quarrowind.Content.Auction;
 /// </summary>
 public static class AuctionSiteTemplate
 {
-    // The layer the player's colliders are on; a car or a thrown item must not open an auction.
-    public const int PlayerLayer = 8;
-
-    private const float LotWidth = 11f;
-    private const float LotDepth = 11.5f;
+    // Sites stand at every other garage of a row, 6.8 m apart, and two rows face across a 16 m lane:
+    // the lot keeps to its own garage's width and leaves the lane's middle free for the truck.
+    private const float LotWidth = 6.6f;
+    private const float LotDepth = 5.4f;
     private const float CameraDepth = 5f;
-    private const float GarageHalfWidth = 1.6f;
+    private const float GarageHalfWidth = 1.45f;
+    private const float WalkwayHalfWidth = 0.6f;
+    // The side rows stop a bollard short of the corner, which the front row already holds.
+    private const float SideGap = 1f;
 
-    private static readonly Vector3 SellerPlace = new(3.3f, 0f, 2.4f);
-    private static readonly Vector3 CrowdCentre = new(-3.4f, 0f, 5.2f);
+    private static readonly Vector3 SellerPlace = new(2.25f, 0f, 1.25f);
+    private static readonly Vector3 CrowdCentre = new(-1.6f, 0f, 3.2f);
     private static readonly Vector3[] BuyerPlaces =
     {
-        new(-3.5f, 0f, 2.9f),
-        new(-4.1f, 0f, 4.4f),
-        new(-3.9f, 0f, 5.9f),
-        new(-3.2f, 0f, 7.3f),
+        new(-2.45f, 0f, 1.45f),
+        new(-2.6f, 0f, 2.6f),
+        new(-2.1f, 0f, 3.7f),
+        new(-1.0f, 0f, 4.35f),
     };
 
-    private static readonly Vector3 PlayerPlace = new(-1.8f, 0f, 8.3f);
-    private static readonly Vector3 CameraPlace = new(1.4f, 3.1f, 12.6f);
-    private static readonly Vector3 CameraTarget = new(-0.6f, 1.2f, 3.4f);
+    private static readonly Vector3 PlayerPlace = new(0.45f, 0f, 4.3f);
+    private static readonly Vector3 CameraPlace = new(2.4f, 3.3f, 9.6f);
+    private static readonly Vector3 CameraTarget = new(-0.5f, 1.0f, 1.6f);
 
     private static readonly Vector3[] ItemPlaces =
     {
@@ -78,13 +80,13 @@ public static class AuctionSiteTemplate
     private static void AddBorders(Transform root, Game.Auction auction)
     {
         var halfWidth = LotWidth * 0.5f;
-        var front = LotDepth - 0.3f;
+        var front = LotDepth - 0.2f;
         var border = new SceneObject("BorderCar", root);
         // A gap in the front row wide enough to walk through and too narrow for the truck.
-        AuctionProps.AddBollards(border.Transform, "FrontLeft", new Vector3(-halfWidth, 0f, front), new Vector3(-0.7f, 0f, front));
-        AuctionProps.AddBollards(border.Transform, "FrontRight", new Vector3(0.7f, 0f, front), new Vector3(halfWidth, 0f, front));
-        AuctionProps.AddBollards(border.Transform, "Left", new Vector3(-halfWidth, 0f, 0.6f), new Vector3(-halfWidth, 0f, front - BollardGap));
-        AuctionProps.AddBollards(border.Transform, "Right", new Vector3(halfWidth, 0f, 0.6f), new Vector3(halfWidth, 0f, front - BollardGap));
+        AuctionProps.AddBollards(border.Transform, "FrontLeft", new Vector3(-halfWidth, 0f, front), new Vector3(-WalkwayHalfWidth, 0f, front));
+        AuctionProps.AddBollards(border.Transform, "FrontRight", new Vector3(WalkwayHalfWidth, 0f, front), new Vector3(halfWidth, 0f, front));
+        AuctionProps.AddBollards(border.Transform, "Left", new Vector3(-halfWidth, 0f, 0.4f), new Vector3(-halfWidth, 0f, front - SideGap));
+        AuctionProps.AddBollards(border.Transform, "Right", new Vector3(halfWidth, 0f, 0.4f), new Vector3(halfWidth, 0f, front - SideGap));
         auction.borderCar = border;
 
         var rope = new SceneObject("BorderPlayer");
@@ -95,8 +97,6 @@ public static class AuctionSiteTemplate
         AuctionProps.AddWall(itemWall.Transform, new Vector3(-GarageHalfWidth, 0f, 0.05f), new Vector3(GarageHalfWidth, 0f, 0.05f), 1.4f, 0.1f);
         auction.borderItem = itemWall;
     }
-
-    private const float BollardGap = 1.1f;
 
     private static Transform AddCamera(Transform root)
     {
@@ -114,12 +114,13 @@ public static class AuctionSiteTemplate
     private static void AddStartTrigger(Transform root, Game.Auction auction)
     {
         var trigger = new SceneObject("StartTrigger", root);
-        trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, (1.4f + LotDepth) * 0.5f);
+        trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, (1.1f + LotDepth) * 0.5f);
         var box = trigger.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(LotWidth - 0.6f, 3f, LotDepth - 1.4f);
+        box.Size = new Vector3(LotWidth - 0.4f, 3f, LotDepth - 1.1f);
         var start = trigger.AddComponent<StartTriger>();
-        start.maskPlayer = LayerMask.Of(PlayerLayer);
+        // Only the walking player opens an auction: not the truck, not a thrown item.
+        start.maskPlayer = LayerMask.Of(GameLayers.Player);
         start.OnTrigerEntered.AddListener(auction, auction.AuctionPrepare);
     }
 

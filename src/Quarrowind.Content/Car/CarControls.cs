@@ -15,7 +15,7 @@ namespace Quarrowind.Content.Car;
 internal static class CarControls
 {
     private const float WheelSize = 380f;
-    private const float HintWidth = 215f;
+    private const float HintWidth = 190f;
     private static readonly Color Control = new(0.12f, 0.16f, 0.27f, 0.72f);
     private static readonly Color ControlInk = Palette.OnPrimary;
 
@@ -43,8 +43,8 @@ internal static class CarControls
             Palette.Danger, () => input.SetMoveInput(-1f), () => input.SetMoveInput(0f), input);
         AddHold(mobile.Transform, "HandBrake", "%HandBrake%", Anchor.BottomRight, new Vector2(-600f, 130f), new Vector2(200f, 120f),
             Control, () => input.SetHandBrakeInput(true), () => input.SetHandBrakeInput(false), input);
-        AddTap(mobile.Transform, "Exit", "%CarExit%", new Vector2(-140f, 60f), input.SetExit);
-        ui.mobileReset = AddTap(mobile.Transform, "Reset", "%CarReset%", new Vector2(-140f, -60f), input.SetReset);
+        AddTap(mobile.Transform, "Exit", "%CarExit%", new Vector2(-140f, -40f), input.SetExit);
+        ui.mobileReset = AddTap(mobile.Transform, "Reset", "%CarReset%", new Vector2(-140f, -160f), input.SetReset);
         ui.doorIsBlobed = AddDoorNotice(all.Transform);
     }
 

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Quarrowind.Content.Auction;
 using Quarrowind.Content.Car;
+using Quarrowind.Content.Items;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
+using Quarrowind.Content.Tablet;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
@@ -37,6 +40,7 @@ internal static class LevelScene
         ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
         // Flat ground only receives shadows; as a caster it would fill the whole shadow map.
         ground.CastShadows = false;
+        ground.SceneObject.Layer = GameLayers.World;
         var floor = ground.SceneObject.AddComponent<BoxCollider>();
         floor.Size = new Vector3(GroundSize, 1f, GroundSize);
         floor.Center = new Vector3(0f, -0.5f, 0f);
@@ -76,8 +80,19 @@ internal static class LevelScene
         level.townPrefab = TownTemplate.Create();
         level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
-        GarageSites.Create();
+        level.managerAuctions = CreateCatalogue();
+        TabletScreen.Create(managerUI, level.managerAuctions);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
+    }
+
+    private static ManagerAuctions CreateCatalogue()
+    {
+        var catalogue = new SceneObject("ManagerAuctions").AddComponent<ManagerAuctions>();
+        catalogue.itemConfigurations = [.. ItemCatalogue.Configurations];
+        catalogue.auctionVariants = ItemCatalogue.CreateVariants();
+        catalogue.spawnPoints = GarageSites.Create();
+        catalogue.auctionPrefab = AuctionSiteTemplate.Create();
+        return catalogue;
     }
 
     private static Transform Place(string name, Vector3 position, Vector3 eulerAngles)

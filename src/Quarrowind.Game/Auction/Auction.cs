@@ -291,9 +291,29 @@ public class Auction : Component
     {
         SetInputEnabled(false);
         auctionCamera?.SceneObject.SetActive(false);
+        EnablePlayer();
         borderPlayer?.SetActive(false);
         borderItem?.SetActive(false);
         auctionPlayer?.SetActive(false);
+    }
+
+    internal void EnablePlayer()
+    {
+        if (!ManagerLevel.Player || !auctionPlayer)
+        {
+            return;
+        }
+        var player = ManagerLevel.Player!.Transform;
+        player.SetPositionAndRotation(auctionPlayer!.Transform.Position, auctionPlayer.Transform.Rotation);
+        player.SceneObject.SetActive(true);
+    }
+
+    internal void DisablePlayer()
+    {
+        if (ManagerLevel.Player)
+        {
+            ManagerLevel.Player!.SceneObject.SetActive(false);
+        }
     }
 
     internal void SetBargainingSettings()
@@ -470,6 +490,7 @@ public class Auction : Component
     private void EnterStart()
     {
         auctionPlayer?.SetActive(true);
+        DisablePlayer();
         auctionCamera?.SceneObject.SetActive(true);
         auctionUI?.SetHighestBidText(highestBid);
         auctionUI?.SetCurBidText(bidVariants[0]);

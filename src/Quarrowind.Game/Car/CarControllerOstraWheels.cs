@@ -220,7 +220,24 @@ public class CarControllerOstraWheels : Component
             yield return null;
         }
         tireSound?.StopSound();
+        HoldParked();
         Enabled = false;
+    }
+
+    /// <summary>
+    /// The parked car keeps its wheels' last torques; a car that stood still from the start had no frame to set
+    /// them, so the brake goes on and the motor off here.
+    /// </summary>
+    private void HoldParked()
+    {
+        foreach (var wheel in wheels)
+        {
+            if (wheel?.collider is { } collider)
+            {
+                collider.MotorTorque = 0f;
+                collider.BrakeTorque = handBrakePower * wheel.brakeMultiplier;
+            }
+        }
     }
 
     private IEnumerator StopTireSoundWhenStill()

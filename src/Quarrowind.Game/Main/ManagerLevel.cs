@@ -19,6 +19,7 @@ public class ManagerLevel : Component
     public Player? player;
     public Transform? startPlayerTransform;
     public Transform? startCarTransform;
+    public ManagerAuctions? managerAuctions;
     public Transform? firstCar;
     public CarCameraTarget? carCameraTarget;
     public Transform? carCameraTransform;
@@ -35,6 +36,8 @@ public class ManagerLevel : Component
     public static CarCameraTarget? CarCameraTarget { get; private set; }
 
     public static Transform? FirstCar { get; private set; }
+
+    public static ManagerAuctions? ManagerAuctions { get; private set; }
 
     public static Transform? CarCameraTransform { get; private set; }
 
@@ -55,6 +58,7 @@ public class ManagerLevel : Component
         CarCameraTarget = carCameraTarget;
         CarCameraTransform = carCameraTransform;
         FirstCar = firstCar;
+        ManagerAuctions = managerAuctions;
         StartPlayerTransform = startPlayerTransform;
         StartCarTransform = startCarTransform;
         ManagerUI = managerUI;
@@ -72,6 +76,10 @@ public class ManagerLevel : Component
         if (ManagerSaves.saveGameData.mainTutorialComplete)
         {
             LoadPlayerAndCar();
+        }
+        if (managerAuctions)
+        {
+            managerAuctions!.Init();
         }
         ManagerGame.instance.SetShadowEnabled();
         CheckScene();
@@ -95,6 +103,10 @@ public class ManagerLevel : Component
         {
             data.curCar.position = FirstCar!.Position;
             data.curCar.eulerAngles = FirstCar.EulerAngles;
+        }
+        if (ManagerAuctions)
+        {
+            ManagerAuctions!.SaveItems();
         }
         ManagerSaves.SaveGameDataFields();
     }
@@ -149,6 +161,7 @@ public class ManagerLevel : Component
         Player = null;
         CarCameraTarget = null;
         FirstCar = null;
+        ManagerAuctions = null;
         CarCameraTransform = null;
         StartPlayerTransform = null;
         StartCarTransform = null;

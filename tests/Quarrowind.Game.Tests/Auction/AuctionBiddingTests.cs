@@ -53,4 +53,130 @@ public sealed class AuctionBiddingTests
         Assert.Empty(site.Manager.activeItems);
         Assert.Equal((AuctionsMainStates.finished, false, 0), (site.Slot.state, site.Slot.isWin, site.Slot.bid));
     }
+
+    [Fact]
+    public void PlayerWhoBidsLastWinsFiveSecondsLaterAndPaysTheHighestBidOnce()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        var auction = site.Auction;
+        var before = site.Money;
+
+        auction.PlayerPlaceBid();
+        var bid = auction.highestBid;
+        var winFrames = site.RunUntil(Auction.AuctionState.Win);
+        site.Run.Frames(20);
+
+        Assert.InRange(winFrames, 299, 302);
+        Assert.True(auction.isPlayerLastBid);
+        Assert.Equal(before - bid, site.Money);
+        Assert.Equal((AuctionsMainStates.finished, true, bid), (site.Slot.state, site.Slot.isWin, site.Slot.bid));
+        Assert.All(auction.items, item => Assert.True(item));
+
+        site.UI.OnContinueClick();
+        site.RunUntil(Auction.AuctionState.End);
+        site.Run.Frames(200);
+        Assert.Equal(before - bid, site.Money);
+        Assert.All(auction.items, item => Assert.True(item));
+    }
+
+    [Theory]
+    [InlineData(100, 80, 1, true)]
+    [InlineData(99, 80, 1, false)]
+    [InlineData(100, 60, 3, true)]
+    [InlineData(500, 490, 0, true)]
+    [InlineData(500, 491, 0, false)]
+    public void PlayerBidsOnlyWithMoneyForTheSelectedStep(int money, int highest, int step, bool bids)
+    {
+        using var site = new AuctionSite().StartBidding();
+        var auction = site.Auction;
+        site.Money = money;
+        auction.highestBid = highest;
+        auction.curBidNum = step;
+        auction.CheckIsPlayerHaveEnoughMoney();
+
+        Assert.Equal(bids, auction.isPlayerEnoughMoney);
+        Assert.Equal(bids, site.UI.mobileCurBidButton!.Interactable);
+        auction.PlayerPlaceBid();
+        Assert.Equal(bids ? highest + auction.bidVariants[step] : highest, auction.highestBid);
+        Assert.Equal(bids, auction.isPlayerLastBid);
+    }
+
+    [Fact]
+    public void BuyersRaiseTakesTheBidOutOfThePlayersReach()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidNumBuyer, a.maxBidNumBuyer) = (2, 3)).StartBidding();
+        var auction = site.Auction;
+        site.Money = 100;
+        auction.highestBid = 80;
+        auction.curBidNum = 1;
+        auction.CheckIsPlayerHaveEnoughMoney();
+        Assert.True(auction.isPlayerEnoughMoney);
+
+        auction.BuyerPlaceBid();
+
+        Assert.Equal(110, auction.highestBid);
+        Assert.Equal("30", site.UI.pcCurBidText!.Content);
+        Assert.False(site.UI.mobileCurBidButton!.Interactable);
+        auction.PlayerPlaceBid();
+        Assert.Equal(110, auction.highestBid);
+    }
+
+    [Fact]
+    public void TutorialAuctionNeverLetsABuyerWin()
+    {
+        using var site = new AuctionSite(tutorialComplete: false).StartBidding();
+        var auction = site.Auction;
+        var opening = auction.highestBid;
+
+        site.Run.Frames(60 * 30);
+
+        Assert.Equal(Auction.AuctionState.Start, auction.state);
+        Assert.Equal((0, opening), (auction.curBidCountBuyer, auction.highestBid));
+        Assert.InRange(auction.curBidSecuonds, 0f, auction.maxBidSecuonds);
+
+        auction.PlayerPlaceBid();
+        Assert.InRange(site.RunUntil(Auction.AuctionState.Win), 299, 302);
+    }
+
+    [Fact]
+    public void PauseFreezesTheTimerAndTheBuyers()
+    {
+        using var site = new AuctionSite().StartBidding();
+        var auction = site.Auction;
+        site.Run.Frames(30);
+        var (left, highest, budget) = (auction.curBidSecuonds, auction.highestBid, auction.curBidCountBuyer);
+
+        ManagerGame.instance.PauseChange(true);
+        site.Run.Frames(600);
+
+        Assert.Equal((left, highest, budget), (auction.curBidSecuonds, auction.highestBid, auction.curBidCountBuyer));
+        Assert.False(site.UI.allAuctionUI!.ActiveSelf);
+        ManagerGame.instance.PauseChange(false);
+        site.Run.Frames(2);
+        Assert.True(site.UI.allAuctionUI!.ActiveSelf);
+        Assert.True(auction.curBidSecuonds < left);
+    }
+
+    [Theory]
+    [InlineData(9, 1, 9)]
+    [InlineData(0, -1, 0)]
+    [InlineData(4, 1, 5)]
+    [InlineData(4, -1, 3)]
+    public void StepIndexStaysInsideTheSteps(int from, int change, int expected)
+    {
+        using var site = new AuctionSite().StartBidding();
+        site.Auction.curBidNum = from;
+
+        if (change > 0)
+        {
+            site.Auction.AuctionIncreaseBid();
+        }
+        else
+        {
+            site.Auction.AuctionDecreaseBid();
+        }
+
+        Assert.Equal(expected, site.Auction.curBidNum);
+        Assert.Equal(site.Auction.bidVariants[expected].ToString(System.Globalization.CultureInfo.InvariantCulture), site.UI.pcCurBidText!.Content);
+    }
 }

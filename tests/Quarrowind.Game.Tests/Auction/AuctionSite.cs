@@ -28,7 +28,7 @@ public sealed class AuctionSite : IDisposable
         Rng.Seed(seed);
 
         Manager = new SceneObject("ManagerAuctions").AddComponent<ManagerAuctions>();
-        var kind = new ItemConfiguration { name = "Crate", _cost = 80, _itemPrafab = ItemTemplate() };
+        var kind = new ItemConfiguration("Crate", ItemTemplate(), null, 80, false, new[] { 1 });
         Manager.itemConfigurations.Add(kind);
         Manager.auctionSettingsList.Add(new AuctionSettings
         {

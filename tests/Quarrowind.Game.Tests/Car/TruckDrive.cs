@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
 
 namespace Quarrowind.Game.Tests;
@@ -19,6 +20,24 @@ public sealed class TruckDrive : IDisposable
         Controller = Car.controllerOstraWheels;
         Input = Car.carInput;
         Seconds(1.5f);
+    }
+
+    /// <summary>Open grass south of the town: a straight run of 300 m heading east.</summary>
+    public static readonly Vector3 OpenGround = new(-150f, 0f, -130f);
+
+    /// <summary>Stands the truck on open ground, facing east, and lets it settle on its wheels.</summary>
+    public TruckDrive OnOpenGround()
+    {
+        PlaceCar(OpenGround, 90f);
+        Seconds(1.5f);
+        return this;
+    }
+
+    public void PlaceCar(Vector3 position, float yaw)
+    {
+        Car.Transform.SetPositionAndRotation(position, Euler.ToRotation(0f, yaw, 0f));
+        Body.Velocity = Vector3.Zero;
+        Body.AngularVelocity = Vector3.Zero;
     }
 
     public GameRun Run { get; }
@@ -62,6 +81,32 @@ public sealed class TruckDrive : IDisposable
             Run.Frame();
         }
         return float.PositiveInfinity;
+    }
+
+    /// <summary>
+    /// Follows the points in order at about the given speed, steering at each in turn and slowing for the bends;
+    /// true when the last point was reached within the time.
+    /// </summary>
+    public bool FollowRoute(IReadOnlyList<Vector3> points, float kmh, float limitSeconds)
+    {
+        var next = 0;
+        for (var t = 0f; t < limitSeconds && next < points.Count; t += FrameSeconds)
+        {
+            var position = Car.Transform.Position;
+            var toPoint = points[next] - position;
+            toPoint.Y = 0f;
+            if (toPoint.Length() < 3f)
+            {
+                next++;
+                continue;
+            }
+            var bend = MathX.DeltaAngle(Car.HeadingOf(Car.Transform), MathF.Atan2(toPoint.X, toPoint.Z) * MathX.Rad2Deg);
+            var wanted = MathF.Abs(bend) > 25f ? kmh * 0.5f : kmh;
+            Drive(Math.Clamp((wanted - SpeedKmh) / 6f, -1f, 1f), Math.Clamp(bend / 30f, -1f, 1f));
+            Run.Frame();
+        }
+        Drive(0f, handBrake: true);
+        return next >= points.Count;
     }
 
     public void Dispose() => Run.Dispose();

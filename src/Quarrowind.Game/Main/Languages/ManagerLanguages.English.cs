@@ -108,5 +108,11 @@ public partial class ManagerLanguages
         langEN.Add("%AdClose%", "Close");
         langEN.Add("%AdRewardIn%", "Reward in");
         langEN.Add("%AdRewardGranted%", "Reward granted");
+        // The tablet.
+        langEN.Add("%Tablet%", "Tablet");
+        langEN.Add("%TabletTitle%", "Today's garage auctions");
+        langEN.Add("%TabletHint%", "Sign up for a garage, then go to the cooperative at the end of the side street.");
+        langEN.Add("%TabletGarage%", "Garage");
+        langEN.Add("%TabletClose%", "Close");
     }
 }

@@ -106,5 +106,11 @@ public partial class ManagerLanguages
         langRU.Add("%AdClose%", "Закрыть");
         langRU.Add("%AdRewardIn%", "Награда через");
         langRU.Add("%AdRewardGranted%", "Награда получена");
+        // The tablet.
+        langRU.Add("%Tablet%", "Планшет");
+        langRU.Add("%TabletTitle%", "Аукционы гаражей сегодня");
+        langRU.Add("%TabletHint%", "Запишитесь на гараж и идите в кооператив в конце боковой улицы.");
+        langRU.Add("%TabletGarage%", "Гараж");
+        langRU.Add("%TabletClose%", "Закрыть");
     }
 }

@@ -25,6 +25,9 @@ public class ScreenInGame : ScreenUI
     {
         moneyFontSize = money.FontSize;
         ManagerGame.OnAllMoneyChanged.AddListener(SetMoneyText);
+        Auction.OnAuctionScreenFinished.AddListener(HidePauseInfo);
+        Auction.OnAuctionStarted.AddListener(HideMinimap);
+        Tablet.OnTabletActivated.AddListener(HideMinimap);
     }
 
     protected override void Start()

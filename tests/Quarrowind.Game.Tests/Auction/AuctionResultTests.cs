@@ -1,0 +1,154 @@
+using Quarrowind.Engine.Animation;
+using Quarrowind.Game.Tests.Ads;
+
+namespace Quarrowind.Game.Tests;
+
+public sealed class AuctionResultTests
+{
+    private static AuctionSite WonSite(bool firstDay = false, ScriptedAdSdk? ads = null)
+    {
+        var site = new AuctionSite(firstDay: firstDay, tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2));
+        if (ads is not null)
+        {
+            ads.Install(new AdsConfig { firstInterDelaySeconds = 0f, interDelaySeconds = 0f });
+        }
+        site.StartBidding();
+        site.Auction.PlayerPlaceBid();
+        site.RunUntil(Auction.AuctionState.Win);
+        site.Run.Frames(20);
+        return site;
+    }
+
+    [Fact]
+    public void StartAndResultAreReportedWithTheSlotsValues()
+    {
+        using var site = WonSite();
+
+        Assert.Equal(new[]
+        {
+            $"{{\"event\":\"enter_auction\",\"params\":{{\"id_auction\":\"{AuctionSite.SlotName}\",\"auction_status\":\"started\",\"cost_auction\":{AuctionSite.SlotPrice},\"profit_auction\":{AuctionSite.CostOfItems}}}}}",
+            $"{{\"event\":\"auction_status\",\"params\":{{\"id_auction\":\"{AuctionSite.SlotName}\",\"auction_result\":\"win\"}}}}",
+        }, site.Run.AnalyticsLines().Where(l => l.StartsWith("{\"event\":\"enter_auction\"") || l.StartsWith("{\"event\":\"auction_status\"")));
+    }
+
+    [Fact]
+    public void ALossIsReportedAsLose()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        site.RunUntil(Auction.AuctionState.Lose);
+
+        Assert.Contains(site.Run.AnalyticsLines(), l => l.Contains("\"auction_result\":\"lose\"") && l.Contains(AuctionSite.SlotName));
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "win auction" })]
+    [InlineData(false, new[] { "start auction", "win auction" })]
+    public void InterstitialsAtTheStartSkipTheFirstDayAndAtAWinNever(bool firstDay, string[] expected)
+    {
+        var ads = new ScriptedAdSdk { Instant = true };
+        using var site = WonSite(firstDay, ads);
+
+        Assert.Equal(expected, ads.InterstitialsShown.Where(p => p.Contains("auction")));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheAdOfferComesFromTheSecondDay(bool firstDay, bool offered)
+    {
+        using var site = WonSite(firstDay);
+
+        Assert.True(site.UI.winUI!.ActiveSelf);
+        Assert.Equal(offered, site.UI.adOfferButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, 100)]
+    [InlineData(false, 0)]
+    public void AWatchedRewardedAdPaysTheBonusAndAnUnservedOneKeepsTheOffer(bool watched, int bonus)
+    {
+        var ads = new ScriptedAdSdk { Instant = watched };
+        using var site = WonSite(ads: ads);
+        var money = site.Money;
+
+        site.UI.OnAdOfferButtonClick();
+        if (!watched)
+        {
+            ads.SendRewardedLoadFailed();
+        }
+
+        Assert.Equal(money + bonus, site.Money);
+        Assert.Equal(!watched, site.UI.adOfferButton!.ActiveSelf);
+        site.UI.OnContinueClick();
+        Assert.False(site.UI.adOfferButton!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheFadeCoversTheChangeAndUncoversAfterIt()
+    {
+        using var site = new AuctionSite().StartBidding();
+        var ui = site.UI;
+
+        site.Auction.AuctionLeave();
+        Assert.Equal(Auction.AuctionState.Leave, site.Auction.state);
+        // Still the bidding screen while the cover closes: the leave's actions wait for full cover.
+        site.Run.Frames(13);
+        Assert.True(ui.SceneObject.ActiveSelf);
+        Assert.Equal(AuctionsMainStates.selected, site.Slot.state);
+        site.Run.Frames(3);
+        Assert.Equal(AuctionsMainStates.finished, site.Slot.state);
+    }
+
+    [Fact]
+    public void FiguresPlayTheirPartsOfTheAuction()
+    {
+        using var site = WonSite();
+        var auction = site.Auction;
+
+        Assert.Equal("talk2", auction.sellerAnimation!.animator!.CurrentState);
+        Assert.Equal("claphands", auction.playerAnimation!.animator!.CurrentState);
+        Assert.All(auction.buyerAnimations, b => Assert.Equal("listen", b.animator!.CurrentState));
+    }
+
+    [Fact]
+    public void ThePlayerFigureListensToALoss()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        site.RunUntil(Auction.AuctionState.Lose);
+        site.Run.Frames(20);
+
+        Assert.Equal("listen", site.Auction.playerAnimation!.animator!.CurrentState);
+        Assert.True(site.UI.loseUI!.ActiveSelf);
+        Assert.False(site.UI.inProcess!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheInGameScreenHidesMinimapAndPauseWhileTheAuctionHoldsTheView()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        var inGame = site.Run.Screen<ScreenInGame>();
+        Assert.False(inGame.miniMap!.ActiveSelf);
+        Assert.True(inGame.pcPause!.ActiveSelf);
+
+        site.RunUntil(Auction.AuctionState.Lose);
+        site.Run.Frames(20);
+        Assert.False(inGame.pcPause!.ActiveSelf);
+
+        site.RunUntil(Auction.AuctionState.End);
+        site.Run.Frames(20);
+        Assert.True(inGame.pcPause!.ActiveSelf);
+        Assert.True(inGame.miniMap!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMarkerOfTheBuyerWhoBidLastIsTheOnlyOneLit()
+    {
+        using var site = new AuctionSite().StartBidding();
+        var markers = site.UI.buyerUI;
+
+        Assert.Equal(site.Auction.buyers.Length, markers.Length);
+        Assert.Equal(Enumerable.Range(0, markers.Length).Select(i => i == site.Auction.curBuyer), markers.Select(m => m.back!.ActiveSelf));
+        site.Auction.PlayerPlaceBid();
+        Assert.All(markers, m => Assert.False(m.back!.ActiveSelf));
+    }
+}

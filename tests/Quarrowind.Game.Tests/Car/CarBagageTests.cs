@@ -1,0 +1,134 @@
+using System.Numerics;
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+
+namespace Quarrowind.Game.Tests;
+
+/// <summary>Items in the truck's load bed: loaded, frozen while driving, freed when parked, unloaded when out.</summary>
+public sealed class CarBagageTests : IDisposable
+{
+    private readonly TruckDrive _drive = new TruckDrive().OnOpenGround();
+
+    public void Dispose() => _drive.Dispose();
+
+    private Transform Bed => _drive.Car.Transform.FindDeep("LuggageBed")!;
+
+    /// <summary>A 0.5 m, 8 kg crate whose box colliders sit directly under its root, as items are built.</summary>
+    public static Item Crate(Vector3 position, int colliders = 1, bool withItem = true)
+    {
+        var root = new SceneObject("Crate");
+        root.Transform.Position = position;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 8f;
+        var boxes = new Collider[colliders];
+        for (var i = 0; i < colliders; i++)
+        {
+            var part = new SceneObject($"Part{i}", root.Transform) { Layer = GameLayers.Item };
+            part.Transform.LocalPosition = new Vector3(0f, 0f, (i - (colliders - 1) * 0.5f) * 0.5f);
+            boxes[i] = part.AddComponent<BoxCollider>();
+            ((BoxCollider)boxes[i]).Size = new Vector3(0.5f, 0.5f, 0.5f);
+        }
+        if (!withItem)
+        {
+            return null!;
+        }
+        var item = root.AddComponent<Item>();
+        item.rb = body;
+        item.colliders = boxes;
+        return item;
+    }
+
+    private Item CrateInBed(int colliders = 1)
+    {
+        var crate = Crate(Bed.Position + new Vector3(0f, 0.1f, 0f), colliders);
+        _drive.Seconds(0.5f);
+        return crate;
+    }
+
+    [Fact]
+    public void AnItemInTheBedOfAParkedTruckIsLoadedAndStaysPhysical()
+    {
+        var crate = CrateInBed();
+
+        Assert.Same(Bed, crate.Transform.Parent);
+        Assert.False(crate.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.Contains(_drive.Run.LogLines, line => line.Contains("Part0"));
+    }
+
+    [Fact]
+    public void DrivingFreezesLoadedItemsAndParkingFreesThem()
+    {
+        var crate = CrateInBed();
+        var body = crate.GetComponent<Rigidbody>()!;
+
+        _drive.Car.CarEntered();
+        _drive.Drive(1f);
+        _drive.Seconds(3f);
+        Assert.True(body.IsKinematic);
+        Assert.Same(Bed, crate.Transform.Parent);
+
+        _drive.Drive(0f);
+        _drive.Car.CarExited();
+        _drive.Seconds(0.5f);
+        Assert.False(body.IsKinematic);
+        Assert.Same(Bed, crate.Transform.Parent);
+    }
+
+    [Fact(Skip = "the engine leaves a frozen child body where it was frozen while its parent moves")]
+    public void AFrozenItemRidesAlongWithTheTruck()
+    {
+        var crate = CrateInBed();
+        var offset = Bed.InverseTransformPoint(crate.Transform.Position);
+
+        _drive.Car.CarEntered();
+        _drive.Drive(1f);
+        _drive.Seconds(3f);
+
+        Assert.True(Vector3.Distance(offset, Bed.InverseTransformPoint(crate.Transform.Position)) < 0.05f, "the crate was left behind by the moving truck");
+    }
+
+    [Fact]
+    public void AnItemIsUnloadedOnlyWhenItsLastColliderIsOut()
+    {
+        var crate = CrateInBed(colliders: 2);
+        var body = crate.GetComponent<Rigidbody>()!;
+        body.IsKinematic = true;
+
+        // Half out over the tailgate: one collider still inside.
+        crate.Transform.Position = Bed.Position - _drive.Car.Transform.Forward * 1.15f + new Vector3(0f, 0.05f, 0f);
+        _drive.Seconds(0.1f);
+        Assert.Same(Bed, crate.Transform.Parent);
+
+        crate.Transform.Position = Bed.Position - _drive.Car.Transform.Forward * 4f;
+        _drive.Seconds(0.1f);
+        Assert.Null(crate.Transform.Parent);
+    }
+
+    [Fact]
+    public void SomethingWithoutAnItemIsNeverLoaded()
+    {
+        Crate(Bed.Position + new Vector3(0f, 0.1f, 0f), withItem: false);
+
+        _drive.Seconds(0.5f);
+
+        var loose = SceneObject.Find("Crate")!;
+        Assert.Null(loose.Transform.Parent);
+        Assert.DoesNotContain(_drive.Run.LogLines, line => line.Contains("Exception"));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(31, false)]
+    public void OnlyCollidersOnTheBedsLayersCount(int layer, bool loaded)
+    {
+        Bed.SceneObject.GetComponent<CarBagage>()!.maskItemParanter = LayerMask.Of(0, 5);
+        var crate = Crate(Bed.Position + new Vector3(0f, 0.1f, 0f));
+        crate.Transform.GetChild(0).SceneObject.Layer = layer;
+
+        _drive.Seconds(0.5f);
+
+        Assert.Equal(loaded, crate.Transform.Parent == Bed);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Quarrowind.Game.Tests;
+
+/// <summary>The real truck on flat open ground: rest, drive, steer, push, brake and the engine's pitch.</summary>
+public sealed class CarDrivingTests : IDisposable
+{
+    private readonly TruckDrive _drive = new TruckDrive().OnOpenGround();
+
+    public void Dispose() => _drive.Dispose();
+
+    [Fact]
+    public void ParkedTruckRestsWithoutDrift()
+    {
+        var before = _drive.Car.Transform.Position;
+
+        _drive.Seconds(4f);
+
+        Assert.True(Vector3.Distance(before, _drive.Car.Transform.Position) < 0.05f, $"drifted to {_drive.Car.Transform.Position} from {before}");
+        Assert.True(_drive.Body.Velocity.Length() < 0.02f);
+        Assert.False(_drive.Controller.Enabled);
+    }
+
+    [Fact]
+    public void FullThrottleSharesThePowerOverTheRearWheelsAndFadesAtTheCap()
+    {
+        _drive.Car.CarEntered();
+        _drive.Drive(1f);
+        _drive.Run.Frames(2);
+
+        Assert.Equal([0f, 0f, 2000f, 2000f], _drive.Controller.wheels.Select(wheel => wheel.collider.MotorTorque));
+
+        var reached = _drive.SecondsUntil(() => _drive.Controller.carSpeed >= _drive.Controller.maxSpeed, 20f);
+        Assert.True(reached < 20f, "the truck never reached its speed cap");
+        // The frame that found the cap faded the torque once.
+        Assert.Equal(2000f * (1f - 5f * _drive.FrameSeconds), _drive.Controller.wheels[2].collider.MotorTorque, 1f);
+        _drive.Seconds(5f);
+        Assert.True(_drive.SpeedKmh < 66f, $"the cap let the truck reach {_drive.SpeedKmh} km/h");
+    }
+
+    [Fact]
+    public void SteeringEasesTowardTheInputAtItsRate()
+    {
+        _drive.Car.CarEntered();
+        _drive.Drive(0f, steer: 1f);
+        _drive.SecondsUntil(() => _drive.Controller.curSteeringAngle > 0f, 1f);
+
+        var first = MathF.Round(45f * 10f * _drive.FrameSeconds, 3);
+        Assert.Equal(first, _drive.Controller.curSteeringAngle, 3);
+        Assert.Equal([first, first, 0f, 0f], _drive.Controller.wheels.Select(wheel => MathF.Round(wheel.collider.SteerAngle, 3)));
+        _drive.Seconds(1f);
+        Assert.Equal(45f, _drive.Controller.curSteeringAngle, 1);
+    }
+
+    [Fact]
+    public void HandBrakeStopsTheTruckFromFiftyAndSkidsMeanwhile()
+    {
+        _drive.Car.CarEntered();
+        _drive.Drive(1f);
+        Assert.True(_drive.SecondsUntil(() => _drive.SpeedKmh >= 50f, 15f) < 15f);
+        var from = _drive.Car.Transform.Position;
+
+        _drive.Drive(0f, handBrake: true);
+        _drive.Run.Frames(3);
+        Assert.True(_drive.Controller.tireSound!.audioSource.IsPlaying);
+        var stopped = _drive.SecondsUntil(() => _drive.Body.Velocity.Length() < 0.3f, 10f);
+
+        Assert.True(stopped < 10f, "the truck never stopped");
+        Assert.InRange(Vector3.Distance(from, _drive.Car.Transform.Position), 8f, 30f);
+        _drive.Seconds(0.5f);
+        Assert.False(_drive.Controller.tireSound!.audioSource.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.5f)]
+    [InlineData(7.5f, 1.25f)]
+    [InlineData(30f, 2f)]
+    public void EnginePitchFollowsTheSpeed(float speed, float pitch)
+    {
+        _drive.Body.Velocity = new Vector3(speed, 0f, 0f);
+
+        _drive.Controller.EngineSound();
+
+        Assert.Equal(pitch, _drive.Controller.engineSound!.audioSource.Pitch, 3);
+    }
+}

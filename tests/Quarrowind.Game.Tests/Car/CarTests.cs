@@ -1,0 +1,188 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+
+namespace Quarrowind.Game.Tests;
+
+/// <summary>Getting in and out, the reset, the tablet's wait, the orbit rig and the minimap on the level's truck.</summary>
+public sealed class CarTests : IDisposable
+{
+    private readonly TruckDrive _drive = new TruckDrive().OnOpenGround();
+
+    public void Dispose() => _drive.Dispose();
+
+    private Car Car => _drive.Car;
+
+    [Fact]
+    public void EnteringDrivesTheTruckAndShowsItsViewAndControls()
+    {
+        Car.CarEntered();
+        _drive.Run.Frame();
+
+        Assert.True(Car.carInput.Enabled);
+        Assert.True(Car.controllerOstraWheels.Enabled);
+        Assert.False(Car.controllerOstraWheels.handBrakeInput);
+        Assert.False(Car.eventPoint!.ActiveSelf);
+        Assert.True(Car.carUI.allCarUI!.ActiveSelf);
+        Assert.True(ManagerLevel.CarCameraTarget!.SceneObject.ActiveSelf);
+        Assert.True(ManagerLevel.CarCameraTransform!.SceneObject.ActiveSelf);
+        Assert.Same(Car.Transform, ManagerLevel.MiniMapCamera!.target);
+    }
+
+    [Fact]
+    public void GettingOutWhereTheDoorIsFreeParksTheTruck()
+    {
+        Car.CarEntered();
+        _drive.Run.Frames(2);
+
+        Car.CarExited();
+        _drive.Run.Frame();
+
+        Assert.False(Car.carInput.Enabled);
+        Assert.True(Car.controllerOstraWheels.handBrakeInput);
+        Assert.True(Car.eventPoint!.ActiveSelf);
+        Assert.False(Car.carUI.allCarUI!.ActiveSelf);
+        Assert.False(ManagerLevel.CarCameraTarget!.SceneObject.ActiveSelf);
+        Assert.False(ManagerLevel.CarCameraTransform!.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>A refused exit keeps the driver in and the entry marker hidden; the ground never blocks the door.</summary>
+    [Fact]
+    public void ABlockedDoorKeepsTheDriverInUntilItIsFree()
+    {
+        Car.CarEntered();
+        _drive.Run.Frames(2);
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = Car.playerSpawnPoint.Position + new Vector3(0f, 1f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 0.4f);
+        _drive.Run.Frame();
+
+        Car.CarExited();
+        _drive.Run.Frame();
+
+        Assert.True(Car.carInput.Enabled);
+        Assert.False(Car.eventPoint!.ActiveSelf);
+        Assert.True(Car.carUI.doorIsBlobed!.ActiveSelf);
+        _drive.Seconds(1.1f);
+        Assert.False(Car.carUI.doorIsBlobed.ActiveSelf);
+
+        EngineObject.Destroy(wall);
+        _drive.Run.Frames(2);
+        Car.CarExited();
+        Assert.False(Car.carInput.Enabled);
+        Assert.True(Car.eventPoint.ActiveSelf);
+    }
+
+    /// <summary>On its side, on its roof, and standing on its nose, where the roof shows the way it was heading.</summary>
+    [Theory]
+    [InlineData(0f, 90f, 30f)]
+    [InlineData(0f, 180f, 30f)]
+    [InlineData(0f, 180f, 250f)]
+    [InlineData(90f, 0f, 120f)]
+    public void ResetPutsATippedTruckUprightHigherWithItsHeading(float pitch, float roll, float heading)
+    {
+        Car.CarEntered();
+        var place = Car.Transform.Position + new Vector3(0f, 0.8f, 0f);
+        var tipped = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathX.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathX.Deg2Rad);
+        Car.Transform.SetPositionAndRotation(place, Euler.ToRotation(0f, heading, 0f) * tipped);
+
+        Car.CarReset();
+
+        Assert.Equal(place.Y + 1f, Car.Transform.Position.Y, 3);
+        Assert.True(Car.Transform.Up.Y > 0.999f, $"not upright: up {Car.Transform.Up}");
+        Assert.Equal(heading, Car.Transform.EulerAngles.Y, 1);
+        Assert.False(Car.canReset);
+        Assert.False(Car.carUI.mobileReset!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASecondResetWithinTwoSecondsDoesNothing()
+    {
+        Car.CarEntered();
+        Car.CarReset();
+        var after = Car.Transform.Position.Y;
+
+        _drive.Seconds(1f);
+        Car.CarReset();
+        Assert.True(Car.Transform.Position.Y < after, "the second reset lifted the truck again");
+
+        _drive.Seconds(1.1f);
+        Assert.True(Car.canReset);
+        Assert.True(Car.carUI.mobileReset!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheTruckWaitsWhileTheTabletIsOpen()
+    {
+        Car.CarEntered();
+        _drive.Run.Frame();
+
+        Tablet.OnTabletActivated.Invoke(true);
+        Assert.False(Car.carInput.Enabled);
+        Assert.True(Car.controllerOstraWheels.handBrakeInput);
+        Assert.False(ManagerLevel.CarCameraTarget!.isActive);
+
+        Tablet.OnTabletActivated.Invoke(false);
+        Assert.True(Car.carInput.Enabled);
+        Assert.True(ManagerLevel.CarCameraTarget.isActive);
+
+        Car.CarExited();
+        Tablet.OnTabletActivated.Invoke(true);
+        Assert.False(Car.carInput.Enabled);
+        Assert.True(Car.eventPoint!.ActiveSelf);
+    }
+
+    /// <summary>Behind and above the truck, whatever the last drive left; the pivot closes 4 % a step.</summary>
+    [Fact]
+    public void TheOrbitRigStartsBehindAndAboveAndTrailsTheTruck()
+    {
+        var rig = ManagerLevel.CarCameraTarget!;
+        rig.verticalRotation = 40f;
+        rig.horizontalRotation = 123f;
+        Car.CarEntered();
+        _drive.Run.Frame();
+
+        Assert.Equal(rig.lookMinClamp, rig.verticalRotation);
+        Assert.Equal(0f, rig.horizontalRotation);
+        var camera = ManagerLevel.CarCameraTransform!;
+        Assert.True(camera.Position.Y > Car.Transform.Position.Y + 1f, "the camera is not above the truck");
+        Assert.True(Vector3.Dot(camera.Position - Car.Transform.Position, Car.Transform.Forward) < -5f, "the camera is not behind the truck");
+        Assert.True(Vector3.Dot(Vector3.Normalize(Car.Transform.Position - camera.Position), camera.Forward) > 0.999f);
+
+        rig.Transform.Position = Car.Transform.Position + new Vector3(10f, 0f, 0f);
+        var gap = Vector3.Distance(rig.Transform.Position, Car.Transform.Position);
+        rig.moveSpeed = 2f;
+        _drive.Run.Platform.FrameSeconds = 0.02f;
+        _drive.Run.Frame();
+        Assert.Equal(gap * 0.96f, Vector3.Distance(rig.Transform.Position, Car.Transform.Position), 1);
+    }
+
+    [Theory]
+    [InlineData(0.25f, false, 0.25f * 800f)]
+    [InlineData(0.5f, true, 50f)]
+    public void LookSensitivityComesFromTheSettings(float sens, bool pad, float expected)
+    {
+        var rig = ManagerLevel.CarCameraTarget!;
+        ManagerSaves.saveSettingsData.sensMouse = sens;
+        ManagerSaves.saveSettingsData.sensPad = sens;
+        rig.isMobile = pad;
+
+        rig.ChangeSens();
+
+        Assert.Equal((expected, expected), (rig.lookSensHorizotal, rig.lookSensVertical));
+    }
+
+    [Fact]
+    public void TheMinimapHangsOverItsTargetAndTurnsWithIt()
+    {
+        Car.CarEntered();
+        Car.Transform.Rotation = Euler.ToRotation(0f, 60f, 0f);
+        _drive.Run.Frame();
+
+        var map = ManagerLevel.MiniMapCamera!;
+        Assert.Equal(Car.Transform.Position + map.position, map.Transform.Position);
+        Assert.Equal(90f, map.Transform.EulerAngles.X, 1);
+        Assert.Equal(MathX.WrapAngle(Car.Transform.EulerAngles.Y), MathX.WrapAngle(map.Transform.EulerAngles.Y), 1);
+    }
+}
