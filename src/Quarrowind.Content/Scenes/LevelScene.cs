@@ -5,6 +5,7 @@ using Quarrowind.Content.Items;
 using Quarrowind.Content.Player;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
+using Quarrowind.Content.Tablet;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
@@ -76,6 +77,7 @@ internal static class LevelScene
         level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
         level.managerAuctions = CreateCatalogue();
+        TabletScreen.Create(managerUI, level.managerAuctions);
         PlayerSetup.Add(level, level.townPrefab);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
     }

@@ -31,6 +31,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly DynamicTree.SweepCastFilterPost _sweepOutOfBodies;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
 
@@ -50,6 +51,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         // A ray that starts inside a collider passes out of it without a hit, as rays from a camera inside a body expect.
         _rayFromOutside = static result => result.Lambda > 0f;
         _sweepFilter = AcceptsQueryProxy;
+        _sweepOutOfBodies = result => result.Lambda > 0f || OwnerOf(result.Entity) is not { attachedRigidbody.IsKinematic: false };
     }
 
     public Scene Scene { get; }
@@ -382,9 +384,12 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         return true;
     }
 
-    /// <summary>Sweeps a capsule (a sphere when halfLength is 0) standing along the Y axis turned by orientation.</summary>
+    /// <summary>
+    /// Sweeps a capsule (a sphere when halfLength is 0) standing along the Y axis turned by orientation. With
+    /// outOfBodies, a dynamic body the capsule starts inside is no hit: the sweep passes out of it.
+    /// </summary>
     internal bool CapsuleCast(float radius, float halfLength, Quaternion orientation, Vector3 start, Vector3 direction, float maxDistance, int mask,
-        JRigidBody? ignoredBody, out RaycastHit hit)
+        JRigidBody? ignoredBody, bool outOfBodies, out RaycastHit hit)
     {
         hit = default;
         _queryMask = mask;
@@ -393,7 +398,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         var jStart = start.ToJitter();
         var jDirection = direction.ToJitter();
         var found = World.DynamicTree.SweepCastCapsule(radius, halfLength, jOrientation, jStart, jDirection, MathF.Min(maxDistance, FarAway),
-            _sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+            _sweepFilter, outOfBodies ? _sweepOutOfBodies : null, out var proxy, out _, out var pointB, out var normal, out var lambda);
         _queryIgnoredBody = null;
         if (!found || OwnerOf(proxy) is not { } collider)
         {

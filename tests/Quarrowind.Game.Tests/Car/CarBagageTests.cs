@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -24,7 +25,7 @@ public sealed class CarBagageTests : IDisposable
         var boxes = new Collider[colliders];
         for (var i = 0; i < colliders; i++)
         {
-            var part = new SceneObject($"Part{i}", root.Transform);
+            var part = new SceneObject($"Part{i}", root.Transform) { Layer = GameLayers.Item };
             part.Transform.LocalPosition = new Vector3(0f, 0f, (i - (colliders - 1) * 0.5f) * 0.5f);
             boxes[i] = part.AddComponent<BoxCollider>();
             ((BoxCollider)boxes[i]).Size = new Vector3(0.5f, 0.5f, 0.5f);

@@ -108,6 +108,12 @@ public partial class ManagerLanguages
         langEN.Add("%AdClose%", "Close");
         langEN.Add("%AdRewardIn%", "Reward in");
         langEN.Add("%AdRewardGranted%", "Reward granted");
+        // The tablet.
+        langEN.Add("%Tablet%", "Tablet");
+        langEN.Add("%TabletTitle%", "Today's garage auctions");
+        langEN.Add("%TabletHint%", "Sign up for a garage, then go to the cooperative at the end of the side street.");
+        langEN.Add("%TabletGarage%", "Garage");
+        langEN.Add("%TabletClose%", "Close");
         // The on-foot HUD: key hints and touch buttons.
         langEN.Add("%HudWalk%", "<color=#f94d58>WASD</color> - Walk");
         langEN.Add("%HudLook%", "<color=#f94d58>Mouse</color> - Look");

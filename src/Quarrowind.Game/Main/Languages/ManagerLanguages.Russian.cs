@@ -106,6 +106,12 @@ public partial class ManagerLanguages
         langRU.Add("%AdClose%", "Закрыть");
         langRU.Add("%AdRewardIn%", "Награда через");
         langRU.Add("%AdRewardGranted%", "Награда получена");
+        // The tablet.
+        langRU.Add("%Tablet%", "Планшет");
+        langRU.Add("%TabletTitle%", "Аукционы гаражей сегодня");
+        langRU.Add("%TabletHint%", "Запишитесь на гараж и идите в кооператив в конце боковой улицы.");
+        langRU.Add("%TabletGarage%", "Гараж");
+        langRU.Add("%TabletClose%", "Закрыть");
         // The on-foot HUD: key hints and touch buttons.
         langRU.Add("%HudWalk%", "<color=#f94d58>WASD</color> - Ходьба");
         langRU.Add("%HudLook%", "<color=#f94d58>Мышь</color> - Обзор");
