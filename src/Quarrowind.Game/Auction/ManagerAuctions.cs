@@ -59,6 +59,16 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> GetAuctionSettingsList() => auctionSettingsList;
 
+    /// <summary>Draws a new day: one slot on the tutorial day, else a drawn count; each slot is also recorded.</summary>
+    public void DrawDay()
+    {
+        var count = Data.mainTutorialComplete ? Rng.Range(minAuctionsCount, maxAuctionsCount) : 1;
+        for (var i = 0; i < count; i++)
+        {
+            CreateAuction(i == 0);
+        }
+    }
+
     public void CreateAuction(bool _first)
     {
         var slot = new AuctionSettings { nameID = ManagerGame.instance.RandomStringGenerator(NameIdLength) };
@@ -334,13 +344,4 @@ public class ManagerAuctions : Component
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
 
     private bool IsBankrupt() => !auctionSettingsList.Exists(slot => slot.price < Data.allMoney);
-
-    private void DrawDay()
-    {
-        var count = Data.mainTutorialComplete ? Rng.Range(minAuctionsCount, maxAuctionsCount) : 1;
-        for (var i = 0; i < count; i++)
-        {
-            CreateAuction(i == 0);
-        }
-    }
 }

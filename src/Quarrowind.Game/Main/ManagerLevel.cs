@@ -79,6 +79,7 @@ public class ManagerLevel : Component
         }
         carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
+        player?.Init();
         if (ManagerSaves.saveGameData.mainTutorialComplete)
         {
             LoadPlayerAndCar();
@@ -125,22 +126,22 @@ public class ManagerLevel : Component
 
     public static void LoadPlayerAndCar()
     {
-        if (!ManagerScenes.GetIsLevel() || !FirstCar)
+        if (!ManagerScenes.GetIsLevel())
         {
             return;
         }
         var data = ManagerSaves.saveGameData;
         if (data.player.position.LengthSquared() < NoSavedPlaceSqr)
         {
-            if (Player)
-            {
-                PlaceAt(Player!.Transform, StartPlayerTransform);
-            }
-            PlaceAt(FirstCar!, StartCarTransform);
+            PlaceAt(Player?.Transform, StartPlayerTransform);
+            PlaceAt(FirstCar, StartCarTransform);
             return;
         }
-        FirstCar!.Position = data.curCar.position;
-        FirstCar.EulerAngles = data.curCar.eulerAngles;
+        if (FirstCar)
+        {
+            FirstCar!.Position = data.curCar.position;
+            FirstCar.EulerAngles = data.curCar.eulerAngles;
+        }
         if (!Player)
         {
             return;
@@ -150,7 +151,7 @@ public class ManagerLevel : Component
             Player!.Transform.Position = data.player.position;
             Player.Transform.EulerAngles = data.player.eulerAngles;
         }
-        else if (FirstCar.SceneObject.GetComponent<Car>() is { } car)
+        else if (FirstCar && FirstCar!.SceneObject.GetComponent<Car>() is { } car)
         {
             // Saved while driving or at an auction: out by the driver's door.
             PlaceAt(Player!.Transform, car.playerSpawnPoint);
@@ -205,11 +206,11 @@ public class ManagerLevel : Component
         ActivePlayerTransform = null;
     }
 
-    private static void PlaceAt(Transform target, Transform? place)
+    private static void PlaceAt(Transform? target, Transform? place)
     {
-        if (place)
+        if (target && place)
         {
-            target.Position = place!.Position;
+            target!.Position = place!.Position;
             target.EulerAngles = place.EulerAngles;
         }
     }
