@@ -18,6 +18,8 @@ internal static class AuctionScreen
     // Above the in-game overlay, below the pause page's scrim.
     private const int SortOrder = 5;
     private const float MarkerHeight = 112f;
+    // Below the leave control in the top-right corner.
+    private const float MarkersTop = -170f;
 
     private static readonly Vector2 ResultCardSize = new(760f, 470f);
 
@@ -34,7 +36,7 @@ internal static class AuctionScreen
 
         var all = UiBuilder.Rect(canvas.Transform, "AllAuctionUI").Stretch();
         ui.allAuctionUI = all.SceneObject;
-        AddBidding(all.Transform, ui);
+        AddBidding(all.Transform, ui, auction, siteRoot);
         AddPcControls(all.Transform, ui);
         AddMobileControls(all.Transform, ui, input);
         AddResults(all.Transform, ui);
@@ -43,7 +45,7 @@ internal static class AuctionScreen
     }
 
     /// <summary>The highest bid with its coin and timer bar at the top, the buyers down the left edge.</summary>
-    private static void AddBidding(Transform root, AuctionUI ui)
+    private static void AddBidding(Transform root, AuctionUI ui, Game.Auction auction, Transform siteRoot)
     {
         var inProcess = UiBuilder.Rect(root, "InProcess").Stretch();
         ui.inProcess = inProcess.SceneObject;
@@ -64,14 +66,14 @@ internal static class AuctionScreen
         var markers = new List<BuyerUI>();
         for (var i = 0; i < AuctionPeople.Buyers.Length; i++)
         {
-            markers.Add(AddBuyerMarker(inProcess.Transform, AuctionPeople.Buyers[i], i));
+            markers.Add(AddBuyerMarker(inProcess.Transform, AuctionPeople.Buyers[i], i, auction.buyers[i], siteRoot));
         }
         ui.buyerUI = markers.ToArray();
     }
 
-    private static BuyerUI AddBuyerMarker(Transform parent, Person person, int index)
+    private static BuyerUI AddBuyerMarker(Transform parent, Person person, int index, SceneObject figure, Transform siteRoot)
     {
-        var slot = UiBuilder.Rect(parent, "Buyer" + index).Place(Anchor.TopLeft, new Vector2(36f, -36f - index * (MarkerHeight + 20f)), new Vector2(330f, MarkerHeight), Anchor.TopLeft);
+        var slot = UiBuilder.Rect(parent, "Buyer" + index).Place(Anchor.TopRight, new Vector2(-40f, MarkersTop - index * (MarkerHeight + 22f)), new Vector2(330f, MarkerHeight), Anchor.TopRight);
         var marker = slot.SceneObject.AddComponent<BuyerUI>();
         // The highlight: a ring in the buyer's own colour around the card while this buyer holds the bid.
         var back = UiBuilder.Image(slot.Transform, "Back", person.Look.Shirt, TypeScale.PanelRadius + 8f);
@@ -80,10 +82,16 @@ internal static class AuctionScreen
         marker.back = back.SceneObject;
         var card = UiKit.Panel(slot.Transform, "Card");
         card.Stretch();
-        var photo = UiBuilder.Image(card.Transform, "Photo", person.Look.Shirt, TypeScale.Pill);
-        photo.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(84f, 84f), Anchor.MiddleLeft);
+        var ring = UiBuilder.Image(card.Transform, "Ring", person.Look.Shirt, TypeScale.Pill);
+        ring.RectTransform.Place(Anchor.MiddleLeft, new Vector2(12f, 0f), new Vector2(92f, 92f), Anchor.MiddleLeft);
+        ring.RaycastTarget = false;
+        var camera = AuctionPeople.AddPortraitCamera(siteRoot, figure, Color.Lerp(person.Look.Shirt, Palette.Surface, 0.75f));
+        var photo = UiBuilder.Image(ring.Transform, "Photo", Color.White, TypeScale.Pill);
+        photo.RectTransform.Stretch(5f, 5f, 5f, 5f);
+        photo.Texture = camera.TargetTexture;
         photo.RaycastTarget = false;
         marker.photo = photo;
+        marker.photoCamera = camera;
         var name = ScreenKit.AddLabel(card.Transform, "Name", person.NameID, TypeScale.Title, Palette.Ink);
         name.Alignment = TextAlignment.MiddleLeft;
         name.RectTransform.Place(Anchor.MiddleLeft, new Vector2(118f, 0f), new Vector2(196f, 60f), Anchor.MiddleLeft);

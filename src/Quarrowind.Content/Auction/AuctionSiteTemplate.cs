@@ -24,19 +24,19 @@ public static class AuctionSiteTemplate
     // The side rows stop a bollard short of the corner, which the front row already holds.
     private const float SideGap = 1f;
 
-    private static readonly Vector3 SellerPlace = new(2.25f, 0f, 1.25f);
-    private static readonly Vector3 CrowdCentre = new(-1.6f, 0f, 3.2f);
+    private static readonly Vector3 SellerPlace = new(0.9f, 0f, 1.05f);
+    private static readonly Vector3 CrowdCentre = new(0f, 0f, 3.6f);
     private static readonly Vector3[] BuyerPlaces =
     {
-        new(-2.45f, 0f, 1.45f),
-        new(-2.6f, 0f, 2.6f),
-        new(-2.1f, 0f, 3.7f),
-        new(-1.0f, 0f, 4.35f),
+        new(-2.5f, 0f, 2.1f),
+        new(-2.3f, 0f, 3.6f),
+        new(2.6f, 0f, 2.4f),
+        new(2.35f, 0f, 3.85f),
     };
 
-    private static readonly Vector3 PlayerPlace = new(0.45f, 0f, 4.3f);
-    private static readonly Vector3 CameraPlace = new(2.4f, 3.3f, 9.6f);
-    private static readonly Vector3 CameraTarget = new(-0.5f, 1.0f, 1.6f);
+    private static readonly Vector3 PlayerPlace = new(-0.4f, 0f, 4.6f);
+    private static readonly Vector3 CameraPlace = new(0.3f, 2.7f, 10.2f);
+    private static readonly Vector3 CameraTarget = new(0.1f, 1.1f, 2f);
 
     private static readonly Vector3[] ItemPlaces =
     {
@@ -49,7 +49,7 @@ public static class AuctionSiteTemplate
     {
         var root = SceneObject.CreateTemplate("AuctionSite");
         var auction = root.AddComponent<Game.Auction>();
-        AuctionProps.AddLot(root.Transform, new Vector3(0f, 0.012f, LotDepth * 0.5f), LotWidth, LotDepth);
+        AuctionProps.AddLot(root.Transform, new Vector3(0f, 0.03f, LotDepth * 0.5f), LotWidth, LotDepth);
         AddPeople(root.Transform, auction);
         AddBorders(root.Transform, auction);
         auction.spawnPoints = ItemPlaces.Select((place, i) => Point(root.Transform, "ItemPoint" + i, place)).ToArray();
