@@ -107,21 +107,19 @@ internal static class AuctionScreen
         var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(760f, 150f), Anchor.BottomCentre);
         ui.pcEnter = enter.SceneObject;
         KeyHint(enter.Transform, "Start", "Enter", "%AuctionStart%", new Vector2(-190f, 0f), Palette.Primary);
-        KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(190f, 0f), Palette.InkSoft);
+        var leaveFirst = KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(190f, 0f), Palette.InkSoft);
 
-        var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, 48f), new Vector2(980f, 170f), Anchor.BottomCentre);
+        var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, 48f), new Vector2(1240f, 170f), Anchor.BottomCentre);
         ui.pcBidUI = bid.SceneObject;
         ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
             .RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -22f), new Vector2(260f, 40f), Anchor.TopLeft);
         ui.pcCurBidText = UiKit.Label(bid.Transform, "10", TypeScale.Display, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
         ui.pcCurBidText.RectTransform.Place(Anchor.MiddleLeft, new Vector2(40f, -22f), new Vector2(260f, 80f), Anchor.MiddleLeft);
-        KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-40f, 34f), Palette.InkSoft);
-        KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-40f, -38f), Palette.InkSoft);
-        KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(300f, 0f), Palette.Primary);
-
-        var leave = UiKit.Panel(pc.Transform, "PcLeave", TypeScale.Pill).Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(280f, 90f), Anchor.TopRight);
-        KeyHint(leave.Transform, "Leave", "Q", "%AuctionLeave%", Vector2.Zero, Palette.InkSoft);
-        ui.pcLeave = leave.SceneObject;
+        KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-170f, 34f), Palette.InkSoft);
+        KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-170f, -38f), Palette.InkSoft);
+        KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(170f, 0f), Palette.Primary);
+        var leaveLater = KeyHint(bid.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(470f, 0f), Palette.InkSoft);
+        ui.pcLeave = new[] { leaveFirst, leaveLater };
     }
 
     private static void AddMobileControls(Transform root, AuctionUI ui, AuctionInput input)
@@ -133,15 +131,16 @@ internal static class AuctionScreen
         ui.mobileEnter = enter.SceneObject;
         ScreenKit.AddButton(enter.Transform, "Start", "%AuctionStart%", ButtonKind.Primary, Vector2.Zero, input.SetStartInput);
 
+        // Under the wallet: the overlay's pause button holds the top-right corner.
         var leave = ScreenKit.AddButton(mobile.Transform, "Leave", "%AuctionLeave%", ButtonKind.Secondary, Vector2.Zero, input.SetLeaveInput);
-        leave.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 100f), Anchor.TopRight);
+        leave.GetComponent<RectTransform>()!.Place(Anchor.TopLeft, new Vector2(40f, -170f), new Vector2(260f, 100f), Anchor.TopLeft);
         ui.mobileLeave = leave.SceneObject;
 
         var bid = UiKit.Panel(mobile.Transform, "MobileBidUI").Place(Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(620f, 300f), Anchor.BottomRight);
         ui.mobileBidUI = bid.SceneObject;
         ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
             .RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -18f), new Vector2(560f, 40f), Anchor.TopCentre);
-        GlyphButton(bid.Transform, "Lower", "−", new Vector2(-200f, 40f), input.SetDecreaseBidInput);
+        GlyphButton(bid.Transform, "Lower", "-", new Vector2(-200f, 40f), input.SetDecreaseBidInput);
         GlyphButton(bid.Transform, "Raise", "+", new Vector2(200f, 40f), input.SetIncreaseBidInput);
         ui.mobileCurBidText = UiKit.Label(bid.Transform, "10", TypeScale.Display, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
         ui.mobileCurBidText.RectTransform.Place(Anchor.Centre, new Vector2(0f, 40f), new Vector2(200f, 90f));
@@ -183,7 +182,7 @@ internal static class AuctionScreen
     }
 
     /// <summary>A key cap followed by what the key does.</summary>
-    private static void KeyHint(Transform parent, string name, string key, string textID, Vector2 position, Color keyColor)
+    private static SceneObject KeyHint(Transform parent, string name, string key, string textID, Vector2 position, Color keyColor)
     {
         var hint = UiBuilder.Rect(parent, name).Place(Anchor.Centre, position, new Vector2(330f, 64f));
         var width = 44f + key.Length * 18f;
@@ -194,6 +193,7 @@ internal static class AuctionScreen
         var label = ScreenKit.AddLabel(hint.Transform, "Caption", textID, TypeScale.Heading, Palette.Ink);
         label.Alignment = TextAlignment.MiddleLeft;
         label.RectTransform.Stretch(left: width + 16f);
+        return hint.SceneObject;
     }
 
     /// <summary>A round button with a sign on it; signs need no translation.</summary>

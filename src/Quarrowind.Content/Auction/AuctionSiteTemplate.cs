@@ -49,7 +49,10 @@ public static class AuctionSiteTemplate
     {
         var root = SceneObject.CreateTemplate("AuctionSite");
         var auction = root.AddComponent<Game.Auction>();
-        AuctionProps.AddLot(root.Transform, new Vector3(0f, 0.03f, LotDepth * 0.5f), LotWidth, LotDepth);
+        // The lot's furniture goes with the bollards: shown until the auction is decided.
+        var furniture = new SceneObject("BorderCar", root.Transform);
+        auction.borderCar = furniture;
+        AuctionProps.AddLot(furniture.Transform, new Vector3(0f, 0.03f, LotDepth * 0.5f), LotWidth, LotDepth);
         AddPeople(root.Transform, auction);
         AddBorders(root.Transform, auction);
         auction.spawnPoints = ItemPlaces.Select((place, i) => Point(root.Transform, "ItemPoint" + i, place)).ToArray();
@@ -64,7 +67,7 @@ public static class AuctionSiteTemplate
         var sellerYaw = YawTowards(SellerPlace, CrowdCentre);
         auction.sellerAnimation = AuctionPeople.Create(AuctionPeople.Seller, root, "Seller", SellerPlace, sellerYaw);
         auction.seller = auction.sellerAnimation.SceneObject;
-        AuctionProps.AddLectern(root, SellerPlace + 0.55f * Forward(sellerYaw), sellerYaw + 180f);
+        AuctionProps.AddLectern(auction.borderCar!.Transform, SellerPlace + 0.55f * Forward(sellerYaw), sellerYaw + 180f);
         var buyers = new CharacterAnimation[BuyerPlaces.Length];
         for (var i = 0; i < buyers.Length; i++)
         {
@@ -81,13 +84,12 @@ public static class AuctionSiteTemplate
     {
         var halfWidth = LotWidth * 0.5f;
         var front = LotDepth - 0.2f;
-        var border = new SceneObject("BorderCar", root);
+        var border = auction.borderCar!;
         // A gap in the front row wide enough to walk through and too narrow for the truck.
         AuctionProps.AddBollards(border.Transform, "FrontLeft", new Vector3(-halfWidth, 0f, front), new Vector3(-WalkwayHalfWidth, 0f, front));
         AuctionProps.AddBollards(border.Transform, "FrontRight", new Vector3(WalkwayHalfWidth, 0f, front), new Vector3(halfWidth, 0f, front));
         AuctionProps.AddBollards(border.Transform, "Left", new Vector3(-halfWidth, 0f, 0.4f), new Vector3(-halfWidth, 0f, front - SideGap));
         AuctionProps.AddBollards(border.Transform, "Right", new Vector3(halfWidth, 0f, 0.4f), new Vector3(halfWidth, 0f, front - SideGap));
-        auction.borderCar = border;
 
         var rope = new SceneObject("BorderPlayer");
         AuctionProps.AddRopeLine(root, rope, new Vector3(-GarageHalfWidth - 0.2f, 0f, 0.7f), new Vector3(GarageHalfWidth + 0.2f, 0f, 0.7f));
