@@ -6,7 +6,7 @@ using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Content;
 
-/// <summary>What the game brings to the engine before its first frame: its scenes, input bindings and figure poses.</summary>
+/// <summary>What the game brings to the engine before its first frame: its scenes, input bindings, figure poses and built-in assets.</summary>
 public static class GameContent
 {
     public const string FirstScene = LogoScene.Name;
@@ -16,6 +16,7 @@ public static class GameContent
         RegisterScenes();
         Engine.Input.Input.Map = GameBindings.Create();
         PoseLibrary.Use(FigurePoses.States);
+        Ads.AdsContent.Register();
     }
 
     public static void RegisterScenes()
@@ -24,5 +25,7 @@ public static class GameContent
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         SceneManager.Register(LevelScene.Name, LevelScene.Build);
         Gallery.GalleryScene.Register();
+        Items.ItemShowcaseScene.Register();
+        Town.TownAerialScene.Register();
     }
 }

@@ -1,31 +1,107 @@
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
 
 /// <summary>
-/// The advertising front. No ad network is wired yet, so it keeps the interstitial requests it receives,
-/// in order, for whoever serves them later.
+/// The advertising front the game calls: the bottom banner, interstitials at fixed moments with a minimum
+/// spacing, and the rewarded advertisement that the player chooses to watch.
 /// </summary>
-public class AdsManager
+public partial class AdsManager
 {
-    private readonly List<string> _interstitialRequests = new();
+    private const string BannerPlacement = "bottom";
 
-    public bool initialized { get; private set; }
+    public readonly ConfigHelper<AdsConfig> adsConfig = new();
+    public InterstitialAd interstitialAd = null!;
+    public RewardedAd rewardedAd = null!;
+    public bool initialized;
 
-    public IReadOnlyList<string> InterstitialRequests => _interstitialRequests;
+    private readonly IAdSdk sdk;
+    private AdsConfig? fallbackConfig;
 
-    public void InitAds() => initialized = true;
+    public AdsManager(IAdSdk _sdk) => sdk = _sdk;
 
-    public void TriggerInterstitial(string placement)
+    public bool NeedShowBanner => initialized && Config.UseBanner;
+
+    public bool ShowDebugs => Config.ShowDebugs;
+
+    /// <summary>The asset, or the defaults when the game was built without it.</summary>
+    internal AdsConfig Config => adsConfig.Get ?? FallbackConfig();
+
+    public void InitAds()
     {
-        _interstitialRequests.Add(placement);
-        Log.Info("Interstitial requested: " + placement);
+        var config = Config;
+        var analytics = ManagerGame.instance.analytics;
+        interstitialAd = new InterstitialAd(sdk, config.InterAdUnitID, config.FirstInterDelaySeconds, config.InterDelaySeconds, analytics);
+        interstitialAd.Init();
+        rewardedAd = new RewardedAd(sdk, config.RewardedAdUnitID, analytics, this);
+        rewardedAd.Init();
+        sdk.Initialized += OnAdsInitialized;
+        if (config.TestAd)
+        {
+            sdk.SetUserId("TEST_USER");
+        }
+        sdk.Initialize();
     }
 
-    /// <summary>No ad network yet, so no reward is ever earned: the callback hears false at once.</summary>
-    public void ShowRewarded(string placement, Action<bool>? completeAction)
+    public void OnAdsInitialized()
     {
-        Log.Info("Rewarded requested: " + placement);
-        completeAction?.Invoke(false);
+        initialized = true;
+        Debug("Ad SDK initialised");
+        UpdateBanner(BannerPlacement);
+        rewardedAd.LoadRewarded();
+    }
+
+    public void UpdateBanner(string _placement)
+    {
+        var unit = Config.BannerAdUnitID;
+        if (!NeedShowBanner)
+        {
+            sdk.HideBanner(unit);
+            return;
+        }
+        sdk.CreateBanner(unit);
+        sdk.SetBannerBackgroundColor(unit, new Color(0f, 0f, 0f, 1f));
+        sdk.ShowBanner(unit);
+        Debug("Show banner with ID \"" + unit + "\"");
+        ManagerGame.instance.analytics.Log(RepeatingEventType.ShowBannerAd, _placement);
+    }
+
+    public void TriggerInterstitial(string _placement)
+    {
+        if (initialized)
+        {
+            interstitialAd.LoadAndShowInterstitial(_placement);
+        }
+    }
+
+    public void ShowRewarded(string _placement, Action<bool>? _completeAction)
+    {
+        if (!initialized)
+        {
+            Debug("Break Ad: AdsManager not initialized");
+            _completeAction?.Invoke(false);
+            return;
+        }
+        rewardedAd.TryShowRewarded(_placement, _completeAction);
+    }
+
+    private void Debug(string line)
+    {
+        if (ShowDebugs)
+        {
+            Log.Info(line);
+        }
+    }
+
+    private AdsConfig FallbackConfig()
+    {
+        if (fallbackConfig is null)
+        {
+            // Advertising must never stop the game: without its asset it runs on the defaults.
+            Log.Error("No advertising configuration at " + adsConfig.resourceHelper.path + "; using the defaults");
+            fallbackConfig = new AdsConfig();
+        }
+        return fallbackConfig;
     }
 }

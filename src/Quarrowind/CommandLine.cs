@@ -15,6 +15,7 @@ internal sealed record CommandLine
           --frames N         run N frames, then exit
           --screenshot PATH  with --frames: save the last frame as a PNG at PATH
           --uncapped         no vsync or frame cap (benchmarks)
+          --no-ads           no test advertisement pages or banner
         """;
 
     public bool Help { get; init; }
@@ -33,6 +34,8 @@ internal sealed record CommandLine
 
     public bool Uncapped { get; init; }
 
+    public bool NoAds { get; init; }
+
     /// <summary>Null with an error message for anything it does not understand.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
     {
@@ -40,7 +43,7 @@ internal sealed record CommandLine
         var result = new CommandLine();
         for (var i = 0; i < args.Length; i++)
         {
-            string? Value() => i + 1 < args.Length ? args[++i] : null;
+            string? Value() => i + 1 < args.Length && IsValue(args[i + 1]) ? args[++i] : null;
             switch (args[i])
             {
                 case "--help" or "-h":
@@ -54,6 +57,9 @@ internal sealed record CommandLine
                     break;
                 case "--uncapped":
                     result = result with { Uncapped = true };
+                    break;
+                case "--no-ads":
+                    result = result with { NoAds = true };
                     break;
                 case "--data-dir":
                     result = result with { DataDirectory = Value() ?? Missing(args[i], ref error) };
@@ -88,6 +94,9 @@ internal sealed record CommandLine
         }
         return result;
     }
+
+    /// <summary>An empty word or another flag is no value: "--data-dir --touch" must not make a folder called "--touch".</summary>
+    private static bool IsValue(string word) => word.Trim().Length > 0 && !word.StartsWith("--", StringComparison.Ordinal);
 
     private static string? Missing(string option, ref string? error)
     {

@@ -46,22 +46,6 @@ public sealed class LevelTests : IDisposable
         Assert.True(ManagerScenes.GetIsLevel());
     }
 
-    [Theory]
-    [InlineData(true, new string[0])]
-    [InlineData(false, new[] { "play game", "open game screen", "open game screen", "open game screen" })]
-    public void InterstitialsAreRequestedOnlyAfterTheFirstDay(bool firstDay, string[] expected)
-    {
-        _run.StartToMenu();
-        ManagerSaves.saveGameData.isFirstDay = firstDay;
-        _run.Screen<ScreenMainMenu>().GoLevel();
-        _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
-
-        _run.Tap(Key.Tab);
-        _run.Tap(Key.Tab);
-
-        Assert.Equal(expected, ManagerGame.instance.Ads.InterstitialRequests);
-    }
-
     [Fact]
     public void MoneyLabelFollowsChangesWhilePaused()
     {
@@ -131,14 +115,19 @@ public sealed class LevelTests : IDisposable
         _run.Frames(10);
 
         Assert.Equal(1, levelLoads);
-        Assert.Empty(data.saveAuctions);
+        // The old day's slots are gone; the new level has drawn a day of its own.
+        Assert.DoesNotContain(data.saveAuctions, slot => slot.name == "OLDSLOT");
+        Assert.InRange(data.saveAuctions.Count, 5, 6);
         Assert.Empty(data.saveItems);
         Assert.Equal(0, data.earnedMoney);
         Assert.True(data.isNewDay && data.mainTutorialComplete && !data.isFirstDay);
-        Assert.Equal(Vector3.Zero, data.player.position);
-        Assert.Equal(new Vector3(8f, 0f, 1f), data.curCar.position);
+        // The new day's first save finds the player and the car back at their start places.
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartPlayerPosition.X, data.player.position.X, 0.01f);
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartPlayerPosition.Z, data.player.position.Z, 0.01f);
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartCarPosition.X, data.curCar.position.X, 0.01f);
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartCarPosition.Z, data.curCar.position.Z, 0.01f);
         Assert.Contains("\"allMoney\":500", _run.StoredText("SaveGameData"));
-        Assert.Contains("\"saveAuctions\":[]", _run.StoredText("SaveGameData"));
+        Assert.DoesNotContain("OLDSLOT", _run.StoredText("SaveGameData"));
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class SceneFlowTests : IDisposable
         _run.RunUntil(() => _run.ScreenShown<ScreenMainMenu>());
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(CursorLockMode.None, Cursor.LockState);
-        Assert.Single(_run.AnalyticsLines());
+        Assert.Single(_run.AnalyticsLines(), line => line.Contains("start_game", StringComparison.Ordinal));
     }
 
     /// <summary>A scene opened straight from the command line brings the game object along and runs cleanly.</summary>

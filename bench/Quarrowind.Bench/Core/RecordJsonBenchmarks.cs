@@ -28,6 +28,10 @@ public class RecordJsonBenchmarks
     [Benchmark]
     public string Write() => RecordJson.Write(_record);
 
+    /// <summary>The game's save: the text it replaces is read too, for the last value of a float gone bad.</summary>
+    [Benchmark]
+    public string WriteOverPrevious() => RecordJson.Write(_record, _text, out _);
+
     [Benchmark]
     public StoredRecord Read() => RecordJson.Read<StoredRecord>(_text);
 }

@@ -36,7 +36,8 @@ public static class TruckTemplate
         car.carInput = root.AddComponent<CarInput>();
         car.carInput.car = car;
         car.carInput.carController = controller;
-        car.maskExitCollision = LayerMask.Everything;
+        // Loose items by the door do not keep the driver in.
+        car.maskExitCollision = ~LayerMask.Of(GameLayers.Item).Value;
         var outline = root.AddComponent<Engine.Rendering.Outline>();
         outline.Color = Outline;
         car.outline = outline;
@@ -135,7 +136,7 @@ public static class TruckTemplate
         trigger.Size = new Vector3(1.74f, 0.6f, 2.05f);
         var bagage = bed.AddComponent<CarBagage>();
         bagage.car = car;
-        bagage.maskItemParanter = LayerMask.Everything;
+        bagage.maskItemParanter = LayerMask.Of(GameLayers.Item);
     }
 
     /// <summary>The controller asks for these every frame: a sound already playing must go on, not restart.</summary>

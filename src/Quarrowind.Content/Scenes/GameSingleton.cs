@@ -1,3 +1,4 @@
+using Quarrowind.Content.Ads;
 using Quarrowind.Engine.Core;
 using Quarrowind.Game;
 
@@ -23,6 +24,7 @@ internal static class GameSingleton
         var managerGame = game.AddComponent<ManagerGame>();
         managerGame.managerLanguages = languages;
         managerGame.analytics = analytics;
+        managerGame.adSdk = AdPages.Create(game.Transform);
         game.AddComponent<ManagerScenes>();
     }
 }

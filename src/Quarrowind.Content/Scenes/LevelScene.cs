@@ -1,7 +1,11 @@
 using System.Numerics;
+using Quarrowind.Content.Auction;
 using Quarrowind.Content.Car;
+using Quarrowind.Content.Items;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
+using Quarrowind.Content.Tablet;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
@@ -37,16 +41,12 @@ internal static class LevelScene
         ground.Material = new Material { Name = "Grass", Color = new Color(0.36f, 0.55f, 0.3f) };
         // Flat ground only receives shadows; as a caster it would fill the whole shadow map.
         ground.CastShadows = false;
+        ground.SceneObject.Layer = GameLayers.World;
         var floor = ground.SceneObject.AddComponent<BoxCollider>();
         floor.Size = new Vector3(GroundSize, 1f, GroundSize);
         floor.Center = new Vector3(0f, -0.5f, 0f);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
-        // Looks down the street until the player brings a camera of its own.
-        var view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
-        view.Transform.Position = TownLayout.StartPlayerPosition + new Vector3(0f, 1.7f, 0f);
-        view.Transform.Rotation = Euler.ToRotation(TownLayout.StartPlayerEuler + new Vector3(5f, 0f, 0f));
     }
 
     private static void CreateSounds()
@@ -54,6 +54,11 @@ internal static class LevelScene
         var sounds = new SceneObject("Sounds").Transform;
         SoundKit.Music(sounds);
         SoundKit.TownAmbience(sounds);
+        var tablet = SoundKit.Tablet(sounds);
+        Game.Tablet.OnTabletActivated.AddListener(tablet, _ => tablet.PlaySound());
+        // Until the pawnshop has a till of its own, the wallet jingles when the money changes.
+        var coins = SoundKit.Coins(sounds);
+        ManagerGame.OnAllMoneyChanged.AddListener(coins, coins.PlaySound);
     }
 
     private static ManagerUI CreateScreens()
@@ -76,8 +81,20 @@ internal static class LevelScene
         level.townPrefab = TownTemplate.Create();
         level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
-        GarageSites.Create();
+        level.managerAuctions = CreateCatalogue();
+        TabletScreen.Create(managerUI, level.managerAuctions);
+        PlayerSetup.Add(level, level.townPrefab);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
+    }
+
+    private static ManagerAuctions CreateCatalogue()
+    {
+        var catalogue = new SceneObject("ManagerAuctions").AddComponent<ManagerAuctions>();
+        catalogue.itemConfigurations = [.. ItemCatalogue.Configurations];
+        catalogue.auctionVariants = ItemCatalogue.CreateVariants();
+        catalogue.spawnPoints = GarageSites.Create();
+        catalogue.auctionPrefab = AuctionSiteTemplate.Create();
+        return catalogue;
     }
 
     private static Transform Place(string name, Vector3 position, Vector3 eulerAngles)

@@ -15,7 +15,7 @@ internal static class StreetBuilder
     private const float PaintThickness = 0.01f;
     private const float KerbWidth = 0.18f;
     private const float YardSouth = SideStreetZ + RoadHalfWidth;
-    private const float YardNorth = 118f;
+    private const float YardNorth = CooperativeNorth;
     private const float YardWest = CooperativeLaneX - CooperativeLaneHalfWidth - GarageDepth;
     private const float YardEast = CooperativeLaneX + CooperativeLaneHalfWidth + GarageDepth;
 

@@ -15,18 +15,22 @@ public static class TownLayout
     public const float MainStreetSouth = -45f;
     public const float MainStreetNorth = 170f;
     public const float SideStreetZ = 70f;
-    public const float SideStreetEast = 126f;
+    public const float SideStreetEast = 131f;
 
     /// <summary>Garages are 3.2 m wide inside, with 0.2 m walls between them.</summary>
     public const float GaragePitch = 3.4f;
     public const float GarageDepth = 6f;
     public const float GarageDoorHeight = 2.4f;
     public const float GarageDoorWidth = 2.9f;
-    public const int GaragesPerRow = 8;
+    public const int GaragesPerRow = 13;
     /// <summary>The cooperative's lane runs north along this x; the two rows face each other across it.</summary>
     public const float CooperativeLaneX = 110f;
-    public const float CooperativeLaneHalfWidth = 8f;
+    /// <summary>Wide enough that the auction lots in front of two facing garages never meet.</summary>
+    public const float CooperativeLaneHalfWidth = 12.5f;
     public const float CooperativeFirstGarageZ = 84f;
+    public const float CooperativeNorth = CooperativeFirstGarageZ + GaragesPerRow * GaragePitch + 3f;
+    /// <summary>Sites are every fourth garage of a row: an auction lot is 11 m wide.</summary>
+    private const int SiteEvery = 4;
 
     public static readonly Vector3 HomeCentre = new(-14f, 0f, 0f);
     public static readonly Vector3 PawnshopCentre = new(14f, 0f, 92f);
@@ -52,8 +56,7 @@ public static class TownLayout
             : (new Vector3(CooperativeLaneX + CooperativeLaneHalfWidth, 0f, z), new Vector3(0f, 270f, 0f));
     }
 
-    /// <summary>Every other garage is a site, staggered across the lane so that two auctions never face each other.</summary>
-    public static bool IsSite(bool westRow, int index) => index % 2 == (westRow ? 0 : 1);
+    public static bool IsSite(bool westRow, int index) => index % SiteEvery == 0;
 
     private static List<(Vector3, Vector3)> CreateGarageSites()
     {

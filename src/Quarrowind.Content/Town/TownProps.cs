@@ -19,7 +19,7 @@ internal static class TownProps
     private static readonly (Vector3 Position, float Yaw, int Colour)[] ParkedCars =
     [
         (new(2.4f, 0f, 33f), 0f, 0), (new(2.4f, 0f, 118f), 0f, 1), (new(-2.4f, 0f, 58f), 180f, 2), (new(-2.4f, 0f, 136f), 180f, 3),
-        (new(50f, 0f, SideStreetZ + 2.4f), 90f, 4), (new(114.5f, 0f, 114f), 180f, 5), (new(-2.4f, 0f, -24f), 180f, 1),
+        (new(50f, 0f, SideStreetZ + 2.4f), 90f, 4), (new(84f, 0f, SideStreetZ - 2.4f), 270f, 5), (new(-2.4f, 0f, -24f), 180f, 1),
     ];
 
     public static void Add(Transform statics)
@@ -48,12 +48,12 @@ internal static class TownProps
                 TownPieces.Add(statics, $"Lamp{i++}", lamp, new Vector3(LampOffset, KerbHeight, z + LampSpacing * 0.5f), 270f, PropBuilder.PoleCollider);
             }
         }
-        for (var x = 16f; x < SideStreetEast - 30f; x += LampSpacing)
+        for (var x = 16f; x < SideStreetEast - 45f; x += LampSpacing)
         {
             TownPieces.Add(statics, $"Lamp{i++}", lamp, new Vector3(x, KerbHeight, SideStreetZ - LampOffset), 0f, PropBuilder.PoleCollider);
             TownPieces.Add(statics, $"Lamp{i++}", lamp, new Vector3(x + LampSpacing * 0.5f, KerbHeight, SideStreetZ + LampOffset), 180f, PropBuilder.PoleCollider);
         }
-        TownPieces.Add(statics, $"Lamp{i}", lamp, new Vector3(CooperativeLaneX, 0f, 117f), 180f, PropBuilder.PoleCollider);
+        TownPieces.Add(statics, $"Lamp{i}", lamp, new Vector3(CooperativeLaneX, 0f, CooperativeNorth - 1f), 180f, PropBuilder.PoleCollider);
     }
 
     /// <summary>Trees in the gaps between the gardens, three sizes and two greens.</summary>
@@ -123,16 +123,16 @@ internal static class TownProps
         var east = CooperativeLaneX + CooperativeLaneHalfWidth + GarageDepth;
         var width = east - west;
         var fence = new PartList();
-        fence.Add(PropBuilder.Fence(width), Matrix4x4.CreateTranslation((west + east) * 0.5f, 0f, 118.2f));
-        TownPieces.Add(statics, "CooperativeFence", fence, Vector3.Zero, 0f, TownPieces.Standing(new Vector3(width, 1f, 0.2f), new Vector3((west + east) * 0.5f, 0f, 118.2f)));
+        fence.Add(PropBuilder.Fence(width), Matrix4x4.CreateTranslation((west + east) * 0.5f, 0f, CooperativeNorth + 0.2f));
+        TownPieces.Add(statics, "CooperativeFence", fence, Vector3.Zero, 0f, TownPieces.Standing(new Vector3(width, 1f, 0.2f), new Vector3((west + east) * 0.5f, 0f, CooperativeNorth + 0.2f)));
         var trees = new List<Vector3>();
-        foreach (var z in new[] { 86f, 97f, 108f })
+        foreach (var z in new[] { 86f, 97f, 108f, 119f, 130f })
         {
             trees.Add(new Vector3(west - 4f, 0f, z));
             trees.Add(new Vector3(east + 4f, 0f, z + 4f));
         }
-        trees.Add(new Vector3(west + 2f, 0f, 122f));
-        trees.Add(new Vector3(east - 3f, 0f, 123f));
+        trees.Add(new Vector3(west + 2f, 0f, CooperativeNorth + 4f));
+        trees.Add(new Vector3(east - 3f, 0f, CooperativeNorth + 5f));
         AddTrees(statics, trees, "YardTree");
         var bins = new PartList();
         foreach (var z in new[] { 78f, 79f })

@@ -13,8 +13,6 @@ namespace Quarrowind.Content.Town;
 public static class TownTemplate
 {
     private const float GardenDepth = 4f;
-    private const float GroundDepth = 1f;
-    private const float GroundSize = 400f;
 
     private static SceneObject? _template;
 
@@ -38,7 +36,6 @@ public static class TownTemplate
         var town = SceneObject.CreateTemplate("Town");
         var statics = new SceneObject("Static", town.Transform);
         var loose = new SceneObject("Loose", town.Transform);
-        AddGround(statics.Transform);
         StreetBuilder.Add(statics.Transform);
         HomeBuilder.Add(statics.Transform, loose.Transform);
         PawnshopBuilder.Add(statics.Transform);
@@ -47,13 +44,6 @@ public static class TownTemplate
         TownProps.Add(statics.Transform);
         StaticBatching.Combine(statics);
         return town;
-    }
-
-    /// <summary>The ground's collider: the level's grass plane only draws.</summary>
-    private static void AddGround(Transform statics)
-    {
-        var ground = new SceneObject("GroundCollider", statics) { Layer = GameLayers.World };
-        TownPieces.AddColliders(ground, (new Vector3(0f, -GroundDepth * 0.5f, 0f), new Vector3(GroundSize, GroundDepth, GroundSize)));
     }
 
     private static void AddHouses(Transform statics)

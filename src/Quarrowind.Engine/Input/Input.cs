@@ -15,6 +15,7 @@ public static class Input
     private static readonly PointerTracker PointerTracker = new();
     private static readonly FrameList<TouchPoint> TouchView = new(new List<TouchPoint>());
     private static InputState _current = new();
+    private static bool _suspended;
 
     /// <summary>The named inputs; the default keyboard-and-mouse map unless the game sets another.</summary>
     public static InputMap Map { get; set; } = new();
@@ -43,16 +44,33 @@ public static class Input
     public static bool GetMouseButtonUp(MouseButton button) => !CurrentMouse[(int)button] && PreviousMouse[(int)button];
 
     /// <summary>A named axis, smoothed: -1..1 for keys, scaled motion for the mouse axes.</summary>
-    public static float GetAxis(string name) => Map.GetAxis(name);
+    public static float GetAxis(string name) => Suspended ? 0f : Map.GetAxis(name);
 
     /// <summary>A named axis without smoothing: -1, 0 or 1 for keys.</summary>
-    public static float GetAxisRaw(string name) => Map.GetAxisRaw(name);
+    public static float GetAxisRaw(string name) => Suspended ? 0f : Map.GetAxisRaw(name);
 
-    public static bool GetButton(string name) => Map.GetButton(name);
+    public static bool GetButton(string name) => !Suspended && Map.GetButton(name);
 
-    public static bool GetButtonDown(string name) => Map.GetButtonDown(name);
+    public static bool GetButtonDown(string name) => !Suspended && Map.GetButtonDown(name);
 
-    public static bool GetButtonUp(string name) => Map.GetButtonUp(name);
+    public static bool GetButtonUp(string name) => !Suspended && Map.GetButtonUp(name);
+
+    /// <summary>
+    /// While set, every named axis reads 0 and every named button is up, so an overlay (an advertisement)
+    /// can hold the game; the pointers still reach the UI. Axes start from rest when it is lifted.
+    /// </summary>
+    public static bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended && !value)
+            {
+                Map.Clear();
+            }
+            _suspended = value;
+        }
+    }
 
     /// <summary>Takes this frame's devices; what was held last frame becomes the edge reference.</summary>
     internal static void Apply(InputState state, float unscaledDeltaTime)
@@ -77,5 +95,6 @@ public static class Input
         _current = new InputState();
         TouchView.Show(_current.Touches);
         Map = new InputMap();
+        _suspended = false;
     }
 }

@@ -192,8 +192,9 @@ public sealed class CharacterController : Collider
         return world!.Raycast(probe, -Vector3.UnitY, 0.05f, CollisionMask, body, out var face) && face.Normal.Y >= walkable;
     }
 
+    /// <summary>A dynamic body that leans into the capsule does not hold the character back: the solver pushes it out.</summary>
     private bool Sweep(Vector3 centre, Vector3 direction, float distance, out RaycastHit hit)
-        => world!.CapsuleCast(_radius, HalfSegment, Quaternion.Identity, centre, direction, distance, CollisionMask, body, out hit);
+        => world!.CapsuleCast(_radius, HalfSegment, Quaternion.Identity, centre, direction, distance, CollisionMask, body, true, out hit);
 
     private int CollisionMask => Physics.CollisionMaskOf(Layer) | IncludeLayers;
 
@@ -211,7 +212,7 @@ public sealed class CharacterController : Collider
             for (var i = 0; i < candidates.Count; i++)
             {
                 if (candidates[i] is not RigidBodyShape shape || world.OwnerOf(shape) is not { } other || ReferenceEquals(other, this)
-                    || other.IsTrigger || !LayerMask.Contains(mask, other.Layer))
+                    || other.IsTrigger || !LayerMask.Contains(mask, other.Layer) || IsPushedAside(other))
                 {
                     continue;
                 }
@@ -234,6 +235,9 @@ public sealed class CharacterController : Collider
             }
         }
     }
+
+    /// <summary>A dynamic body inside the capsule is the solver's to push out; the character does not give way to it.</summary>
+    private static bool IsPushedAside(Collider other) => other.attachedRigidbody is { IsKinematic: false };
 
     private void SyncBody()
     {

@@ -79,7 +79,7 @@ public static class Physics
         var found = false;
         foreach (var world in QueriedWorlds())
         {
-            if (world is not null && world.CapsuleCast(radius, halfLength, orientation, centre, unit, maxDistance, layerMask, null, out var candidate)
+            if (world is not null && world.CapsuleCast(radius, halfLength, orientation, centre, unit, maxDistance, layerMask, null, false, out var candidate)
                 && (!found || candidate.Distance < hit.Distance))
             {
                 hit = candidate;

@@ -31,6 +31,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
     private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly DynamicTree.SweepCastFilterPost _sweepOutOfBodies;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
 
@@ -39,16 +40,18 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         Scene = scene;
         World = new World
         {
-            // Gravity is ours (Rigidbody.BeforeStep): Jitter's own reaches the velocity one step late.
+            // Gravity is ours (Rigidbody.AddGravity): Jitter's own reaches the velocity one step late.
             Gravity = JVector.Zero,
             SubstepCount = 2,
             BroadPhaseFilter = this,
         };
+        World.PreSubStep += AddGravity;
         Triggers = new TriggerTracker(this);
         _rayFilter = AcceptsQueryProxy;
         // A ray that starts inside a collider passes out of it without a hit, as rays from a camera inside a body expect.
         _rayFromOutside = static result => result.Lambda > 0f;
         _sweepFilter = AcceptsQueryProxy;
+        _sweepOutOfBodies = result => result.Lambda > 0f || OwnerOf(result.Entity) is not { attachedRigidbody.IsKinematic: false };
     }
 
     public Scene Scene { get; }
@@ -130,7 +133,19 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             _bodies[i].AfterStep(dt);
         }
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].FollowMovedTransform();
+        }
         Triggers.Step();
+    }
+
+    private void AddGravity(TimeStep step)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            _bodies[i].AddGravity(step.SubstepDt);
+        }
     }
 
     private void StepWheels(float dt)
@@ -369,9 +384,12 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         return true;
     }
 
-    /// <summary>Sweeps a capsule (a sphere when halfLength is 0) standing along the Y axis turned by orientation.</summary>
+    /// <summary>
+    /// Sweeps a capsule (a sphere when halfLength is 0) standing along the Y axis turned by orientation. With
+    /// outOfBodies, a dynamic body the capsule starts inside is no hit: the sweep passes out of it.
+    /// </summary>
     internal bool CapsuleCast(float radius, float halfLength, Quaternion orientation, Vector3 start, Vector3 direction, float maxDistance, int mask,
-        JRigidBody? ignoredBody, out RaycastHit hit)
+        JRigidBody? ignoredBody, bool outOfBodies, out RaycastHit hit)
     {
         hit = default;
         _queryMask = mask;
@@ -380,7 +398,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         var jStart = start.ToJitter();
         var jDirection = direction.ToJitter();
         var found = World.DynamicTree.SweepCastCapsule(radius, halfLength, jOrientation, jStart, jDirection, MathF.Min(maxDistance, FarAway),
-            _sweepFilter, null, out var proxy, out _, out var pointB, out var normal, out var lambda);
+            _sweepFilter, outOfBodies ? _sweepOutOfBodies : null, out var proxy, out _, out var pointB, out var normal, out var lambda);
         _queryIgnoredBody = null;
         if (!found || OwnerOf(proxy) is not { } collider)
         {

@@ -20,12 +20,14 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private Vector3 _centerOfMass;
     private bool _centerOfMassSet;
+    private CollisionDetectionMode _collisionDetectionMode;
 
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal JRigidBody? body;
     [NonSerialized] internal readonly List<Collider> colliders = new(2);
     [NonSerialized] internal int syncedVersion;
     [NonSerialized] internal bool onWheels;
+    [NonSerialized] private bool _wasOnWheels;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
     [NonSerialized] private Vector3 _pendingForce;
@@ -34,6 +36,8 @@ public sealed class Rigidbody : Component
     [NonSerialized] private Vector3 _movePosition;
     [NonSerialized] private Quaternion _moveRotation;
     [NonSerialized] private Quaternion _heldOrientation;
+    [NonSerialized] private Vector3 _stepStartPosition;
+    [NonSerialized] private Quaternion _stepStartRotation;
 
     public float Mass
     {
@@ -106,6 +110,17 @@ public sealed class Rigidbody : Component
         {
             _constraints = value;
             ApplyConstraints();
+        }
+    }
+
+    /// <summary>Continuous for fast bodies (thrown or held items): they stop at a thin wall instead of stepping through it.</summary>
+    public CollisionDetectionMode CollisionDetectionMode
+    {
+        get => _collisionDetectionMode;
+        set
+        {
+            _collisionDetectionMode = value;
+            ApplyCollisionDetectionMode();
         }
     }
 
@@ -252,6 +267,7 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = false;
         ApplyDamping();
         ApplyConstraints();
+        ApplyCollisionDetectionMode();
         PlaceBodyAtTransform();
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
@@ -422,10 +438,23 @@ public sealed class Rigidbody : Component
         {
             ApplyPendingForces(jitterBody, dt);
         }
-        if (Falls(jitterBody))
+        if (_wasOnWheels && Falls(jitterBody))
+        {
+            // The wheels hold the body once a step, before the solver: the whole step's gravity must be there for them to hold.
+            jitterBody.Data.Velocity += (Physics.Gravity * dt).ToJitter();
+        }
+        _stepStartPosition = Transform.Position;
+        _stepStartRotation = Transform.Rotation;
+    }
+
+    /// <summary>Gravity goes in at every substep, as the solver expects, so that resting contacts hold it back where it acts.</summary>
+    internal void AddGravity(float substep)
+    {
+        var jitterBody = body!;
+        if (!_wasOnWheels && Falls(jitterBody))
         {
             // Through the raw data: the Velocity setter would keep the body from ever falling asleep.
-            jitterBody.Data.Velocity += (Physics.Gravity * dt).ToJitter();
+            jitterBody.Data.Velocity += (Physics.Gravity * substep).ToJitter();
         }
     }
 
@@ -433,15 +462,16 @@ public sealed class Rigidbody : Component
         => _useGravity && !_isKinematic && jitterBody.IsActive && (_constraints & RigidbodyConstraints.FreezePositionY) == 0;
 
     /// <summary>
-    /// The step moves a body by its velocity after this step's gravity, half a step's worth of fall too far;
-    /// a body touching nothing is set back by that, so that a free fall follows ½gt² exactly.
+    /// Each substep moves a body by its velocity after that substep's gravity, half a substep's worth of fall too
+    /// far; a body touching nothing is set back by that, so that a free fall follows ½gt² exactly.
     /// </summary>
     private void CorrectFreeFall(JRigidBody jitterBody, float dt)
     {
         if (Falls(jitterBody) && jitterBody.Contacts.Count == 0 && !onWheels)
         {
-            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt)).ToJitter();
+            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt / world!.World.SubstepCount)).ToJitter();
         }
+        _wasOnWheels = onWheels;
         onWheels = false;
     }
 
@@ -489,12 +519,52 @@ public sealed class Rigidbody : Component
                 jitterBody.Orientation = _heldOrientation.ToJitter();
             }
         }
-        if (!jitterBody.IsActive && Transform.Version == syncedVersion)
+        if (!jitterBody.IsActive)
         {
-            return;
+            // Asleep means still: no leftover of the last step's motion is read back or carried into the wake-up.
+            jitterBody.Data.Velocity = JVector.Zero;
+            jitterBody.Data.AngularVelocity = JVector.Zero;
+            if (Transform.Version == syncedVersion)
+            {
+                return;
+            }
         }
         var rotation = jitterBody.Orientation.ToNumerics();
-        Transform.SetPositionAndRotation(BodyOrigin(jitterBody.Position.ToNumerics(), rotation), rotation);
+        var position = BodyOrigin(jitterBody.Position.ToNumerics(), rotation);
+        if (Transform.Version != syncedVersion)
+        {
+            // A body further up moved this one's transform earlier in this pass: its own motion goes on top of that.
+            CarryAlong(ref position, ref rotation);
+            Transform.SetPositionAndRotation(position, rotation);
+            PlaceBodyAtTransform();
+        }
+        else
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+        }
+        MarkSynced();
+    }
+
+    /// <summary>Turns a pose reached in the step by the motion the transform was given since the step began.</summary>
+    private void CarryAlong(ref Vector3 position, ref Quaternion rotation)
+    {
+        var carry = Transform.Rotation * Quaternion.Inverse(_stepStartRotation);
+        position = Transform.Position + Vector3.Transform(position - _stepStartPosition, carry);
+        rotation = Quaternion.Normalize(carry * rotation);
+    }
+
+    /// <summary>After every body's step: one whose transform a body further up moved later in the pass follows it.</summary>
+    internal void FollowMovedTransform()
+    {
+        if (Transform.Version != syncedVersion)
+        {
+            PlaceBodyAtTransform();
+            MarkSynced();
+        }
+    }
+
+    private void MarkSynced()
+    {
         syncedVersion = Transform.Version;
         // Moving the body's transform moved its colliders' transforms too; that is not a move by hand.
         foreach (var collider in colliders)
@@ -558,6 +628,14 @@ public sealed class Rigidbody : Component
         {
             var dt = Time.FixedDeltaTime;
             body.Damping = (Math.Clamp(_drag * dt, 0f, 1f), Math.Clamp(_angularDrag * dt, 0f, 1f));
+        }
+    }
+
+    private void ApplyCollisionDetectionMode()
+    {
+        if (body is not null)
+        {
+            body.EnableCcd = _collisionDetectionMode == CollisionDetectionMode.Continuous;
         }
     }
 

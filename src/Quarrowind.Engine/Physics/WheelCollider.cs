@@ -181,21 +181,34 @@ public sealed class WheelCollider : Component
         var body = _body!;
         var inertia = Inertia;
 
-        var brakeBefore = _brakeTotal;
-        _brakeTotal = Math.Clamp(_brakeTotal - _angularVelocity * inertia, -_brakeLimit, _brakeLimit);
-        _angularVelocity += (_brakeTotal - brakeBefore) / inertia;
-
+        SolveBrake(inertia);
+        // A wheel that the brake holds turns with the car: the tyre then works against the car's mass alone,
+        // not the light wheel's, and the brake takes the wheel's share of the push.
+        var held = _brakeLimit > 0f && MathF.Abs(_brakeTotal) < _brakeLimit;
         var slip = _angularVelocity * _radius - Vector3.Dot(PointVelocity(body, _point), _forward);
+        var wheelShare = held ? 0f : _radius * _radius / inertia;
         var forwardBefore = _forwardTotal;
-        _forwardTotal = Math.Clamp(_forwardTotal + slip / (1f / _forwardMass + _radius * _radius / inertia), -_forwardLimit, _forwardLimit);
+        _forwardTotal = Math.Clamp(_forwardTotal + slip / (1f / _forwardMass + wheelShare), -_forwardLimit, _forwardLimit);
         var forwardImpulse = _forwardTotal - forwardBefore;
         ApplyImpulse(body, _forward * forwardImpulse, _point);
         _angularVelocity -= forwardImpulse * _radius / inertia;
+        if (held)
+        {
+            SolveBrake(inertia);
+        }
 
         var sideSpeed = Vector3.Dot(PointVelocity(body, _point), _side);
         var sideBefore = _sideTotal;
         _sideTotal = Math.Clamp(_sideTotal - sideSpeed * _sideMass, -_sideLimit, _sideLimit);
         ApplyImpulse(body, _side * (_sideTotal - sideBefore), _point);
+    }
+
+    /// <summary>The brake's impulse on the wheel's spin, accumulated over the step and clamped to what the brake torque gives.</summary>
+    private void SolveBrake(float inertia)
+    {
+        var brakeBefore = _brakeTotal;
+        _brakeTotal = Math.Clamp(_brakeTotal - _angularVelocity * inertia, -_brakeLimit, _brakeLimit);
+        _angularVelocity += (_brakeTotal - brakeBefore) / inertia;
     }
 
     /// <summary>Ends the step: keeps the slips for the next step's grip and turns the wheel.</summary>

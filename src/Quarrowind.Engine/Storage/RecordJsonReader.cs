@@ -116,10 +116,11 @@ internal static class RecordJsonReader
         Expect(element, JsonValueKind.Array, "an array", path);
         var items = new List<object?>(element.GetArrayLength());
         var index = 0;
+        var startsFresh = elementType.IsValueType || RecordFields.IsNestedRecord(elementType);
         foreach (var item in element.EnumerateArray())
         {
             // Each element starts from a fresh default of its type, as a whole new record would.
-            var start = elementType.IsValueType || RecordFields.IsNestedRecord(elementType) ? Activator.CreateInstance(elementType) : null;
+            var start = startsFresh ? Activator.CreateInstance(elementType) : null;
             items.Add(ReadOrKeep(item, elementType, start, $"{path}[{index++}]", problems));
         }
         if (type.IsArray)
@@ -139,8 +140,24 @@ internal static class RecordJsonReader
         return list;
     }
 
-    private static float Member(JsonElement vector, string name, float fallback, string path, List<string> problems) =>
-        vector.TryGetProperty(name, out var value) ? (float)ReadOrKeep(value, typeof(float), fallback, $"{path}.{name}", problems)! : fallback;
+    // Read here rather than through ReadOrKeep, which would box every component.
+    private static float Member(JsonElement vector, string name, float fallback, string path, List<string> problems)
+    {
+        if (!vector.TryGetProperty(name, out var value))
+        {
+            return fallback;
+        }
+        var memberPath = $"{path}.{name}";
+        try
+        {
+            return Finite((float)ReadNumber(value, memberPath), value, memberPath);
+        }
+        catch (RecordJsonException exception)
+        {
+            problems.Add(exception.Message);
+            return fallback;
+        }
+    }
 
     private static T Finite<T>(T number, JsonElement element, string path) where T : System.Numerics.IFloatingPointIeee754<T> =>
         T.IsFinite(number) ? number : throw Mismatch("a finite number", element, path);

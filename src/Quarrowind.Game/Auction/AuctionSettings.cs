@@ -2,12 +2,13 @@ using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Game;
 
-/// <summary>One auction slot of the day: its garage's hidden goods, price and result.</summary>
+/// <summary>One auction slot of the day.</summary>
 [Serializable]
 public class AuctionSettings
 {
     public string nameID = "";
     public Transform? transformPoint;
+    /// <summary>One entry per draw; after a load an entry whose kind is gone is null.</summary>
     public List<ItemConfiguration?> itemConfigurations = new();
     public AuctionsMainStates state;
     public int weight;

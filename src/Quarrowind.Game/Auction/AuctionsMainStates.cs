@@ -1,6 +1,6 @@
 namespace Quarrowind.Game;
 
-/// <summary>Where one slot of the day stands: offered, chosen and paid, or over.</summary>
+/// <summary>A slot of the day: offered, chosen and paid, or over.</summary>
 public enum AuctionsMainStates
 {
     none = 0,

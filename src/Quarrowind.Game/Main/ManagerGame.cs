@@ -23,6 +23,7 @@ public class ManagerGame : Component
     public ManagerLanguages managerLanguages = null!;
     public AnalyticsManager analytics = null!;
     public AdsManager ads = null!;
+    public IAdSdk adSdk = null!;
 
     public static ManagerGame instance { get; private set; } = null!;
 
@@ -41,7 +42,7 @@ public class ManagerGame : Component
         }
         instance = this;
         isMobile = LaunchOptions.TouchControls;
-        ads = new AdsManager();
+        ads = new AdsManager(adSdk);
         ads.InitAds();
         DontDestroyOnLoad(SceneObject);
         ManagerSaves.LoadGameDataFields();

@@ -19,6 +19,7 @@ public class ManagerLevel : Component
     public Player? player;
     public Transform? startPlayerTransform;
     public Transform? startCarTransform;
+    public ManagerAuctions? managerAuctions;
     public Transform? firstCar;
     public CarCameraTarget? carCameraTarget;
     public Transform? carCameraTransform;
@@ -35,6 +36,8 @@ public class ManagerLevel : Component
     public static CarCameraTarget? CarCameraTarget { get; private set; }
 
     public static Transform? FirstCar { get; private set; }
+
+    public static ManagerAuctions? ManagerAuctions { get; private set; }
 
     public static Transform? CarCameraTransform { get; private set; }
 
@@ -55,6 +58,7 @@ public class ManagerLevel : Component
         CarCameraTarget = carCameraTarget;
         CarCameraTransform = carCameraTransform;
         FirstCar = firstCar;
+        ManagerAuctions = managerAuctions;
         StartPlayerTransform = startPlayerTransform;
         StartCarTransform = startCarTransform;
         ManagerUI = managerUI;
@@ -69,9 +73,14 @@ public class ManagerLevel : Component
         }
         carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
+        player?.Init();
         if (ManagerSaves.saveGameData.mainTutorialComplete)
         {
             LoadPlayerAndCar();
+        }
+        if (managerAuctions)
+        {
+            managerAuctions!.Init();
         }
         ManagerGame.instance.SetShadowEnabled();
         CheckScene();
@@ -91,29 +100,52 @@ public class ManagerLevel : Component
         {
             return;
         }
+        if (Player)
+        {
+            data.player.isActive = Player!.SceneObject.ActiveSelf;
+            data.player.position = Player.Transform.Position;
+            data.player.eulerAngles = Player.Transform.EulerAngles;
+        }
         if (FirstCar)
         {
             data.curCar.position = FirstCar!.Position;
             data.curCar.eulerAngles = FirstCar.EulerAngles;
+        }
+        if (ManagerAuctions)
+        {
+            ManagerAuctions!.SaveItems();
         }
         ManagerSaves.SaveGameDataFields();
     }
 
     public static void LoadPlayerAndCar()
     {
-        if (!ManagerScenes.GetIsLevel() || !FirstCar)
+        if (!ManagerScenes.GetIsLevel())
         {
             return;
         }
         var data = ManagerSaves.saveGameData;
         if (data.player.position.LengthSquared() < NoSavedPlaceSqr)
         {
-            PlaceAt(FirstCar!, StartCarTransform);
+            PlaceAt(Player?.Transform, StartPlayerTransform);
+            PlaceAt(FirstCar, StartCarTransform);
             return;
         }
-        FirstCar!.Position = data.curCar.position;
-        FirstCar.EulerAngles = data.curCar.eulerAngles;
-        if (!data.player.isActive && Player && FirstCar.SceneObject.GetComponent<Car>() is { } car)
+        if (FirstCar)
+        {
+            FirstCar!.Position = data.curCar.position;
+            FirstCar.EulerAngles = data.curCar.eulerAngles;
+        }
+        if (!Player)
+        {
+            return;
+        }
+        if (data.player.isActive)
+        {
+            Player!.Transform.Position = data.player.position;
+            Player.Transform.EulerAngles = data.player.eulerAngles;
+        }
+        else if (FirstCar && FirstCar!.SceneObject.GetComponent<Car>() is { } car)
         {
             // Saved while driving or at an auction: out by the driver's door.
             PlaceAt(Player!.Transform, car.playerSpawnPoint);
@@ -149,6 +181,7 @@ public class ManagerLevel : Component
         Player = null;
         CarCameraTarget = null;
         FirstCar = null;
+        ManagerAuctions = null;
         CarCameraTransform = null;
         StartPlayerTransform = null;
         StartCarTransform = null;
@@ -156,11 +189,11 @@ public class ManagerLevel : Component
         ActivePlayerTransform = null;
     }
 
-    private static void PlaceAt(Transform target, Transform? place)
+    private static void PlaceAt(Transform? target, Transform? place)
     {
-        if (place)
+        if (target && place)
         {
-            target.Position = place!.Position;
+            target!.Position = place!.Position;
             target.EulerAngles = place.EulerAngles;
         }
     }

@@ -126,6 +126,22 @@ public sealed class CharacterControllerTests : PhysicsFixture
         Assert.InRange(Feet.Y, 0f, 0.1f);
     }
 
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(144f)]
+    public void BoxThrownAtTheStandingPlayerBouncesOffWithoutShovingHim(float framesPerSecond)
+    {
+        Platform.FrameSeconds = 1f / framesPerSecond;
+        var box = DynamicBox("Thrown", new Vector3(0f, 1.2f, -3f), new Vector3(0.5f), 8f);
+        box.Velocity = new Vector3(0f, 0f, 25f);
+        var standing = Feet;
+        Walk(Vector3.Zero, (int)(2f * framesPerSecond));
+        var shoved = new Vector2(Feet.X - standing.X, Feet.Z - standing.Z).Length();
+        Assert.True(shoved < 0.01f, $"shoved {shoved:0.000} m to {Feet}");
+        Assert.True(box.Transform.Position.Z < -_controller.Radius, $"the box went on to {box.Transform.Position}");
+    }
+
     [Fact]
     public void VelocityComesFromThisFramesMoves()
     {

@@ -36,6 +36,33 @@ public sealed class RigidbodyTests : PhysicsFixture
         }
     }
 
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(0.1f, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.3f, true)]
+    [InlineData(0.4f, true)]
+    public void ContinuousBodyThrownAtAThinWallStopsAtIt(float start, bool setWhileSwitchedOff)
+    {
+        // At 25 m/s a 0.2 m box travels 0.5 m a step, more than the wall and the box together.
+        StaticBox("Wall", new Vector3(0f, 1f, 5f), new Vector3(4f, 4f, 0.2f));
+        var box = DynamicBox("Thrown", new Vector3(0f, 1f, start), new Vector3(0.2f), 2f);
+        if (setWhileSwitchedOff)
+        {
+            box.SceneObject.SetActive(false);
+            box.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+            box.SceneObject.SetActive(true);
+        }
+        else
+        {
+            box.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        }
+        Assert.Equal(CollisionDetectionMode.Continuous, box.CollisionDetectionMode);
+        box.Velocity = new Vector3(0f, 0f, 25f);
+        RunSeconds(1f);
+        Assert.True(box.Transform.Position.Z < 4.9f, $"went through to {box.Transform.Position}");
+    }
+
     public static TheoryData<ForceMode, float> VelocityAfterOneStep => new()
     {
         // A 2 kg body gets 10 units along X with gravity off; one step is 0.02 s.
@@ -147,6 +174,52 @@ public sealed class RigidbodyTests : PhysicsFixture
         Assert.Equal(0.5f, pusher.Transform.Position.Y, 4);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void FrozenChildBodyRidesWithItsMovingParent(bool drivenCar, bool itemCreatedFirst)
+    {
+        Ground(2000f);
+        Rigidbody? item = itemCreatedFirst ? DynamicBox("Item", new Vector3(0f, 3f, 0f), new Vector3(0.5f)) : null;
+        CarRig? car = null;
+        Rigidbody parent;
+        if (drivenCar)
+        {
+            car = CarRig.Build(Vector3.Zero);
+            parent = car.Body;
+        }
+        else
+        {
+            parent = DynamicBox("Bed", new Vector3(0f, 1f, 0f), new Vector3(2f, 0.2f, 3f));
+            parent.IsKinematic = true;
+        }
+        item ??= DynamicBox("Item", new Vector3(0f, 3f, 0f), new Vector3(0.5f));
+        RunSeconds(1f);
+        // Frozen as a luggage bed freezes what it holds.
+        item.Transform.SetParent(parent.Transform, true);
+        item.Transform.LocalPosition = new Vector3(0f, 1.2f, -1f);
+        item.UseGravity = false;
+        item.IsKinematic = true;
+        item.GetComponent<BoxCollider>()!.Enabled = false;
+        var start = parent.Transform.Position;
+        car?.Throttle(1f);
+        for (var i = 0; i < 150; i++)
+        {
+            if (!drivenCar)
+            {
+                parent.MovePosition(parent.Transform.Position + new Vector3(0f, 0f, 0.04f));
+            }
+            RunFrames(1);
+        }
+        var travelled = Vector3.Distance(start, parent.Transform.Position);
+        Assert.True(travelled > 5f, $"the parent moved only {travelled:0.0} m");
+        Assert.True(Vector3.Distance(new Vector3(0f, 1.2f, -1f), item.Transform.LocalPosition) < 0.01f,
+            $"left {Vector3.Distance(parent.Transform.TransformPoint(new Vector3(0f, 1.2f, -1f)), item.Transform.Position):0.0} m behind after {travelled:0.0} m");
+        Assert.True(Vector3.Distance(item.Transform.Position, item.Position) < 0.01f, $"the body stayed at {item.Position}");
+    }
+
     [Fact]
     public void CompoundBodyFromChildCollidersActsAsOne()
     {
@@ -245,15 +318,21 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Fact]
-    public void RestingBodySleepsAndWakesOnRequest()
+    public void RestingBodySleepsStillAndWakesOnRequest()
     {
         Ground();
         var body = DynamicBox("Crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
         RunSeconds(3f);
         Assert.True(body.IsSleeping());
+        RunSeconds(1f);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+        Assert.Equal(Vector3.Zero, body.AngularVelocity);
+        var resting = body.Transform.Position;
         body.WakeUp();
         RunFrames(1);
         Assert.False(body.IsSleeping());
+        RunFrames(10);
+        Assert.True(Vector3.Distance(resting, body.Transform.Position) < 1e-3f, $"woke up moving, now at {body.Transform.Position}");
     }
 
     [Fact]

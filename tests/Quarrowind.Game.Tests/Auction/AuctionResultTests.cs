@@ -1,12 +1,18 @@
 using Quarrowind.Engine.Animation;
+using Quarrowind.Game.Tests.Ads;
 
 namespace Quarrowind.Game.Tests;
 
 public sealed class AuctionResultTests
 {
-    private static AuctionSite WonSite(bool firstDay = false)
+    private static AuctionSite WonSite(bool firstDay = false, ScriptedAdSdk? ads = null)
     {
-        var site = new AuctionSite(firstDay: firstDay, tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        var site = new AuctionSite(firstDay: firstDay, tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2));
+        if (ads is not null)
+        {
+            ads.Install(new AdsConfig { firstInterDelaySeconds = 0f, interDelaySeconds = 0f });
+        }
+        site.StartBidding();
         site.Auction.PlayerPlaceBid();
         site.RunUntil(Auction.AuctionState.Win);
         site.Run.Frames(20);
@@ -39,9 +45,10 @@ public sealed class AuctionResultTests
     [InlineData(false, new[] { "start auction", "win auction" })]
     public void InterstitialsAtTheStartSkipTheFirstDayAndAtAWinNever(bool firstDay, string[] expected)
     {
-        using var site = WonSite(firstDay);
+        var ads = new ScriptedAdSdk { Instant = true };
+        using var site = WonSite(firstDay, ads);
 
-        Assert.Equal(expected, ManagerGame.instance.Ads.InterstitialRequests.Where(p => p.Contains("auction")));
+        Assert.Equal(expected, ads.InterstitialsShown.Where(p => p.Contains("auction")));
     }
 
     [Theory]
@@ -55,16 +62,23 @@ public sealed class AuctionResultTests
         Assert.Equal(offered, site.UI.adOfferButton!.ActiveSelf);
     }
 
-    [Fact]
-    public void AnUnservedRewardedAdGivesNothingAndKeepsTheOffer()
+    [Theory]
+    [InlineData(true, 100)]
+    [InlineData(false, 0)]
+    public void AWatchedRewardedAdPaysTheBonusAndAnUnservedOneKeepsTheOffer(bool watched, int bonus)
     {
-        using var site = WonSite();
+        var ads = new ScriptedAdSdk { Instant = watched };
+        using var site = WonSite(ads: ads);
         var money = site.Money;
 
         site.UI.OnAdOfferButtonClick();
+        if (!watched)
+        {
+            ads.SendRewardedLoadFailed();
+        }
 
-        Assert.Equal(money, site.Money);
-        Assert.True(site.UI.adOfferButton!.ActiveSelf);
+        Assert.Equal(money + bonus, site.Money);
+        Assert.Equal(!watched, site.UI.adOfferButton!.ActiveSelf);
         site.UI.OnContinueClick();
         Assert.False(site.UI.adOfferButton!.ActiveSelf);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -19,14 +20,24 @@ public sealed class CarBagageTests : IDisposable
     {
         var root = new SceneObject("Crate");
         root.Transform.Position = position;
-        root.AddComponent<Rigidbody>().Mass = 8f;
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 8f;
+        var boxes = new Collider[colliders];
         for (var i = 0; i < colliders; i++)
         {
-            var part = new SceneObject($"Part{i}", root.Transform);
+            var part = new SceneObject($"Part{i}", root.Transform) { Layer = GameLayers.Item };
             part.Transform.LocalPosition = new Vector3(0f, 0f, (i - (colliders - 1) * 0.5f) * 0.5f);
-            part.AddComponent<BoxCollider>().Size = new Vector3(0.5f, 0.5f, 0.5f);
+            boxes[i] = part.AddComponent<BoxCollider>();
+            ((BoxCollider)boxes[i]).Size = new Vector3(0.5f, 0.5f, 0.5f);
         }
-        return withItem ? root.AddComponent<Item>() : null!;
+        if (!withItem)
+        {
+            return null!;
+        }
+        var item = root.AddComponent<Item>();
+        item.rb = body;
+        item.colliders = boxes;
+        return item;
     }
 
     private Item CrateInBed(int colliders = 1)

@@ -28,6 +28,8 @@ public sealed class CarTests : IDisposable
         Assert.True(ManagerLevel.CarCameraTarget!.SceneObject.ActiveSelf);
         Assert.True(ManagerLevel.CarCameraTransform!.SceneObject.ActiveSelf);
         Assert.Same(Car.Transform, ManagerLevel.MiniMapCamera!.target);
+        Assert.Same(ManagerLevel.CarCameraTarget.carMainCamera, ManagerLevel.ActiveCamera);
+        Assert.Same(ManagerLevel.CarCameraTarget.Transform, ManagerLevel.ActivePlayerTransform);
     }
 
     [Fact]
@@ -74,15 +76,18 @@ public sealed class CarTests : IDisposable
         Assert.True(Car.eventPoint.ActiveSelf);
     }
 
+    /// <summary>On its side, on its roof, and standing on its nose, where the roof shows the way it was heading.</summary>
     [Theory]
-    [InlineData(90f, 30f)]
-    [InlineData(180f, 30f)]
-    [InlineData(180f, 250f)]
-    public void ResetPutsATippedTruckUprightHigherWithItsHeading(float roll, float heading)
+    [InlineData(0f, 90f, 30f)]
+    [InlineData(0f, 180f, 30f)]
+    [InlineData(0f, 180f, 250f)]
+    [InlineData(90f, 0f, 120f)]
+    public void ResetPutsATippedTruckUprightHigherWithItsHeading(float pitch, float roll, float heading)
     {
         Car.CarEntered();
         var place = Car.Transform.Position + new Vector3(0f, 0.8f, 0f);
-        Car.Transform.SetPositionAndRotation(place, Euler.ToRotation(0f, heading, 0f) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathX.Deg2Rad));
+        var tipped = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathX.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathX.Deg2Rad);
+        Car.Transform.SetPositionAndRotation(place, Euler.ToRotation(0f, heading, 0f) * tipped);
 
         Car.CarReset();
 

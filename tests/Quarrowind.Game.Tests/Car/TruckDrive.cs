@@ -83,5 +83,31 @@ public sealed class TruckDrive : IDisposable
         return float.PositiveInfinity;
     }
 
+    /// <summary>
+    /// Follows the points in order at about the given speed, steering at each in turn and slowing for the bends;
+    /// true when the last point was reached within the time.
+    /// </summary>
+    public bool FollowRoute(IReadOnlyList<Vector3> points, float kmh, float limitSeconds)
+    {
+        var next = 0;
+        for (var t = 0f; t < limitSeconds && next < points.Count; t += FrameSeconds)
+        {
+            var position = Car.Transform.Position;
+            var toPoint = points[next] - position;
+            toPoint.Y = 0f;
+            if (toPoint.Length() < 3f)
+            {
+                next++;
+                continue;
+            }
+            var bend = MathX.DeltaAngle(Car.HeadingOf(Car.Transform), MathF.Atan2(toPoint.X, toPoint.Z) * MathX.Rad2Deg);
+            var wanted = MathF.Abs(bend) > 25f ? kmh * 0.5f : kmh;
+            Drive(Math.Clamp((wanted - SpeedKmh) / 6f, -1f, 1f), Math.Clamp(bend / 30f, -1f, 1f));
+            Run.Frame();
+        }
+        Drive(0f, handBrake: true);
+        return next >= points.Count;
+    }
+
     public void Dispose() => Run.Dispose();
 }

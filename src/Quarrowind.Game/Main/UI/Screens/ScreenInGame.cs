@@ -27,6 +27,7 @@ public class ScreenInGame : ScreenUI
         ManagerGame.OnAllMoneyChanged.AddListener(SetMoneyText);
         Auction.OnAuctionScreenFinished.AddListener(HidePauseInfo);
         Auction.OnAuctionStarted.AddListener(HideMinimap);
+        Tablet.OnTabletActivated.AddListener(HideMinimap);
     }
 
     protected override void Start()

@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.UI;
+
+namespace Quarrowind.Game;
+
+/// <summary>One row of the tablet's list: a slot's price or, once won, what it cost and what it held; its status and select button.</summary>
+public class AuctionSelectUI : Component
+{
+    public Transform? rectTransform;
+    public Text? price;
+    public Text? spent;
+    public Text? costOfItems;
+    public SceneObject? priceGO;
+    public SceneObject? spentGO;
+    public SceneObject? costOfItemsGO;
+    public SceneObject? selectButton;
+    public SceneObject? selected;
+    public SceneObject? finish;
+    public SceneObject? notEnoughMoney;
+    public int num;
+    /// <summary>The slot's number as the player reads it, counted from 1.</summary>
+    public Text? number;
+
+    public void Init(int _num, AuctionSettings _auctionSettings)
+    {
+        if (rectTransform)
+        {
+            rectTransform!.LocalScale = Vector3.One;
+        }
+        num = _num;
+        SetText(number, _num + 1);
+        SetText(price, _auctionSettings.price);
+        SetText(spent, _auctionSettings.price + _auctionSettings.bid);
+        SetText(costOfItems, _auctionSettings.costOfItems);
+        priceGO?.SetActive(!_auctionSettings.isWin);
+        spentGO?.SetActive(_auctionSettings.isWin);
+        costOfItemsGO?.SetActive(_auctionSettings.isWin);
+        var cannotPay = ManagerSaves.saveGameData.allMoney < _auctionSettings.price && _auctionSettings.state == AuctionsMainStates.none;
+        notEnoughMoney?.SetActive(cannotPay);
+        selectButton?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.none);
+        selected?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.selected);
+        finish?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.finished);
+    }
+
+    public void AuctionSelect() => ManagerAuctions.OnAuctionSelected.Invoke(num, -1, false);
+
+    private static void SetText(Text? label, int value)
+    {
+        if (label)
+        {
+            label!.Content = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
