@@ -69,6 +69,8 @@ public class Auction : Component
     public bool isPlayerLastBid;
     public bool isPlayerLeave;
     public bool isPlayerEnoughMoney;
+    // The figures' origins are at their feet; the camera frames their chests.
+    public float cameraLookHeight = 1.2f;
 
     public AuctionState state { get; set; } = AuctionState.None;
 
@@ -392,7 +394,7 @@ public class Auction : Component
 
     internal void CameraLookAtt(Vector3 _pos)
     {
-        auctionCamera?.TweenLookAt(_pos, CameraTurnTime, Vector3.UnitY).SetEase(Ease.InOutCubic).SetLink(SceneObject);
+        auctionCamera?.TweenLookAt(_pos + new Vector3(0f, cameraLookHeight, 0f), CameraTurnTime, Vector3.UnitY).SetEase(Ease.InOutCubic).SetLink(SceneObject);
     }
 
     private IEnumerator BidTimerCoroutine()
