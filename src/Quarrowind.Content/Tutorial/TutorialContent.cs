@@ -70,10 +70,8 @@ internal static class TutorialContent
     private static SceneObject AddPanel(Transform root, Game.Tutorial tutorial)
     {
         var panel = UiKit.Panel(root, "TutorialUI", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -150f), new Vector2(1080f, 96f), Anchor.TopCentre);
-        var badge = UiBuilder.Image(panel.Transform, "Badge", Palette.Primary, TypeScale.Pill);
+        var badge = UiKit.Badge(panel.Transform, "Badge", Palette.Primary, "!", TypeScale.Title);
         badge.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(68f, 68f), Anchor.MiddleLeft);
-        badge.RaycastTarget = false;
-        UiKit.Label(badge.Transform, "!", TypeScale.Title, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         var text = UiKit.Label(panel.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
         text.SceneObject.Name = "TutorialText";
         text.RectTransform.Stretch(left: 104f, right: 30f);
@@ -95,10 +93,8 @@ internal static class TutorialContent
     {
         var canvas = UiBuilder.Canvas("AuctionTutorial", AuctionHintSortOrder);
         var card = UiKit.Panel(canvas.Transform, "AuctionHint").Place(Anchor.BottomCentre, new Vector2(0f, 250f), new Vector2(1060f, 110f), Anchor.BottomCentre);
-        var badge = UiBuilder.Image(card.Transform, "Badge", Palette.Primary, TypeScale.Pill);
+        var badge = UiKit.Badge(card.Transform, "Badge", Palette.Primary, "!", TypeScale.Title);
         badge.RectTransform.Place(Anchor.MiddleLeft, new Vector2(20f, 0f), new Vector2(64f, 64f), Anchor.MiddleLeft);
-        badge.RaycastTarget = false;
-        UiKit.Label(badge.Transform, "!", TypeScale.Title, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         ScreenKit.AddLabel(card.Transform, "Text", "%Tut_Auction_1%", TypeScale.Heading, Palette.Ink).RectTransform.Stretch(left: 100f, right: 30f);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
