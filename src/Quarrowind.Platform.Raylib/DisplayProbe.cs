@@ -23,9 +23,10 @@ internal static partial class DisplayProbe
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
+            // The window library here speaks X11 only; handed a Wayland-only session it crashes.
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))
                 ? "There is no display: DISPLAY is not set (run under xvfb-run on a machine without a screen)."
-                : null;
+                : "The window needs an X11 display and DISPLAY is not set: this Wayland session has no XWayland; enable it or start the game under one.";
         }
         return CanConnect(display) ? null : $"The display {display} refused every connection.";
     }

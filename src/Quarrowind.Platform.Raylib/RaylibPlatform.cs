@@ -24,8 +24,6 @@ public sealed class RaylibPlatform : IPlatform
     private readonly SceneRenderer _scene;
     private readonly RaylibUiRenderer _ui;
     private readonly IAudioBackend _audio;
-    private readonly string _startFolder = Directory.GetCurrentDirectory();
-    private DateTime? _screenshotKeyPressedAt;
     private bool _appliedVSync;
     private string? _pendingScreenshot;
     private bool _captureRequested;
@@ -41,6 +39,7 @@ public sealed class RaylibPlatform : IPlatform
         OpenWindow(_options);
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
+        CapFrameRate();
         if (_options.FullScreen)
         {
             ToggleFullScreen();
@@ -75,8 +74,11 @@ public sealed class RaylibPlatform : IPlatform
 
     public void RequestQuit() => IsQuitRequested = true;
 
-    /// <summary>Writes the next rendered frame to a PNG file.</summary>
-    public void SaveScreenshot(string path) => _pendingScreenshot = Path.GetFullPath(path);
+    /// <summary>Writes the next rendered frame to a PNG file; <see cref="LastScreenshotSaved"/> tells how it went.</summary>
+    public void SaveScreenshot(string path) => _pendingScreenshot = path;
+
+    /// <summary>True when the last screenshot asked for was written; false before any was, and after a failure.</summary>
+    public bool LastScreenshotSaved { get; private set; }
 
     /// <summary>Keeps the next rendered frame's pixels in <see cref="LastCapture"/>.</summary>
     public void RequestCapture() => _captureRequested = true;
@@ -93,9 +95,9 @@ public sealed class RaylibPlatform : IPlatform
 
     public void PollInput(InputState state)
     {
+        _input.Poll(state);
         HandleWindowKeys();
         UpdateScreenSize();
-        _input.Poll(state);
     }
 
     public void Render()
@@ -116,16 +118,12 @@ public sealed class RaylibPlatform : IPlatform
             Rlgl.DrawRenderBatchActive();
             TakePendingCaptures();
         }
+        _input.ScreenshotKey.HideFromRaylib();
         Rl.EndDrawing();
         if (!visible)
         {
             // Nothing to present: without this wait a minimised window spins a core.
             Rl.WaitTime(MinimisedFrameSeconds);
-        }
-        if (_screenshotKeyPressedAt is { } pressedAt)
-        {
-            ScreenshotFiles.RemoveRaylibCopies(_startFolder, pressedAt);
-            _screenshotKeyPressedAt = null;
         }
     }
 
@@ -151,19 +149,26 @@ public sealed class RaylibPlatform : IPlatform
         {
             ToggleFullScreen();
         }
-        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        if (_input.ScreenshotKey.Pressed)
         {
             _pendingScreenshot = ScreenshotFiles.NextPath(DataDirectory.Path);
-            _screenshotKeyPressedAt = DateTime.UtcNow.AddSeconds(-1);
         }
     }
 
     /// <summary>Borderless on the current monitor: no mode switch, so it toggles quickly and keeps the GL context.</summary>
-    private static void ToggleFullScreen()
+    private void ToggleFullScreen()
     {
         Rl.ToggleBorderlessWindowed();
         Screen.FullScreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        CapFrameRate();
     }
+
+    /// <summary>
+    /// Vsync alone does not pace frames where the driver ignores it (a virtual display): without a cap the
+    /// game would draw as fast as every core allows. The cap follows the monitor the window is on.
+    /// </summary>
+    private void CapFrameRate()
+        => Rl.SetTargetFPS(FrameRateCap.For(_options.FramePacing, Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor())));
 
     private void ApplyVSync()
     {
@@ -208,15 +213,7 @@ public sealed class RaylibPlatform : IPlatform
             }
             if (_pendingScreenshot is { } path)
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                if (Rl.ExportImage(image, path))
-                {
-                    Log.Info($"Screenshot saved to {path}");
-                }
-                else
-                {
-                    Log.Warning($"Screenshot could not be written to {path}");
-                }
+                LastScreenshotSaved = PngFile.TryWrite(image, path);
                 _pendingScreenshot = null;
             }
         }

@@ -18,19 +18,4 @@ public static class ScreenshotFiles
         }
         return path;
     }
-
-    /// <summary>
-    /// Raylib also answers F12 by itself, writing "screenshotNNN.png" into the working directory it started
-    /// in; the game's picture is the one in the data directory, so raylib's copy is removed.
-    /// </summary>
-    public static void RemoveRaylibCopies(string folder, DateTime since)
-    {
-        foreach (var file in Directory.EnumerateFiles(folder, "screenshot???.png"))
-        {
-            if (File.GetLastWriteTimeUtc(file) >= since)
-            {
-                File.Delete(file);
-            }
-        }
-    }
 }

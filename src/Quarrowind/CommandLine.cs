@@ -43,7 +43,7 @@ internal sealed record CommandLine
         var result = new CommandLine();
         for (var i = 0; i < args.Length; i++)
         {
-            string? Value() => i + 1 < args.Length ? args[++i] : null;
+            string? Value() => i + 1 < args.Length && IsValue(args[i + 1]) ? args[++i] : null;
             switch (args[i])
             {
                 case "--help" or "-h":
@@ -94,6 +94,9 @@ internal sealed record CommandLine
         }
         return result;
     }
+
+    /// <summary>An empty word or another flag is no value: "--data-dir --touch" must not make a folder called "--touch".</summary>
+    private static bool IsValue(string word) => word.Trim().Length > 0 && !word.StartsWith("--", StringComparison.Ordinal);
 
     private static string? Missing(string option, ref string? error)
     {

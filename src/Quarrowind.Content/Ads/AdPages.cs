@@ -17,7 +17,7 @@ internal static class AdPages
     private const int AboveEverything = 100;
     private const float BusySpeed = 240f;
     private static readonly Color Cover = new(0.07f, 0.1f, 0.17f, 0.96f);
-    private static readonly Vector2 CardSize = new(1100f, 640f);
+    private static readonly Vector2 CardSize = new(1100f, 580f);
     private static readonly Vector2 BannerSize = new(970f, 110f);
 
     /// <summary>Built under the game object so that it outlives every scene.</summary>
@@ -36,7 +36,7 @@ internal static class AdPages
     {
         var strip = UiBuilder.Image(root, "Banner", Color.Black);
         strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, BannerSize);
-        AdTag(strip.Transform).RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(78f, 46f));
+        AdTag(strip.Transform, Palette.Accent, Palette.Ink).RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(78f, 46f));
         ScreenKit.AddLabel(strip.Transform, "Caption", "%AdStandIn%", TypeScale.Title, Color.White)
             .RectTransform.Place(Anchor.Centre, new Vector2(30f, 14f), new Vector2(700f, 56f));
         UiKit.Label(strip.Transform, "bottom", TypeScale.Caption, Palette.Accent, TextAlignment.MiddleCenter)
@@ -52,8 +52,8 @@ internal static class AdPages
         sdk.interstitialPage = page.SceneObject;
         sdk.interstitialPlacement = Placement(card);
         ScreenKit.AddLabel(card, "Pitch", "%Advertising%", TypeScale.Title, Palette.InkSoft)
-            .RectTransform.Place(Anchor.Centre, new Vector2(0f, -150f), new Vector2(900f, 60f));
-        sdk.interstitialCountdown = Countdown(page.Transform, new Vector2(-150f, -90f));
+            .RectTransform.Place(Anchor.Centre, new Vector2(0f, -170f), new Vector2(900f, 60f));
+        sdk.interstitialCountdown = Countdown(page.Transform, new Vector2(-150f, -90f), Palette.Surface);
         var close = CloseButton(sdk, page.Transform);
         sdk.interstitialClose = close.SceneObject;
         page.SceneObject.SetActive(false);
@@ -64,14 +64,14 @@ internal static class AdPages
         var page = Page(sdk, root, "Rewarded", out var card);
         sdk.rewardedPage = page.SceneObject;
         sdk.rewardedPlacement = Placement(card);
-        var waiting = UiBuilder.Rect(card, "Waiting").Place(Anchor.Centre, new Vector2(0f, -170f), new Vector2(900f, 120f));
+        var waiting = UiBuilder.Rect(card, "Waiting").Place(Anchor.Centre, new Vector2(0f, -175f), new Vector2(900f, 120f));
         var caption = ScreenKit.AddLabel(waiting.Transform, "Caption", "%AdRewardIn%", TypeScale.Title, Palette.InkSoft);
         caption.Alignment = TextAlignment.MiddleRight;
-        caption.RectTransform.Place(Anchor.Centre, new Vector2(-120f, 0f), new Vector2(560f, 80f));
-        sdk.rewardedCountdown = Countdown(waiting.Transform, new Vector2(120f, 0f), Anchor.Centre);
+        caption.RectTransform.Place(Anchor.Centre, new Vector2(-170f, 0f), new Vector2(420f, 80f));
+        sdk.rewardedCountdown = Countdown(waiting.Transform, new Vector2(110f, 0f), Palette.PrimarySoft, Anchor.Centre);
         sdk.rewardedWaiting = waiting.SceneObject;
         var done = ScreenKit.AddLabel(card, "Granted", "%AdRewardGranted%", TypeScale.Display, Palette.Success);
-        done.RectTransform.Place(Anchor.Centre, new Vector2(0f, -170f), new Vector2(900f, 100f));
+        done.RectTransform.Place(Anchor.Centre, new Vector2(0f, -175f), new Vector2(900f, 100f));
         sdk.rewardedDone = done.SceneObject;
         CloseButton(sdk, page.Transform);
         page.SceneObject.SetActive(false);
@@ -85,7 +85,7 @@ internal static class AdPages
         var poster = UiBuilder.Image(body.Transform, "Poster", Palette.Accent, TypeScale.PanelRadius);
         poster.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -30f), new Vector2(CardSize.X - 60f, 300f));
         poster.SceneObject.AddComponent<Button>().OnClick.AddListener(sdk.ClickAdvertisement);
-        AdTag(poster.Transform).RectTransform.Place(Anchor.TopLeft, new Vector2(24f, -24f), new Vector2(78f, 46f));
+        AdTag(poster.Transform, Palette.Ink, Palette.OnPrimary).RectTransform.Place(Anchor.TopLeft, new Vector2(24f, -24f), new Vector2(78f, 46f));
         ScreenKit.AddLabel(poster.Transform, "Title", "%AdStandIn%", TypeScale.Display, Palette.OnPrimary)
             .RectTransform.Place(Anchor.Centre, Vector2.Zero, new Vector2(900f, 120f));
         card = body.Transform;
@@ -96,14 +96,14 @@ internal static class AdPages
     {
         var placement = UiKit.Label(card, "", TypeScale.Display, Palette.Ink, TextAlignment.MiddleCenter, bold: true);
         placement.SceneObject.Name = "Placement";
-        placement.RectTransform.Place(Anchor.Centre, new Vector2(0f, -40f), new Vector2(900f, 100f));
+        placement.RectTransform.Place(Anchor.Centre, new Vector2(0f, -60f), new Vector2(900f, 100f));
         return placement;
     }
 
     /// <summary>A round white badge with the seconds left and a dot circling it while the time runs.</summary>
-    private static Text Countdown(Transform parent, Vector2 position, Vector2? anchor = null)
+    private static Text Countdown(Transform parent, Vector2 position, Color fill, Vector2? anchor = null)
     {
-        var badge = UiBuilder.Image(parent, "Countdown", Palette.Surface, TypeScale.Pill);
+        var badge = UiBuilder.Image(parent, "Countdown", fill, TypeScale.Pill);
         badge.RectTransform.Place(anchor ?? Anchor.TopRight, position, new Vector2(96f, 96f));
         var seconds = UiKit.Label(badge.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleCenter, bold: true);
         seconds.RectTransform.Stretch();
@@ -122,10 +122,10 @@ internal static class AdPages
         return close;
     }
 
-    private static Image AdTag(Transform parent)
+    private static Image AdTag(Transform parent, Color fill, Color ink)
     {
-        var tag = UiBuilder.Image(parent, "AdTag", Palette.Accent, 10f);
-        UiKit.Label(tag.Transform, "AD", TypeScale.Body, Palette.Ink, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        var tag = UiBuilder.Image(parent, "AdTag", fill, 10f);
+        UiKit.Label(tag.Transform, "AD", TypeScale.Body, ink, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         return tag;
     }
 }

@@ -123,6 +123,7 @@ public static class TruckTemplate
     private static SceneObject AddDriverDoor(Transform root, Game.Car car)
     {
         var door = Child(root, "DriverDoor", new Vector3(-0.97f, 1.25f, 0.45f));
+        door.Layer = GameLayers.Interactive;
         door.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.9f, 1.1f);
         door.AddComponent<Interaction>().OnInteracted.AddListener(car.CarEntered);
         return door;

@@ -81,10 +81,10 @@ internal static class SettingsScreens
     /// <summary>A sub-page card tall enough for its rows, with the back button at its foot.</summary>
     private static Transform PageCard(SettingsPageUI page, string titleID, int rows)
     {
-        var height = 180f + rows * RowHeight + 170f;
+        var height = 200f + rows * RowHeight + 230f;
         var card = Card(page, titleID, new Vector2(CardWidth, height));
         var back = ScreenKit.AddButton(card, "Back", "%Back%", ButtonKind.Primary, Vector2.Zero, page.ShowSettings);
-        back.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(480f, 100f));
+        back.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(480f, 100f));
         return card;
     }
 

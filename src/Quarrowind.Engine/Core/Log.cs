@@ -23,7 +23,13 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Starts writing to a log file; a file that cannot be opened leaves the console log alone.</summary>
+    /// <summary>An error nothing caught: logged with its whole stack, the one trace a player can send.</summary>
+    public static void Crash(object exception) => Error($"The game stopped on an unexpected error: {exception}");
+
+    /// <summary>
+    /// Starts writing to a log file, first keeping the previous run's log beside it (see <see cref="PreviousPath"/>);
+    /// a file that cannot be opened leaves the console log alone.
+    /// </summary>
     public static void OpenFile(string path)
     {
         lock (Gate)
@@ -32,6 +38,7 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                KeepPrevious(path);
                 _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
                 {
                     AutoFlush = true,
@@ -44,6 +51,17 @@ public static class Log
                 FilePath = null;
                 Console.Error.WriteLine($"[warning] Log file {path} cannot be written: {exception.Message}");
             }
+        }
+    }
+
+    /// <summary>Where the log of the run before is kept: after a crash, the next start must not wipe its trace.</summary>
+    public static string PreviousPath(string path) => Path.ChangeExtension(path, ".previous" + Path.GetExtension(path));
+
+    private static void KeepPrevious(string path)
+    {
+        if (File.Exists(path))
+        {
+            File.Move(path, PreviousPath(path), overwrite: true);
         }
     }
 

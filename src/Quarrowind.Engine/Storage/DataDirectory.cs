@@ -8,21 +8,29 @@ public static class DataDirectory
 {
     public const string EnvironmentVariable = "QUARROWIND_DATA_DIR";
 
+    private const string AccountsFile = "/etc/passwd";
+
     private static string? _path;
 
     public static string Path => _path ??= Resolve(null);
 
-    /// <summary>Fixes the directory for this run and makes sure it exists.</summary>
+    /// <summary>
+    /// Fixes the directory for this run, makes sure it exists and takes files; an IOException says why it cannot
+    /// be used.
+    /// </summary>
     public static string Use(string? commandLineValue)
     {
-        _path = Resolve(commandLineValue);
-        Directory.CreateDirectory(_path);
-        return _path;
+        var path = Resolve(commandLineValue);
+        Directory.CreateDirectory(path);
+        ProveWritable(path);
+        _path = path;
+        return path;
     }
 
     /// <summary>Drops the chosen directory so the next read resolves it again (tests).</summary>
     internal static void Forget() => _path = null;
 
+    /// <summary>The directory chosen by the flag, the environment or the account; a DataDirectoryException when none can be.</summary>
     public static string Resolve(string? commandLineValue)
     {
         if (!string.IsNullOrWhiteSpace(commandLineValue))
@@ -38,10 +46,60 @@ public static class DataDirectory
         {
             return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Quarrowind");
         }
+        // A relative XDG_DATA_HOME is invalid by its own rules; taken as it is, it would follow the working directory.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = !string.IsNullOrWhiteSpace(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var root = IsAbsolute(xdg) ? xdg! : System.IO.Path.Combine(Home(), ".local", "share");
         return System.IO.Path.Combine(root, "quarrowind");
+    }
+
+    private static bool IsAbsolute(string? path) => !string.IsNullOrWhiteSpace(path) && System.IO.Path.IsPathFullyQualified(path);
+
+    /// <summary>HOME when it names a place, else the home the account is registered with.</summary>
+    private static string Home()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (IsAbsolute(home))
+        {
+            return home;
+        }
+        return AccountHome() ?? throw new DataDirectoryException(
+            "no home directory is known (HOME is empty or relative and the account names none); set HOME or pass --data-dir DIR.");
+    }
+
+    private static string? AccountHome()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines(AccountsFile))
+            {
+                // name:password:uid:gid:comment:home:shell
+                var fields = line.Split(':');
+                if (fields.Length >= 7 && fields[0] == Environment.UserName && IsAbsolute(fields[5]))
+                {
+                    return fields[5];
+                }
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // No account list: no home from it either.
+        }
+        return null;
+    }
+
+    /// <summary>A directory that takes no files would fail every later save, one error at a time: find out now.</summary>
+    private static void ProveWritable(string path)
+    {
+        var probe = System.IO.Path.Combine(path, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"it takes no new files ({exception.Message})", exception);
+        }
     }
 }

@@ -2,14 +2,17 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Engine.Storage;
 
 /// <summary>
 /// The player's key-value store: string keys to string values in one JSON file. Changes stay in memory
-/// until <see cref="Save"/>, which replaces the file atomically. A file that cannot be read is moved aside
-/// with a timestamp and the store starts empty, so nothing the player had is lost.
+/// until <see cref="Save"/>, which replaces the file atomically (through a symbolic link, at its target). A
+/// file that is not what the game writes is moved aside with a timestamp and the store starts empty; one that
+/// cannot be read at all (no permission, not a regular file) is left where it is, never saved over, and the
+/// game plays on defaults. Nothing the player had is lost.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -30,6 +33,9 @@ public sealed class PreferenceStore
 
     // Set when a bad file could not be moved aside: saving then would overwrite it.
     private bool _badFileInPlace;
+
+    // Set when the file could not be read at all: it may be fine, so it is never replaced.
+    private string? _unreadable;
 
     /// <summary>Opens the store kept in a file; a missing file gives an empty store.</summary>
     public PreferenceStore(string filePath)
@@ -70,28 +76,48 @@ public sealed class PreferenceStore
     /// </summary>
     public bool Save()
     {
+        if (_unreadable is not null)
+        {
+            Log.Error($"Preferences not saved: {FilePath} could not be read when the game started ({_unreadable}), so it is kept as it is.");
+            return false;
+        }
         if (_badFileInPlace && !TryMoveAside("it could not be read when the store opened"))
         {
             Log.Error($"Preferences not saved: the unreadable {FilePath} is kept as it is.");
             return false;
         }
-        var temporary = FilePath + ".tmp";
+        var target = FinalTarget();
+        var temporary = target + ".tmp";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temporary, FilePath, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be saved to {FilePath}: {exception.Message}");
+            Log.Error($"Preferences could not be saved to {target}: {exception.Message}");
             TryDelete(temporary);
             return false;
+        }
+    }
+
+    /// <summary>The file a save replaces: a symbolic link's target, so that the link stays a link.</summary>
+    private string FinalTarget()
+    {
+        try
+        {
+            return File.ResolveLinkTarget(FilePath, returnFinalTarget: true)?.FullName ?? FilePath;
+        }
+        catch (IOException)
+        {
+            // A loop of links: the save below fails on it and says so.
+            return FilePath;
         }
     }
 
@@ -112,25 +138,18 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        byte[] bytes;
-        try
+        if (Directory.Exists(FilePath))
         {
-            if (!File.Exists(FilePath))
-            {
-                return;
-            }
-            using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes)
-            {
-                SetAside($"it is {stream.Length} bytes, more than the {MaxFileBytes} a preference file may have");
-                return;
-            }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
+            KeepUnreadable("it is a directory");
+            return;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        if (!File.Exists(FilePath))
         {
-            SetAside($"it cannot be read ({exception.Message})");
+            return;
+        }
+        var bytes = Read();
+        if (bytes is null)
+        {
             return;
         }
         var problem = Parse(bytes);
@@ -141,24 +160,76 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Fills the values from the file's text; returns what is wrong with it, or null.</summary>
+    /// <summary>The file's bytes, or null when it was kept unread or set aside (and logged).</summary>
+    private byte[]? Read()
+    {
+        try
+        {
+            using var stream = new FileStream(OpenWithoutWaiting(), FileAccess.Read);
+            if (!stream.CanSeek)
+            {
+                KeepUnreadable("it is not a regular file");
+                return null;
+            }
+            if (stream.Length > MaxFileBytes)
+            {
+                SetAside($"it is {stream.Length} bytes, more than the {MaxFileBytes} a preference file may have");
+                return null;
+            }
+            var bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            KeepUnreadable($"it cannot be read: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Opened for reading alone, a named pipe waits for a writer, and the game would hang on a black window;
+    /// opened for reading and writing it opens at once and then shows itself by not seeking. Nothing is written.
+    /// </summary>
+    private SafeFileHandle OpenWithoutWaiting()
+    {
+        try
+        {
+            return File.OpenHandle(FilePath, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // A read-only file or file system: reading is all that is needed.
+            return File.OpenHandle(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        }
+    }
+
+    /// <summary>Fills the values from the file's text; returns what makes the whole file unusable, or null.</summary>
     private string? Parse(byte[] bytes)
     {
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(bytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
                 return $"it holds {root.ValueKind.ToString().ToLowerInvariant()} instead of an object of strings";
             }
+            var leftOut = new List<string>();
             foreach (var member in root.EnumerateObject())
             {
-                if (member.Value.ValueKind != JsonValueKind.String)
+                if (member.Value.ValueKind == JsonValueKind.String)
                 {
-                    return $"the value of \"{member.Name}\" is not a string";
+                    _values[member.Name] = member.Value.GetString()!;
                 }
-                _values[member.Name] = member.Value.GetString()!;
+                else
+                {
+                    leftOut.Add(member.Name);
+                }
+            }
+            if (leftOut.Count > 0)
+            {
+                KeepCopy($"the value of {string.Join(", ", leftOut.Select(static name => $"\"{name}\""))} is not a string and is left out");
             }
             return null;
         }
@@ -173,13 +244,39 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>Editors on some systems start UTF-8 text with a byte-order mark; it is no part of the JSON.</summary>
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes)
+        => bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+
+    private void KeepUnreadable(string reason)
+    {
+        _unreadable = reason;
+        Log.Error($"Preference file {FilePath} cannot be used because {reason}; it is kept as it is, and the game plays on defaults without saving over it.");
+    }
+
+    /// <summary>Part of the file is kept: the whole text is copied aside first, since the next save rewrites it without the rest.</summary>
+    private void KeepCopy(string reason)
+    {
+        var copy = AsideName();
+        try
+        {
+            File.Copy(FilePath, copy);
+            Log.Warning($"Preference file {FilePath}: {reason}; the file as it was is kept as {copy}.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy, saving would lose what was left out: keep the file itself instead.
+            KeepUnreadable($"{reason}, and no copy of it could be made ({exception.Message})");
+        }
+    }
+
     private void SetAside(string reason)
     {
         _badFileInPlace = true;
         TryMoveAside(reason);
     }
 
-    private bool TryMoveAside(string reason)
+    private string AsideName()
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.corrupt-{stamp}";
@@ -187,6 +284,12 @@ public sealed class PreferenceStore
         {
             aside = $"{FilePath}.corrupt-{stamp}-{n}";
         }
+        return aside;
+    }
+
+    private bool TryMoveAside(string reason)
+    {
+        var aside = AsideName();
         try
         {
             File.Move(FilePath, aside);

@@ -11,6 +11,7 @@ public class ManagerAuctions : Component
 {
     private const int NameIdLength = 7;
     private const float SecondGameOverDelay = 0.1f;
+    private const int RegistrationStage = 0;
 
     public static readonly GameEvent<int, int, bool> OnAuctionSelected = new();
     public static readonly GameEvent OnAuctionListChanged = new();
@@ -57,6 +58,16 @@ public class ManagerAuctions : Component
     }
 
     public List<AuctionSettings> GetAuctionSettingsList() => auctionSettingsList;
+
+    /// <summary>Draws a new day: one slot on the tutorial day, else a drawn count; each slot is also recorded.</summary>
+    public void DrawDay()
+    {
+        var count = Data.mainTutorialComplete ? Rng.Range(minAuctionsCount, maxAuctionsCount) : 1;
+        for (var i = 0; i < count; i++)
+        {
+            CreateAuction(i == 0);
+        }
+    }
 
     public void CreateAuction(bool _first)
     {
@@ -146,6 +157,7 @@ public class ManagerAuctions : Component
             ManagerGame.instance.AddMoney(-slot.price);
             SelectAuctionsToSave(_num, siteNum);
         }
+        ManagerLevel.TutorialComplete(RegistrationStage);
         OnAuctionListChanged.Invoke();
     }
 
@@ -332,13 +344,4 @@ public class ManagerAuctions : Component
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
 
     private bool IsBankrupt() => !auctionSettingsList.Exists(slot => slot.price < Data.allMoney);
-
-    private void DrawDay()
-    {
-        var count = Data.mainTutorialComplete ? Rng.Range(minAuctionsCount, maxAuctionsCount) : 1;
-        for (var i = 0; i < count; i++)
-        {
-            CreateAuction(i == 0);
-        }
-    }
 }

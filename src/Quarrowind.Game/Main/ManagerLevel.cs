@@ -12,6 +12,8 @@ public class ManagerLevel : Component
 {
     // Below this squared length the saved player place counts as none.
     private const float NoSavedPlaceSqr = 1e-10f;
+    // Going home to bed, the tutorial's last stage.
+    private const int HomeStage = 6;
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
@@ -22,6 +24,7 @@ public class ManagerLevel : Component
     public ManagerAuctions? managerAuctions;
     public Transform? firstCar;
     public CarCameraTarget? carCameraTarget;
+    public Tutorial? tutorial;
     public Transform? carCameraTransform;
     public SceneObject? townPrefab;
 
@@ -36,6 +39,8 @@ public class ManagerLevel : Component
     public static CarCameraTarget? CarCameraTarget { get; private set; }
 
     public static Transform? FirstCar { get; private set; }
+
+    public static Tutorial? Tutorial { get; private set; }
 
     public static ManagerAuctions? ManagerAuctions { get; private set; }
 
@@ -57,6 +62,7 @@ public class ManagerLevel : Component
         Player = player;
         CarCameraTarget = carCameraTarget;
         CarCameraTransform = carCameraTransform;
+        Tutorial = tutorial;
         FirstCar = firstCar;
         ManagerAuctions = managerAuctions;
         StartPlayerTransform = startPlayerTransform;
@@ -73,6 +79,7 @@ public class ManagerLevel : Component
         }
         carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
+        player?.Init();
         if (ManagerSaves.saveGameData.mainTutorialComplete)
         {
             LoadPlayerAndCar();
@@ -99,6 +106,12 @@ public class ManagerLevel : Component
         {
             return;
         }
+        if (Player)
+        {
+            data.player.isActive = Player!.SceneObject.ActiveSelf;
+            data.player.position = Player.Transform.Position;
+            data.player.eulerAngles = Player.Transform.EulerAngles;
+        }
         if (FirstCar)
         {
             data.curCar.position = FirstCar!.Position;
@@ -113,27 +126,50 @@ public class ManagerLevel : Component
 
     public static void LoadPlayerAndCar()
     {
-        if (!ManagerScenes.GetIsLevel() || !FirstCar)
+        if (!ManagerScenes.GetIsLevel())
         {
             return;
         }
         var data = ManagerSaves.saveGameData;
         if (data.player.position.LengthSquared() < NoSavedPlaceSqr)
         {
-            PlaceAt(FirstCar!, StartCarTransform);
+            PlaceAt(Player?.Transform, StartPlayerTransform);
+            PlaceAt(FirstCar, StartCarTransform);
             return;
         }
-        FirstCar!.Position = data.curCar.position;
-        FirstCar.EulerAngles = data.curCar.eulerAngles;
-        if (!data.player.isActive && Player && FirstCar.SceneObject.GetComponent<Car>() is { } car)
+        if (FirstCar)
+        {
+            FirstCar!.Position = data.curCar.position;
+            FirstCar.EulerAngles = data.curCar.eulerAngles;
+        }
+        if (!Player)
+        {
+            return;
+        }
+        if (data.player.isActive)
+        {
+            Player!.Transform.Position = data.player.position;
+            Player.Transform.EulerAngles = data.player.eulerAngles;
+        }
+        else if (FirstCar && FirstCar!.SceneObject.GetComponent<Car>() is { } car)
         {
             // Saved while driving or at an auction: out by the driver's door.
             PlaceAt(Player!.Transform, car.playerSpawnPoint);
         }
     }
 
+    /// <summary>Reports a done tutorial stage when the level has a tutorial.</summary>
+    public static void TutorialComplete(int _num)
+    {
+        if (Tutorial)
+        {
+            Tutorial!.TutorialComplete(_num);
+        }
+    }
+
     public static void ResetDay()
     {
+        TutorialComplete(HomeStage);
         var data = ManagerSaves.saveGameData;
         data.mainTutorialComplete = true;
         data.isFirstDay = false;
@@ -163,17 +199,18 @@ public class ManagerLevel : Component
         FirstCar = null;
         ManagerAuctions = null;
         CarCameraTransform = null;
+        Tutorial = null;
         StartPlayerTransform = null;
         StartCarTransform = null;
         ActiveCamera = null;
         ActivePlayerTransform = null;
     }
 
-    private static void PlaceAt(Transform target, Transform? place)
+    private static void PlaceAt(Transform? target, Transform? place)
     {
-        if (place)
+        if (target && place)
         {
-            target.Position = place!.Position;
+            target!.Position = place!.Position;
             target.EulerAngles = place.EulerAngles;
         }
     }

@@ -35,12 +35,16 @@ internal sealed class RaylibInput : IInputSource
     private bool _appliedVisible = true;
     private bool _skipNextDelta;
 
+    public ScreenshotKey ScreenshotKey { get; } = new();
+
     public void Poll(InputState state)
     {
         ApplyCursor();
+        ScreenshotKey.Poll();
         foreach (var (key, native) in KeyMap.Pairs)
         {
-            state.SetKey(key, Rl.IsKeyDown(native));
+            // Raylib's own F12 state is kept held on purpose; the screenshot key knows the real one.
+            state.SetKey(key, native == KeyboardKey.F12 ? ScreenshotKey.Held : Rl.IsKeyDown(native));
         }
         state.MouseButtons[(int)Engine.Input.MouseButton.Left] = Rl.IsMouseButtonDown(RaylibMouseButton.Left);
         state.MouseButtons[(int)Engine.Input.MouseButton.Right] = Rl.IsMouseButtonDown(RaylibMouseButton.Right);

@@ -72,4 +72,49 @@ public sealed class RngAndLogTests : EngineFixture
         Assert.EndsWith(" [warning] careful", lines[1]);
         Assert.EndsWith(" [error] broken", lines[2]);
     }
+
+    [Fact]
+    public void EachRunKeepsThePreviousLogAndACrashLeavesItsStack()
+    {
+        var folder = Directory.CreateTempSubdirectory("quarrowind-log-").FullName;
+        var path = Path.Combine(folder, "quarrowind.log");
+        var previous = Log.PreviousPath(path);
+        try
+        {
+            Log.ToConsole = false;
+            foreach (var run in new[] { "first run", "second run", "third run" })
+            {
+                Log.OpenFile(path);
+                Log.Info(run);
+                if (run == "second run")
+                {
+                    Log.Crash(Thrown());
+                }
+                Log.CloseFile();
+            }
+            Assert.Equal(Path.Combine(folder, "quarrowind.previous.log"), previous);
+            Assert.EndsWith(" third run", Assert.Single(File.ReadAllLines(path)));
+            var crashed = File.ReadAllText(previous);
+            Assert.Contains("second run", crashed);
+            Assert.Contains("[error] The game stopped on an unexpected error: System.InvalidOperationException: lost", crashed);
+            Assert.Contains(nameof(Thrown), crashed);
+        }
+        finally
+        {
+            Log.ToConsole = true;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    private static Exception Thrown()
+    {
+        try
+        {
+            throw new InvalidOperationException("lost");
+        }
+        catch (InvalidOperationException exception)
+        {
+            return exception;
+        }
+    }
 }

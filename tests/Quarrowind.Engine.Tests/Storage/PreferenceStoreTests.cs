@@ -89,7 +89,6 @@ public sealed class PreferenceStoreTests : IDisposable
         { "not valid JSON", Array.Empty<byte>() },
         { "not valid JSON", new byte[] { 0x7B, 0x22, 0xC3, 0x28, 0x22, 0x3A, 0x22, 0x22, 0x7D } },
         { "instead of an object", "[\"a\",\"b\"]"u8.ToArray() },
-        { "is not a string", "{\"a\":\"1\",\"b\":2}"u8.ToArray() },
     };
 
     [Theory]
@@ -113,6 +112,94 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetString("a", "1");
         Assert.True(store.Save());
         Assert.Equal("1", new PreferenceStore(PrefsPath).GetString("a"));
+    }
+
+    public static TheoryData<string, string> UnreadablePlaces => new()
+    {
+        { "directory", "it is a directory" },
+        { "named pipe", "it is not a regular file" },
+    };
+
+    /// <summary>What cannot be read may still be fine: it stays as it is, and no save replaces it.</summary>
+    [Theory]
+    [MemberData(nameof(UnreadablePlaces))]
+    public async Task UnreadablePlaceIsKeptAndNeverSavedOver(string kind, string reason)
+    {
+        if (kind == "directory")
+        {
+            Directory.CreateDirectory(PrefsPath);
+        }
+        else if (!MakeNamedPipe(PrefsPath))
+        {
+            return;
+        }
+
+        // A pipe opened the usual way waits for a writer forever: give up rather than hang the test run.
+        var store = await Task.Run(() => new PreferenceStore(PrefsPath)).WaitAsync(TimeSpan.FromSeconds(10));
+        store.SetString("a", "1");
+
+        Assert.False(store.Save());
+        Assert.Equal(0, new PreferenceStore(PrefsPath).Count);
+        Assert.Equal(kind == "directory", Directory.Exists(PrefsPath));
+        Assert.Empty(Directory.GetFiles(_directory, "*.corrupt-*"));
+        var unusable = _log.First();
+        Assert.Equal(LogLevel.Error, unusable.Level);
+        Assert.Contains(reason, unusable.Message);
+        Assert.Contains("kept as it is", unusable.Message);
+    }
+
+    private static bool MakeNamedPipe(string path)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return false;
+        }
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        return mkfifo.ExitCode == 0;
+    }
+
+    [Fact]
+    public void MemberOfTheWrongKindIsLeftOutAndTheWholeFileCopiedAside()
+    {
+        var text = "{\"a\":\"1\",\"b\":2,\"c\":\"3\"}";
+        File.WriteAllText(PrefsPath, text);
+
+        var store = new PreferenceStore(PrefsPath);
+
+        Assert.Equal(("1", "3", false), (store.GetString("a"), store.GetString("c"), store.HasKey("b")));
+        var copy = Assert.Single(Directory.GetFiles(_directory, "*.corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(copy));
+        Assert.Contains("\"b\"", Assert.Single(_log).Message);
+        Assert.True(store.Save());
+        Assert.Equal(2, new PreferenceStore(PrefsPath).Count);
+        Assert.Equal(text, File.ReadAllText(copy));
+    }
+
+    [Fact]
+    public void ByteOrderMarkIsAccepted()
+    {
+        File.WriteAllBytes(PrefsPath, [0xEF, 0xBB, 0xBF, .. "{\"a\":\"1\"}"u8]);
+        Assert.Equal("1", new PreferenceStore(PrefsPath).GetString("a"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void SaveWritesThroughALinkToItsTarget()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_directory, "synced")).FullName;
+        var target = Path.Combine(elsewhere, "prefs-target.json");
+        File.WriteAllText(target, "{\"a\":\"old\"}");
+        File.CreateSymbolicLink(PrefsPath, target);
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Equal("old", store.GetString("a"));
+
+        store.SetString("a", "new");
+        Assert.True(store.Save());
+
+        Assert.Equal(target, new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal("new", new PreferenceStore(target).GetString("a"));
+        Assert.Equal(new[] { "prefs-target.json" }, Directory.GetFiles(elsewhere).Select(Path.GetFileName));
     }
 
     [Fact]

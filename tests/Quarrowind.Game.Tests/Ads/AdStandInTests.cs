@@ -27,6 +27,7 @@ public sealed class AdStandInTests : IDisposable
 
         Assert.Equal("start auction", StandIn.interstitialPlacement.Content);
         Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(Engine.Rendering.CursorLockMode.None, Engine.Rendering.Cursor.LockState);
         Assert.False(StandIn.interstitialClose.ActiveSelf);
         _run.Tap(Key.Tab);
         Assert.True(_run.ScreenShown<ScreenInGame>());
@@ -37,6 +38,7 @@ public sealed class AdStandInTests : IDisposable
         Assert.False(StandIn.interstitialPage.ActiveSelf);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(Input.Suspended);
+        Assert.Equal(Engine.Rendering.CursorLockMode.Locked, Engine.Rendering.Cursor.LockState);
         Assert.Contains("{\"event\":\"ShowInterstitialAd\",\"params\":{\"start auction\":null}}", _run.AnalyticsLines());
         _run.Tap(Key.Tab);
         Assert.True(_run.ScreenShown<ScreenPause>());

@@ -92,6 +92,87 @@ public sealed class GameFlowWindowTests : IDisposable
         AssertPage(Shot("game-09-game-over"));
     }
 
+    [WindowFact]
+    public void SettingsFromTheMenuAndThePausePageAreKeptAfterARestart()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+
+        Click(Element("ScreenMainMenu/Settings"));
+        RunUntil(() => Shown<ScreenSettings>());
+        AssertPage(Shot("settings-01-hub-menu"));
+        Click(Element("ScreenSettings/Audio"));
+        Click(Element("ScreenSettingsAudio/Music/Slider"));
+        var music = ManagerSaves.saveSettingsData.volumeMusic;
+        Assert.InRange(music, 0.45f, 0.55f);
+        Assert.Equal((music * 100f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), Element("ScreenSettingsAudio/Music/Counter").GetComponent<Text>()!.Content);
+        AssertPage(Shot("settings-02-audio"));
+        Tap("Escape");
+        Click(Element("ScreenSettings/Control"));
+        Click(Element("ScreenSettingsControl/Steering").GetComponentInChildren<Toggle>()!.SceneObject);
+        AssertPage(Shot("settings-03-controls"));
+        Tap("Escape");
+        Click(Element("ScreenSettings/Graphics"));
+        Click(Element("ScreenSettingsGraphics/FpsCounter").GetComponentInChildren<Toggle>()!.SceneObject);
+        AssertPage(Shot("settings-04-graphics"));
+        Tap("Escape");
+        Tap("Escape");
+        Assert.True(Shown<ScreenMainMenu>());
+
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        Frames(40);
+        Assert.True(Element("FpsCounter").ActiveInHierarchy);
+        Assert.Matches("^[0-9]+$", Element("FpsCounter/Rate").GetComponent<Text>()!.Content);
+        AssertPage(Shot("settings-05-fps-counter"));
+        Tap("Tab");
+        Click(Element("ScreenPause/Settings"));
+        RunUntil(() => Shown<ScreenSettings>());
+        AssertPage(Shot("settings-06-hub-pause"));
+
+        _session!.Dispose();
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        var settings = ManagerSaves.saveSettingsData;
+        Assert.Equal((music, true, true), (settings.volumeMusic, settings.isSteerWheel, settings.showFPS));
+    }
+
+    [WindowFact]
+    public void TheTestAdvertisementsBannerInterstitialOnTheSecondDayAndRewardedPage()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>() && ManagerGame.instance.ads.initialized);
+        var ads = (LocalAdSdk)ManagerGame.instance.adSdk;
+        Frames(5);
+        Assert.True(ads.banner.ActiveInHierarchy);
+        AssertPage(Shot("ads-01-banner"));
+
+        // The second day, a minute after the start.
+        ManagerSaves.saveGameData.isFirstDay = false;
+        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime -= 60.0;
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ads.interstitialPage.ActiveSelf);
+        Frames(20);
+        Assert.Equal("play game", ads.interstitialPlacement.Content);
+        AssertPage(Shot("ads-02-interstitial"));
+        RunUntil(() => ads.interstitialClose.ActiveSelf);
+        Click(ads.interstitialClose);
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        Assert.Equal(1f, Time.TimeScale);
+
+        bool? rewarded = null;
+        ManagerGame.instance.ads.ShowRewarded("bonus 100 gold", granted => rewarded = granted);
+        RunUntil(() => ads.rewardedPage.ActiveSelf);
+        Frames(30);
+        AssertPage(Shot("ads-03-rewarded-countdown"));
+        RunUntil(() => ads.rewardedDone.ActiveSelf);
+        AssertPage(Shot("ads-04-rewarded-granted"));
+        Click(ads.rewardedPage.Transform.FindDeep("Close")!.SceneObject);
+        Assert.True(rewarded);
+    }
+
     private void Open()
     {
         _session = new WindowSession(1280, 720);

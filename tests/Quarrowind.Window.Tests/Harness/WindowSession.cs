@@ -10,7 +10,7 @@ namespace Quarrowind.Window.Tests.Harness;
 /// </summary>
 public sealed class WindowSession : IDisposable
 {
-    public const string NoDisplayReason = "No display: set DISPLAY (run under xvfb-run) to open a window.";
+    public const string NoDisplayReason = "No X11 display: set DISPLAY (run under xvfb-run) to open a window.";
 
     private const string SceneName = "WindowTestScene";
 
@@ -27,8 +27,7 @@ public sealed class WindowSession : IDisposable
         Loop = new GameLoop(Platform);
     }
 
-    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static string ScreenshotFolder => Path.Combine(AppContext.BaseDirectory, "screenshots");
 

@@ -6,9 +6,10 @@ namespace Quarrowind.Window.Tests.Rendering;
 public sealed class MissingDisplayTests
 {
     [Theory]
-    [InlineData(null, "DISPLAY is not set")]
-    [InlineData(":987", "refused every connection")]
-    public void NoUsableDisplayFailsWithAClearReason(string? display, string reason)
+    [InlineData(null, null, "DISPLAY is not set")]
+    [InlineData(null, "wayland-0", "needs an X11 display")]
+    [InlineData(":987", null, "refused every connection")]
+    public void NoUsableDisplayFailsWithAClearReason(string? display, string? wayland, string reason)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -19,7 +20,7 @@ public sealed class MissingDisplayTests
         try
         {
             Environment.SetEnvironmentVariable("DISPLAY", display);
-            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
 
             var failure = Assert.Throws<WindowUnavailableException>(() => new RaylibPlatform());
 

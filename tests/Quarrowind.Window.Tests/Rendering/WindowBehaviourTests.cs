@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.Storage;
@@ -44,7 +45,14 @@ public sealed class WindowBehaviourTests : IDisposable
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
         DataDirectory.Use(_dataDirectory);
-        var started = DateTime.UtcNow.AddSeconds(-1);
+        // A player's own file with the name raylib would give its copy of the picture.
+        var playersFile = Path.Combine(Directory.GetCurrentDirectory(), "screenshot000.png");
+        var hadPlayersFile = File.Exists(playersFile);
+        if (!hadPlayersFile)
+        {
+            File.WriteAllText(playersFile, "the player's own picture");
+        }
+        var playersBytes = File.ReadAllBytes(playersFile);
         using var session = new WindowSession(640, 360);
         session.Load(new LitScene().Build);
         session.RunFrames(3);
@@ -70,7 +78,42 @@ public sealed class WindowBehaviourTests : IDisposable
         var shots = Directory.GetFiles(Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), "*.png");
         Assert.Single(shots);
         Assert.True(new FileInfo(shots[0]).Length > 1000);
-        Assert.DoesNotContain(Directory.GetFiles(Directory.GetCurrentDirectory(), "screenshot*.png"), f => File.GetLastWriteTimeUtc(f) >= started);
+        Assert.Equal(playersBytes, File.ReadAllBytes(playersFile));
+        Assert.False(File.Exists(Path.Combine(Directory.GetCurrentDirectory(), "screenshot001.png")));
+        Assert.False(Engine.Input.Input.GetKey(Key.F12));
+        if (!hadPlayersFile)
+        {
+            File.Delete(playersFile);
+        }
+    }
+
+    /// <summary>F12 where the picture cannot go (the screenshots folder is a file) says so once and plays on.</summary>
+    [WindowFact]
+    public void ScreenshotKeyWithNowhereToWriteLogsOneLineAndPlaysOn()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        DataDirectory.Use(_dataDirectory);
+        File.WriteAllText(Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), "not a folder");
+        var logged = new List<(LogLevel Level, string Message)>();
+        void Collect(LogLevel level, string message) => logged.Add((level, message));
+        Log.Written += Collect;
+        try
+        {
+            using var session = new WindowSession(640, 360);
+            session.Load(new LitScene().Build);
+            session.RunFrames(3);
+            var keys = XDriver.ForWindow("Quarrowind");
+            keys.MoveTo(new Vector2(320f, 180f));
+            Press(session, keys, "F12");
+            session.RunFrames(2);
+            Assert.False(session.Platform.LastScreenshotSaved);
+        }
+        finally
+        {
+            Log.Written -= Collect;
+        }
+        var error = Assert.Single(logged, line => line.Level == LogLevel.Error);
+        Assert.StartsWith("Screenshot not saved to " + Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), error.Message);
     }
 
     /// <summary>

@@ -112,5 +112,33 @@ public partial class ManagerLanguages
         langRU.Add("%TabletHint%", "Запишитесь на гараж и идите в кооператив в конце боковой улицы.");
         langRU.Add("%TabletGarage%", "Гараж");
         langRU.Add("%TabletClose%", "Закрыть");
+        // The on-foot HUD: key hints and touch buttons.
+        langRU.Add("%HudWalk%", "<color=#f94d58>WASD</color> - Ходьба");
+        langRU.Add("%HudLook%", "<color=#f94d58>Мышь</color> - Обзор");
+        langRU.Add("%HudJump%", "<color=#f94d58>Пробел</color> - Прыжок");
+        langRU.Add("%HudSprint%", "<color=#f94d58>Shift</color> - Бег");
+        langRU.Add("%HudUse%", "<color=#f94d58>E</color> - Взять, использовать");
+        langRU.Add("%HudPlace%", "<color=#f94d58>E</color> - Положить");
+        langRU.Add("%HudThrow%", "<color=#f94d58>G</color> - Бросить, <color=#f94d58>Колесо</color> - Ближе");
+        langRU.Add("%Jump%", "Прыжок");
+        langRU.Add("%Sprint%", "Бег");
+        langRU.Add("%Use%", "Взять");
+        langRU.Add("%Throw%", "Бросить");
+        langRU.Add("%Place%", "Положить");
+        // The pawnshop, the day's results and the tutorial's hints.
+        langRU.Add("%PawnshopTitle%", "Ломбард");
+        langRU.Add("%PawnshopHint%", "Нажмите на вещь, чтобы продать её по её цене");
+        langRU.Add("%PawnshopEmpty%", "Продавать пока нечего.\nПоложите вещи на коврик в золотой рамке\nперед прилавком.");
+        langRU.Add("%PawnshopLeave%", "Уйти");
+        langRU.Add("%ResultsSpent%", "Потрачено:");
+        langRU.Add("%ResultsEarned%", "Заработано:");
+        langRU.Add("%NextDay%", "Следующий день");
+        langRU.Add("%TutHint_0%", "Нажмите <color=#f94d58>T</color> или кнопку «Планшет» и запишитесь на гараж");
+        langRU.Add("%TutHint_1%", "Идите к отмеченному гаражу: <color=#f94d58>Enter</color> — начать, <color=#f94d58>B</color> — ставка");
+        langRU.Add("%TutHint_2%", "<color=#f94d58>E</color> — поднять вещь, <color=#f94d58>G</color> — бросить её в кузов");
+        langRU.Add("%TutHint_3%", "Посмотрите на дверь водителя и нажмите <color=#f94d58>E</color>");
+        langRU.Add("%TutHint_4%", "Езжайте к красной вывеске на главной улице: <color=#f94d58>W/S</color> — газ, <color=#f94d58>A/D</color> — руль");
+        langRU.Add("%TutHint_5%", "Положите вещи на золотой коврик и поговорите с оценщиком: <color=#f94d58>E</color>");
+        langRU.Add("%TutHint_6%", "Идите домой на юг, посмотрите на кровать и нажмите <color=#f94d58>E</color>");
     }
 }

@@ -198,6 +198,8 @@ public class LocalAdSdk : Component, IAdSdk
         }
     }
 
+    protected override void LateUpdate() => hold.KeepCursorFree();
+
     protected override void OnDestroy() => hold.Release();
 
     private static bool Due(ref float left, float seconds)

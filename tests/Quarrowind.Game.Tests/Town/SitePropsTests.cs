@@ -1,0 +1,91 @@
+using System.Numerics;
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+
+namespace Quarrowind.Game.Tests;
+
+/// <summary>The garage sites' doors and the one-shot start trigger.</summary>
+public sealed class SitePropsTests
+{
+    [Fact]
+    public void AGarageDoorSwingsUpAndSlidesInAndClosesAtOnce()
+    {
+        using var day = new LevelDay();
+        var door = day.Catalogue.spawnPoints[0].garageDoor!;
+
+        door.OpenDoorAnimation();
+        day.Seconds(1.1f);
+        Assert.Equal(-84f, Euler.ToEuler(door.child!.LocalRotation).X - 360f, 0.5f);
+        day.Seconds(1f);
+        Assert.Equal(-2.3f, door.child.LocalPosition.Z, 0.01f);
+
+        door.SetClose();
+        Assert.Equal(Vector3.Zero, door.child.LocalPosition);
+        Assert.Equal(Quaternion.Identity, door.child.LocalRotation);
+    }
+
+    /// <summary>A leaf kept apart from its destroyed door stops where it was: both tweens belonged to the door.</summary>
+    [Fact]
+    public void TheDoorsTweensEndWithTheDoor()
+    {
+        using var day = new LevelDay();
+        var door = day.Catalogue.spawnPoints[1].garageDoor!;
+        var leaf = door.child!;
+        door.OpenDoorAnimation();
+        day.Seconds(0.3f);
+        leaf.SetParent(door.Transform.Parent, worldPositionStays: true);
+
+        EngineObject.Destroy(door.SceneObject);
+        day.Frame();
+        var (position, rotation) = (leaf.LocalPosition, leaf.LocalRotation);
+        day.Seconds(0.5f);
+
+        Assert.Equal(position, leaf.LocalPosition);
+        Assert.Equal(rotation, leaf.LocalRotation);
+    }
+
+    [Fact]
+    public void ShowDoorHidesTheLeafAndStillMarksTheSiteBusy()
+    {
+        using var day = new LevelDay();
+        var site = day.Catalogue.spawnPoints[2];
+
+        site.ShowDoor(false);
+
+        Assert.False(site.meshRendererGarageDoor!.Enabled);
+        Assert.True(site.isBusy);
+    }
+
+    [Theory]
+    [InlineData(GameLayers.Player, 1, false)]
+    [InlineData(GameLayers.Item, 0, true)]
+    public void TheStartTriggerFiresOnceForThePlayerOnly(int layer, int fired, bool stillArmed)
+    {
+        using var day = new LevelDay();
+        var trigger = new SceneObject("StartTrigger");
+        trigger.Transform.Position = new Vector3(-20f, 1f, 20f);
+        var volume = trigger.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(3f, 2f, 3f);
+        volume.IsTrigger = true;
+        var start = trigger.AddComponent<StartTriger>();
+        start.maskPlayer = LayerMask.Of(GameLayers.Player);
+        var count = 0;
+        start.OnTrigerEntered.AddListener(start, () => count++);
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var visitor = new SceneObject("Visitor") { Layer = layer };
+            visitor.Transform.Position = new Vector3(-20f, 1.2f, 20f);
+            visitor.AddComponent<Rigidbody>();
+            visitor.AddComponent<SphereCollider>();
+            day.Seconds(0.3f);
+            EngineObject.Destroy(visitor);
+            day.Seconds(0.1f);
+        }
+
+        Assert.Equal(fired, count);
+        Assert.Equal(stillArmed, trigger.ActiveSelf);
+    }
+}
