@@ -24,6 +24,27 @@ internal static class FrameMeasurement
         return (frames / watch.Elapsed.TotalSeconds, allocated / (double)frames);
     }
 
+    /// <summary>Times each frame on its own: sorted milliseconds and the bytes each frame allocated.</summary>
+    public static (double[] SortedMilliseconds, long[] Bytes) MeasureEach(Action frame, int frames)
+    {
+        var times = new double[frames];
+        var bytes = new long[frames];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var watch = new Stopwatch();
+        for (var i = 0; i < frames; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            watch.Restart();
+            frame();
+            watch.Stop();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+            times[i] = watch.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return (times, bytes);
+    }
+
     public static int ReadFrames(string[] args, int fallback) =>
         args.Length > 0 && int.TryParse(args[0], out var frames) && frames > 0 ? frames : fallback;
 }
