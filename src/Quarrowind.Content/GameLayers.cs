@@ -9,4 +9,6 @@ public static class GameLayers
     /// <summary>The detection colliders of items, which the pawnshop and the luggage bed look for.</summary>
     public const int Item = 7;
     public const int Player = 8;
+    /// <summary>Things the player looks at and uses: doors, the car's door.</summary>
+    public const int Interactive = 9;
 }

@@ -121,8 +121,9 @@ public sealed class LevelTests : IDisposable
         Assert.Empty(data.saveItems);
         Assert.Equal(0, data.earnedMoney);
         Assert.True(data.isNewDay && data.mainTutorialComplete && !data.isFirstDay);
-        Assert.Equal(Vector3.Zero, data.player.position);
-        // The new day's first save finds the car back at its start place.
+        // The new day's first save finds the player and the car back at their start places.
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartPlayerPosition.X, data.player.position.X, 0.01f);
+        Assert.Equal(Quarrowind.Content.Town.TownLayout.StartPlayerPosition.Z, data.player.position.Z, 0.01f);
         Assert.Equal(Quarrowind.Content.Town.TownLayout.StartCarPosition.X, data.curCar.position.X, 0.01f);
         Assert.Equal(Quarrowind.Content.Town.TownLayout.StartCarPosition.Z, data.curCar.position.Z, 0.01f);
         Assert.Contains("\"allMoney\":500", _run.StoredText("SaveGameData"));

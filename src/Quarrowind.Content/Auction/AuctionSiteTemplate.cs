@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -56,6 +57,7 @@ public static class AuctionSiteTemplate
         auction.auctionCamera = AddCamera(root.Transform);
         AddStartTrigger(root.Transform, auction);
         AuctionScreen.Create(root.Transform, auction);
+        SoundKit.Auction(root.Transform, auction);
         return auction;
     }
 

@@ -11,11 +11,12 @@ namespace Quarrowind.Content.Car;
 /// <summary>
 /// The driving controls on their own canvas under the screens: key hints on the computer; on touch a steering
 /// wheel or two steering buttons, gas and brake pedals, the hand brake, get out and reset, and a drag area to look.
+/// The pedals stand above the tablet button and the banner in the bottom corners.
 /// </summary>
 internal static class CarControls
 {
     private const float WheelSize = 380f;
-    private const float HintWidth = 190f;
+    private const float HintLine = 46f;
     private static readonly Color Control = new(0.12f, 0.16f, 0.27f, 0.72f);
     private static readonly Color ControlInk = Palette.OnPrimary;
 
@@ -37,26 +38,29 @@ internal static class CarControls
         ui.mobileSteeringWheel = wheel.SceneObject;
         input.wheel = wheel;
         ui.mobileSteeringButton = AddSteeringButtons(mobile.Transform, input);
-        AddHold(mobile.Transform, "Gas", "%Tut_Gas%", Anchor.BottomRight, new Vector2(-150f, 190f), new Vector2(170f, 280f),
+        AddHold(mobile.Transform, "Gas", "%Tut_Gas%", Anchor.BottomRight, new Vector2(-150f, 290f), new Vector2(170f, 240f),
             Palette.Success, () => input.SetMoveInput(1f), () => input.SetMoveInput(0f), input);
-        AddHold(mobile.Transform, "Brake", "%Tut_Stop%", Anchor.BottomRight, new Vector2(-360f, 160f), new Vector2(170f, 200f),
+        AddHold(mobile.Transform, "Brake", "%Tut_Stop%", Anchor.BottomRight, new Vector2(-360f, 260f), new Vector2(170f, 200f),
             Palette.Danger, () => input.SetMoveInput(-1f), () => input.SetMoveInput(0f), input);
-        AddHold(mobile.Transform, "HandBrake", "%HandBrake%", Anchor.BottomRight, new Vector2(-600f, 130f), new Vector2(200f, 120f),
+        AddHold(mobile.Transform, "HandBrake", "%HandBrake%", Anchor.BottomRight, new Vector2(-360f, 430f), new Vector2(200f, 110f),
             Control, () => input.SetHandBrakeInput(true), () => input.SetHandBrakeInput(false), input);
-        AddTap(mobile.Transform, "Exit", "%CarExit%", new Vector2(-140f, -40f), input.SetExit);
-        ui.mobileReset = AddTap(mobile.Transform, "Reset", "%CarReset%", new Vector2(-140f, -160f), input.SetReset);
+        AddTap(mobile.Transform, "Exit", "%CarExit%", new Vector2(-140f, 20f), input.SetExit);
+        ui.mobileReset = AddTap(mobile.Transform, "Reset", "%CarReset%", new Vector2(-140f, -80f), input.SetReset);
         ui.doorIsBlobed = AddDoorNotice(all.Transform);
     }
 
+    /// <summary>A card at the left edge, clear of the wallet, the pause hint and the banner at the bottom.</summary>
     private static SceneObject AddPcHints(Transform root)
     {
-        var bar = UiKit.Panel(root, "PcUI", TypeScale.Pill).Place(Anchor.BottomCentre, new Vector2(0f, 40f), new Vector2(HintWidth * PcHints.Length + 60f, 76f));
+        var height = HintLine * PcHints.Length + 36f;
+        var card = UiKit.Panel(root, "PcUI").Place(Anchor.MiddleLeft, new Vector2(40f, 20f), new Vector2(300f, height));
         for (var i = 0; i < PcHints.Length; i++)
         {
-            var label = ScreenKit.AddLabel(bar.Transform, "Hint", PcHints[i], TypeScale.Body, Palette.Ink);
-            label.RectTransform.Place(Anchor.MiddleLeft, new Vector2(30f + HintWidth * (i + 0.5f), 0f), new Vector2(HintWidth, 60f), Anchor.Centre);
+            var label = ScreenKit.AddLabel(card.Transform, "Hint", PcHints[i], TypeScale.Body, Palette.Ink);
+            label.Alignment = TextAlignment.MiddleLeft;
+            label.RectTransform.Place(Anchor.TopLeft, new Vector2(28f, -18f - HintLine * i), new Vector2(260f, HintLine));
         }
-        return bar.SceneObject;
+        return card.SceneObject;
     }
 
     /// <summary>The upper part of the screen, behind every control: dragging there turns the camera.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrowind.Content.Auction;
 using Quarrowind.Content.Car;
 using Quarrowind.Content.Items;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Tablet;
@@ -46,11 +47,6 @@ internal static class LevelScene
         floor.Center = new Vector3(0f, -0.5f, 0f);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
-        // Looks down the street until the player brings a camera of its own.
-        var view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
-        view.Transform.Position = TownLayout.StartPlayerPosition + new Vector3(0f, 1.7f, 0f);
-        view.Transform.Rotation = Euler.ToRotation(TownLayout.StartPlayerEuler + new Vector3(5f, 0f, 0f));
     }
 
     private static void CreateSounds()
@@ -58,6 +54,11 @@ internal static class LevelScene
         var sounds = new SceneObject("Sounds").Transform;
         SoundKit.Music(sounds);
         SoundKit.TownAmbience(sounds);
+        var tablet = SoundKit.Tablet(sounds);
+        Game.Tablet.OnTabletActivated.AddListener(tablet, _ => tablet.PlaySound());
+        // Until the pawnshop has a till of its own, the wallet jingles when the money changes.
+        var coins = SoundKit.Coins(sounds);
+        ManagerGame.OnAllMoneyChanged.AddListener(coins, coins.PlaySound);
     }
 
     private static ManagerUI CreateScreens()
@@ -82,6 +83,7 @@ internal static class LevelScene
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
         level.managerAuctions = CreateCatalogue();
         TabletScreen.Create(managerUI, level.managerAuctions);
+        PlayerSetup.Add(level, level.townPrefab);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
     }
 

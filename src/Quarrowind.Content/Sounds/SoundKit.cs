@@ -51,11 +51,28 @@ public static class SoundKit
 
     public static SoundsForPlay Tablet(Transform parent) => Add(parent, "Tablet", SoundType.sfx, SoundLibrary.Tablet);
 
-    public static SoundsForPlay GarageDoor(Transform parent)
+    /// <summary>The roller's rattle, started when the door's leaf begins to move.</summary>
+    public static SoundsForPlay GarageDoor(Transform parent, Transform leaf)
     {
         var sound = World(parent, "GarageDoor", SoundLibrary.GarageDoor);
         sound.waitStop = true;
+        var cue = sound.SceneObject.AddComponent<MotionSound>();
+        cue.watched = leaf;
+        cue.sound = sound;
         return sound;
+    }
+
+    /// <summary>An auction site's crowd, gavel and result stings, following the auction's state.</summary>
+    public static AuctionSounds Auction(Transform parent, Game.Auction auction)
+    {
+        var owner = new SceneObject("AuctionSounds", parent);
+        var sounds = owner.AddComponent<AuctionSounds>();
+        sounds.auction = auction;
+        sounds.crowd = CrowdMurmur(owner.Transform);
+        sounds.gavel = Gavel(owner.Transform);
+        sounds.win = WinSting(owner.Transform);
+        sounds.lose = LoseSting(owner.Transform);
+        return sounds;
     }
 
     public static SoundsForPlay Gavel(Transform parent) => World(parent, "Gavel", SoundLibrary.Gavel);

@@ -1,3 +1,4 @@
+using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
@@ -42,6 +43,7 @@ internal static class GarageSites
         TownPieces.AddColliders(leaf, GarageBuilder.DoorLeafCollider);
         var garageDoor = door.AddComponent<GarageDoor>();
         garageDoor.child = leaf.Transform;
+        SoundKit.GarageDoor(door.Transform, leaf.Transform);
         var spawnPoint = site.AddComponent<AuctionSpawnPoint>();
         spawnPoint.garageDoor = garageDoor;
         spawnPoint.meshRendererGarageDoor = renderer;

@@ -6,4 +6,6 @@ namespace Quarrowind.Game;
 public class Interaction : Component
 {
     public readonly GameEvent OnInteracted = new();
+
+    public void Interacted() => OnInteracted.Invoke();
 }

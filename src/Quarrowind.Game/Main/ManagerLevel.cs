@@ -73,6 +73,7 @@ public class ManagerLevel : Component
         }
         carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
+        player?.Init();
         if (ManagerSaves.saveGameData.mainTutorialComplete)
         {
             LoadPlayerAndCar();
@@ -99,6 +100,12 @@ public class ManagerLevel : Component
         {
             return;
         }
+        if (Player)
+        {
+            data.player.isActive = Player!.SceneObject.ActiveSelf;
+            data.player.position = Player.Transform.Position;
+            data.player.eulerAngles = Player.Transform.EulerAngles;
+        }
         if (FirstCar)
         {
             data.curCar.position = FirstCar!.Position;
@@ -113,19 +120,32 @@ public class ManagerLevel : Component
 
     public static void LoadPlayerAndCar()
     {
-        if (!ManagerScenes.GetIsLevel() || !FirstCar)
+        if (!ManagerScenes.GetIsLevel())
         {
             return;
         }
         var data = ManagerSaves.saveGameData;
         if (data.player.position.LengthSquared() < NoSavedPlaceSqr)
         {
-            PlaceAt(FirstCar!, StartCarTransform);
+            PlaceAt(Player?.Transform, StartPlayerTransform);
+            PlaceAt(FirstCar, StartCarTransform);
             return;
         }
-        FirstCar!.Position = data.curCar.position;
-        FirstCar.EulerAngles = data.curCar.eulerAngles;
-        if (!data.player.isActive && Player && FirstCar.SceneObject.GetComponent<Car>() is { } car)
+        if (FirstCar)
+        {
+            FirstCar!.Position = data.curCar.position;
+            FirstCar.EulerAngles = data.curCar.eulerAngles;
+        }
+        if (!Player)
+        {
+            return;
+        }
+        if (data.player.isActive)
+        {
+            Player!.Transform.Position = data.player.position;
+            Player.Transform.EulerAngles = data.player.eulerAngles;
+        }
+        else if (FirstCar && FirstCar!.SceneObject.GetComponent<Car>() is { } car)
         {
             // Saved while driving or at an auction: out by the driver's door.
             PlaceAt(Player!.Transform, car.playerSpawnPoint);
@@ -169,11 +189,11 @@ public class ManagerLevel : Component
         ActivePlayerTransform = null;
     }
 
-    private static void PlaceAt(Transform target, Transform? place)
+    private static void PlaceAt(Transform? target, Transform? place)
     {
-        if (place)
+        if (target && place)
         {
-            target.Position = place!.Position;
+            target!.Position = place!.Position;
             target.EulerAngles = place.EulerAngles;
         }
     }

@@ -28,6 +28,8 @@ public sealed class CarTests : IDisposable
         Assert.True(ManagerLevel.CarCameraTarget!.SceneObject.ActiveSelf);
         Assert.True(ManagerLevel.CarCameraTransform!.SceneObject.ActiveSelf);
         Assert.Same(Car.Transform, ManagerLevel.MiniMapCamera!.target);
+        Assert.Same(ManagerLevel.CarCameraTarget.carMainCamera, ManagerLevel.ActiveCamera);
+        Assert.Same(ManagerLevel.CarCameraTarget.Transform, ManagerLevel.ActivePlayerTransform);
     }
 
     [Fact]

@@ -66,6 +66,21 @@ public sealed class CarTouchTests : IDisposable
     }
 
     [Fact]
+    public void ChangingTheSteeringStyleWhileDrivingSwapsTheControlsAtOnce()
+    {
+        ManagerSaves.saveSettingsData.isSteerWheel = false;
+
+        Car.OnCarControlChanged.Invoke();
+
+        Assert.False(_drive.Car.carUI.mobileSteeringWheel!.ActiveSelf);
+        Assert.True(_drive.Car.carUI.mobileSteeringButton!.ActiveSelf);
+        Assert.False(_drive.Car.carInput.isSteerWheel);
+        _drive.Run.Platform.Input.Touch(1, Centre("Left"));
+        _drive.Run.Frames(2);
+        Assert.Equal(-1f, _drive.Controller.steerInput);
+    }
+
+    [Fact]
     public void ABadPaintIndexIsLoggedAndSkipped()
     {
         var body = new SceneObject("PaintedBody");

@@ -114,5 +114,18 @@ public partial class ManagerLanguages
         langEN.Add("%TabletHint%", "Sign up for a garage, then go to the cooperative at the end of the side street.");
         langEN.Add("%TabletGarage%", "Garage");
         langEN.Add("%TabletClose%", "Close");
+        // The on-foot HUD: key hints and touch buttons.
+        langEN.Add("%HudWalk%", "<color=#f94d58>WASD</color> - Walk");
+        langEN.Add("%HudLook%", "<color=#f94d58>Mouse</color> - Look");
+        langEN.Add("%HudJump%", "<color=#f94d58>Space</color> - Jump");
+        langEN.Add("%HudSprint%", "<color=#f94d58>Shift</color> - Sprint");
+        langEN.Add("%HudUse%", "<color=#f94d58>E</color> - Use, pick up");
+        langEN.Add("%HudPlace%", "<color=#f94d58>E</color> - Put down");
+        langEN.Add("%HudThrow%", "<color=#f94d58>G</color> - Throw, <color=#f94d58>Wheel</color> - Nearer");
+        langEN.Add("%Jump%", "Jump");
+        langEN.Add("%Sprint%", "Sprint");
+        langEN.Add("%Use%", "Use");
+        langEN.Add("%Throw%", "Throw");
+        langEN.Add("%Place%", "Put down");
     }
 }

@@ -112,5 +112,18 @@ public partial class ManagerLanguages
         langRU.Add("%TabletHint%", "Запишитесь на гараж и идите в кооператив в конце боковой улицы.");
         langRU.Add("%TabletGarage%", "Гараж");
         langRU.Add("%TabletClose%", "Закрыть");
+        // The on-foot HUD: key hints and touch buttons.
+        langRU.Add("%HudWalk%", "<color=#f94d58>WASD</color> - Ходьба");
+        langRU.Add("%HudLook%", "<color=#f94d58>Мышь</color> - Обзор");
+        langRU.Add("%HudJump%", "<color=#f94d58>Пробел</color> - Прыжок");
+        langRU.Add("%HudSprint%", "<color=#f94d58>Shift</color> - Бег");
+        langRU.Add("%HudUse%", "<color=#f94d58>E</color> - Взять, использовать");
+        langRU.Add("%HudPlace%", "<color=#f94d58>E</color> - Положить");
+        langRU.Add("%HudThrow%", "<color=#f94d58>G</color> - Бросить, <color=#f94d58>Колесо</color> - Ближе");
+        langRU.Add("%Jump%", "Прыжок");
+        langRU.Add("%Sprint%", "Бег");
+        langRU.Add("%Use%", "Взять");
+        langRU.Add("%Throw%", "Бросить");
+        langRU.Add("%Place%", "Положить");
     }
 }

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Quarrowind.Content.Town;
+using Quarrowind.Engine.Core;
+using Quarrowind.Game;
+
+namespace Quarrowind.Content.Player;
+
+/// <summary>Puts the on-foot player at its start place in the level, hangs the doors of home and pawnshop and marks both places.</summary>
+internal static class PlayerSetup
+{
+    // Pins float above the doors, where they read from the street.
+    private static readonly Vector3 HomePinLift = new(0f, 2.9f, 0f);
+    private static readonly Vector3 PawnshopPinLift = new(0f, 3.9f, 0f);
+
+    public static void Add(ManagerLevel level, SceneObject town)
+    {
+        var start = level.startPlayerTransform!;
+        level.player = EngineObject.Instantiate(PlayerTemplate.Create(), start.Position, start.Rotation);
+        var home = town.Transform.FindDeep("HomeDoorway")!;
+        var pawnshop = town.Transform.FindDeep("PawnshopDoorway")!;
+        HingedDoors.Add("HomeDoor", home, TownColors.Trims[1]);
+        HingedDoors.Add("PawnshopDoor", pawnshop, TownColors.Trims[2]);
+        var places = new SceneObject("EventPoints").Transform;
+        EventPointIcons.Add(places, "HomePoint", home.Position + HomePinLift, EventPointIcons.Kind.Home);
+        EventPointIcons.Add(places, "PawnshopPoint", pawnshop.Position + PawnshopPinLift, EventPointIcons.Kind.Pawnshop);
+    }
+}

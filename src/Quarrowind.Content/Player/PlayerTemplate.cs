@@ -1,0 +1,134 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Game;
+
+namespace Quarrowind.Content.Player;
+
+/// <summary>
+/// The on-foot player: a 1.8 m capsule with the eye at 1.7 m, a pitch pivot carrying the rolled and bobbed
+/// holders with the camera, the body the player sees when looking down, two ground tests and the HUD.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const float Height = 1.8f;
+    public const float Radius = 0.35f;
+    public const float StepOffset = 0.3f;
+    public const float SlopeLimit = 50f;
+
+    /// <summary>The eye above the feet.</summary>
+    public const float EyeHeight = 1.7f;
+
+    private const float SkinWidth = 0.08f;
+    private const float LookDistance = 2.5f;
+
+    public static readonly LayerMask Ground = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item, GameLayers.Interactive);
+    public static readonly LayerMask Usable = LayerMask.Of(GameLayers.Interactive);
+    // Usable things and everything that may stand in front of them.
+    public static readonly LayerMask LookBlockers = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item, GameLayers.Interactive);
+    public static readonly LayerMask Grabbable = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item);
+
+    private static SceneObject? _template;
+
+    public static Game.Player Create() => (_template ??= Build()).GetComponent<Game.Player>()!;
+
+    private static SceneObject Build()
+    {
+        var root = SceneObject.CreateTemplate("Player");
+        root.Layer = GameLayers.Player;
+        var controller = AddController(root);
+        var movement = AddMovement(root, controller);
+        var followers = Child(root.Transform, "Followers", new Vector3(0f, EyeHeight, 0f));
+        var mainHolder = Child(followers, "MainHolder", Vector3.Zero);
+        var cameraHolder = Child(mainHolder, "CameraHolder", Vector3.Zero);
+        var camera = AddCamera(cameraHolder);
+        var visual = PlayerBody.Create(root.Transform, movement);
+        var playerCamera = root.AddComponent<PlayerCamera>();
+        playerCamera.playerMovement = movement;
+        playerCamera.followers = followers;
+        playerCamera.playerVisual = visual;
+        playerCamera.cameras = [camera];
+        var sway = root.AddComponent<PlayerSwayAndBob>();
+        sway.mainHolder = mainHolder;
+        sway.cameraHolder = cameraHolder;
+        sway.playerMovement = movement;
+        sway.playerCamera = playerCamera;
+        var interaction = root.AddComponent<PlayerInteraction>();
+        interaction.playerMovement = movement;
+        interaction.playerCamera = camera.Transform;
+        interaction.distance = LookDistance;
+        interaction.interractiveMask = Usable;
+        interaction.collisionAndInteractiveMask = LookBlockers;
+        var grab = AddGrab(camera.SceneObject);
+        var input = root.AddComponent<PlayerInput>();
+        input.playerMovement = movement;
+        input.playerCamera = playerCamera;
+        input.playerInteraction = interaction;
+        input.grabIt = grab;
+        var player = root.AddComponent<Game.Player>();
+        player.playerMovement = movement;
+        player.playerInput = input;
+        player.playerCamera = playerCamera;
+        player.playerInteraction = interaction;
+        player.playerMainCamera = camera;
+        player.playerUI = PlayerHud.Create(root.Transform, player, input, grab);
+        return root;
+    }
+
+    private static CharacterController AddController(SceneObject root)
+    {
+        var controller = root.AddComponent<CharacterController>();
+        controller.Height = Height;
+        controller.Radius = Radius;
+        controller.Center = new Vector3(0f, Height * 0.5f, 0f);
+        controller.StepOffset = StepOffset;
+        controller.SlopeLimit = SlopeLimit;
+        controller.SkinWidth = SkinWidth;
+        return controller;
+    }
+
+    /// <summary>The main test reaches a little below the feet; the smaller one, for landing, just under them.</summary>
+    private static PlayerMovement AddMovement(SceneObject root, CharacterController controller)
+    {
+        var movement = root.AddComponent<PlayerMovement>();
+        movement.cc = controller;
+        movement.groungMask = Ground;
+        movement.isGroundPoint = Child(root.Transform, "GroundPoint", new Vector3(0f, 0.3f, 0f));
+        movement.isGroundRadius = Radius;
+        movement.isGroundDopPoint = Child(root.Transform, "GroundDopPoint", new Vector3(0f, 0.2f, 0f));
+        movement.isGroundDopRadius = 0.25f;
+        return movement;
+    }
+
+    private static Camera AddCamera(Transform holder)
+    {
+        var view = new SceneObject("PlayerCamera", holder) { Tag = Camera.MainCameraTag };
+        var camera = view.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Sky;
+        // Near enough not to cut into a door or a box held close.
+        camera.NearClip = 0.05f;
+        return camera;
+    }
+
+    private static GrabIt AddGrab(SceneObject camera)
+    {
+        var line = camera.AddComponent<LineRenderer>();
+        line.Color = new Color(1f, 0.85f, 0.2f, 0.8f);
+        line.Width = 0.01f;
+        line.AddPosition(Vector3.Zero);
+        line.AddPosition(Vector3.Zero);
+        line.Enabled = false;
+        var grab = camera.AddComponent<GrabIt>();
+        grab.m_collisionMask = Grabbable;
+        return grab;
+    }
+
+    private static Transform Child(Transform parent, string name, Vector3 position)
+    {
+        var child = new SceneObject(name, parent).Transform;
+        child.LocalPosition = position;
+        return child;
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
+
+namespace Quarrowind.Game;
+
+/// <summary>The feel of a body: the view rolls a little when turning or strafing and bobs with the pace.</summary>
+public class PlayerSwayAndBob : Component
+{
+    private const float NoInputSqr = 1e-10f;
+    private const float AtRestSqr = 1e-10f;
+
+    public Transform mainHolder = null!;
+    public Transform cameraHolder = null!;
+    public PlayerMovement playerMovement = null!;
+    public PlayerCamera playerCamera = null!;
+    public float smoothRotation = 5f;
+    public float maxLookRot = 2f;
+    public float lookRotMultiplier = 1f;
+    public float moveRotMultiplier = 2f;
+    public Vector3 lookEulerRotation;
+    public Vector3 moveEulerRotation;
+    public float amplitudeIdle = 0.05f;
+    public float amplitudeWalk = 0.4f;
+    public float amplitudeSprint = 0.8f;
+    public float frequencyIdle = 4f;
+    public float frequencyWalk = 10f;
+    public float frequencySprint = 20f;
+    public float cameraBobResetSpeed = 2f;
+    public float amplitudeChangeSmooth = 5f;
+    public float curFrequency;
+    public float curAmplitude;
+    public Vector3 startCameraHolderPosition;
+    public Vector2 lookInput;
+    public Vector2 moveInput;
+    public bool isPause;
+
+    protected override void Awake()
+    {
+        ManagerGame.OnPauseChanged.AddListener(SetIsPause);
+        if (cameraHolder)
+        {
+            startCameraHolderPosition = cameraHolder.LocalPosition;
+        }
+    }
+
+    public void SetIsPause(bool _value) => isPause = _value;
+
+    protected override void Update()
+    {
+        if (isPause)
+        {
+            return;
+        }
+        var dt = Time.DeltaTime;
+        lookInput = playerCamera.GetLookInput();
+        moveInput = playerMovement.GetMoveInput();
+        Sway(dt);
+        Bob(dt);
+        ReturnToRest(dt);
+    }
+
+    private void Sway(float dt)
+    {
+        var held = mainHolder.LocalEulerAngles;
+        lookEulerRotation = new Vector3(held.X, held.Y, Math.Clamp(lookInput.X, -maxLookRot, maxLookRot) * lookRotMultiplier);
+        moveEulerRotation.Z = moveInput.LengthSquared() < NoInputSqr ? 0f : moveRotMultiplier * moveInput.X;
+        var target = Euler.ToRotation(lookEulerRotation) * Euler.ToRotation(moveEulerRotation);
+        mainHolder.LocalRotation = Euler.Slerp(mainHolder.LocalRotation, target, smoothRotation * dt);
+    }
+
+    private void Bob(float dt)
+    {
+        var (amplitude, frequency) = playerMovement.moveState switch
+        {
+            PlayerMoveStates.idle => (amplitudeIdle, frequencyIdle),
+            PlayerMoveStates.walk => (amplitudeWalk, frequencyWalk),
+            PlayerMoveStates.sprint => (amplitudeSprint, frequencySprint),
+            _ => (0f, 0f),
+        };
+        curFrequency = frequency;
+        curAmplitude += (amplitude - curAmplitude) * Math.Clamp(amplitudeChangeSmooth * dt, 0f, 1f);
+        var t = Time.ScaledTime;
+        var a = curAmplitude * dt;
+        cameraHolder.LocalPosition += new Vector3(a * MathF.Cos(0.5f * curFrequency * t), a * MathF.Sin(curFrequency * t), 0f);
+    }
+
+    private void ReturnToRest(float dt)
+    {
+        var position = cameraHolder.LocalPosition;
+        if (Vector3.DistanceSquared(position, startCameraHolderPosition) >= AtRestSqr)
+        {
+            cameraHolder.LocalPosition = position + (startCameraHolderPosition - position) * Math.Clamp(cameraBobResetSpeed * dt, 0f, 1f);
+        }
+    }
+}

@@ -1,0 +1,67 @@
+using Quarrowind.Engine.Audio;
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Game.Tests.Sounds;
+
+public sealed class SoundCueTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheCrowdMurmursWhileTheBiddingRunsAndAStingTellsTheResult(bool playerBids)
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        var sounds = site.Auction.SceneObject.GetComponentInChildren<AuctionSounds>()!;
+        site.Run.Frame();
+        Assert.True(sounds.crowd!.audioSource.IsPlaying);
+        Assert.True(sounds.gavel!.audioSource.IsPlaying);
+
+        if (playerBids)
+        {
+            site.Auction.PlayerPlaceBid();
+        }
+        site.RunUntil(playerBids ? Auction.AuctionState.Win : Auction.AuctionState.Lose);
+        site.Run.Frame();
+
+        Assert.False(sounds.crowd.audioSource.IsPlaying);
+        Assert.Equal(playerBids, sounds.win!.audioSource.IsPlaying);
+        Assert.Equal(!playerBids, sounds.lose!.audioSource.IsPlaying);
+    }
+
+    [Fact]
+    public void AGarageDoorRattlesOnceAsItStartsToOpen()
+    {
+        using var run = new GameRun();
+        run.StartToLevel();
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Backend = backend;
+        try
+        {
+            var door = SceneManager.ActiveScene!.RootObjects.Select(o => o.Transform.FindDeep("GarageDoor")).First(t => t is not null)!;
+            run.Frames(5);
+            Assert.DoesNotContain("GarageDoor", backend.Plays);
+
+            door.SceneObject.GetComponent<GarageDoor>()!.OpenDoorAnimation();
+            run.Frames(60);
+
+            Assert.Equal(["GarageDoor"], backend.Plays.Where(p => p == "GarageDoor"));
+        }
+        finally
+        {
+            AudioSystem.Backend = new SilentAudioBackend();
+        }
+    }
+
+    [Fact]
+    public void TheWalletJinglesWhenTheMoneyChanges()
+    {
+        using var run = new GameRun();
+        run.StartToLevel();
+        var coins = SceneManager.ActiveScene!.RootObjects.Single(o => o.Name == "Sounds").Transform.FindDeep("Coins")!.SceneObject.GetComponent<SoundsForPlay>()!;
+        Assert.False(coins.audioSource.IsPlaying);
+
+        ManagerGame.instance.AddMoney(40);
+
+        Assert.True(coins.audioSource.IsPlaying);
+    }
+}
