@@ -23,7 +23,11 @@ internal static class TruckMeshes
     /// <summary>Panels that take the paint: the material's colour tints these white faces.</summary>
     public static Mesh Body() => Mesh.Merge(
     [
-        Rounded(new Vector3(1.9f, 0.46f, 5.2f), new Vector3(0f, 0.7f, 0f), Paint),
+        // The frame is narrower than the track so that the wheels show whole from the side.
+        Rounded(new Vector3(1.5f, 0.46f, 5.2f), new Vector3(0f, 0.7f, 0f), Paint),
+        Rounded(new Vector3(1.9f, 0.3f, 0.5f), new Vector3(0f, 0.78f, 2.35f), Paint),
+        Rounded(new Vector3(1.9f, 0.3f, 0.45f), new Vector3(0f, 0.78f, -2.35f), Paint),
+        Rounded(new Vector3(1.9f, 0.3f, 1.75f), new Vector3(0f, 1.07f, 0.42f), Paint),
         Rounded(new Vector3(1.86f, 0.3f, 1.25f), new Vector3(0f, 1.07f, 1.92f), Paint),
         Rounded(new Vector3(1.86f, 0.9f, 1.75f), new Vector3(0f, 1.37f, 0.42f), Paint),
         Rounded(new Vector3(1.78f, 0.06f, 1.6f), new Vector3(0f, 1.84f, 0.42f), Paint),
@@ -41,6 +45,7 @@ internal static class TruckMeshes
         Box(new Vector3(1.04f, 0.03f, 0.06f), new Vector3(0f, 0.82f, 2.62f), Chrome),
         Arch(-1f, TruckTuning.FrontAxle), Arch(1f, TruckTuning.FrontAxle),
         Arch(-1f, TruckTuning.RearAxle), Arch(1f, TruckTuning.RearAxle),
+        Step(-1f), Step(1f),
         Rounded(new Vector3(0.08f, 0.16f, 0.22f), new Vector3(-1.0f, 1.42f, 1.15f), Plastic),
         Rounded(new Vector3(0.08f, 0.16f, 0.22f), new Vector3(1.0f, 1.42f, 1.15f), Plastic),
         Box(new Vector3(0.03f, 0.04f, 0.18f), new Vector3(-0.95f, 1.2f, 0.1f), Chrome),
@@ -80,8 +85,12 @@ internal static class TruckMeshes
         ]);
     }
 
+    /// <summary>A mudguard lip over the wheel and a running board between the axles.</summary>
     private static MeshPart Arch(float side, float axle) =>
-        Rounded(new Vector3(0.07f, 0.16f, 1.0f), new Vector3(side * 0.96f, 0.88f, axle), Plastic);
+        Rounded(new Vector3(0.14f, 0.08f, 1.02f), new Vector3(side * 0.92f, 0.96f, axle), Plastic);
+
+    private static MeshPart Step(float side) =>
+        Rounded(new Vector3(0.22f, 0.06f, 1.7f), new Vector3(side * 0.86f, 0.5f, 0.05f), Plastic);
 
     private static MeshPart Rounded(Vector3 size, Vector3 centre, Color color) =>
         new(MeshPrimitives.RoundedBox(size, Bevel, 2), centre, color);

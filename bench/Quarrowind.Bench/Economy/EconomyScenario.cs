@@ -1,0 +1,153 @@
+using System.Globalization;
+using Quarrowind.Content;
+using Quarrowind.Content.Auction;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Game;
+
+namespace Quarrowind.Bench.Economy;
+
+/// <summary>
+/// The economy, measured: many players live through DAYS days drawn by the real level's catalogue, bidding by
+/// the auction site's rules, and sell every won item at its value the same day. Prints the mean and spread of
+/// money at the end of each day for a careful and a careless player, how many are bankrupt, and how often a
+/// careful day loses money. Arguments: DAYS (default 15), --seed N (default 1), --players N (default 400), and for the careful
+/// player --reserve MONEY kept to bid with (default 250) and --slots N a day at most (default 2).
+/// </summary>
+internal sealed class EconomyScenario : IBenchScenario
+{
+    private const int StartMoney = 500;
+
+    public string Name => "economy";
+
+    public void Run(string[] args)
+    {
+        var days = args.Length > 0 && int.TryParse(args[0], out var d) ? d : 15;
+        var seed = Option(args, "--seed", 1);
+        var players = Option(args, "--players", 400);
+        using var world = OpenLevel();
+        var catalogue = ManagerLevel.ManagerAuctions!;
+        var model = new BiddingModel(AuctionSiteTemplate.Create());
+        Console.WriteLine($"economy: {days} days, {players} players per policy, seed {seed}, {catalogue.itemConfigurations.Count} kinds, {catalogue.auctionVariants.Length} variants");
+        foreach (var policy in new PlayerPolicy[] { new PlayerPolicy.Careful(0.75f, Option(args, "--reserve", 250), Option(args, "--slots", 2)), new PlayerPolicy.Careless() })
+        {
+            Rng.Seed(seed);
+            Report(policy, Simulate(policy, catalogue, model, days, players), days);
+        }
+        GameLoop.ResetRuntime();
+    }
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var value) ? value : fallback;
+    }
+
+    /// <summary>Money at the end of each day per player; a bankrupt player's money stays where it ended.</summary>
+    private static (int[,] Money, int[] BankruptOn, int LosingDays, int PlayedDays) Simulate(PlayerPolicy policy, ManagerAuctions catalogue, BiddingModel model, int days, int players)
+    {
+        var money = new int[players, days];
+        var bankruptOn = new int[players];
+        var losingDays = 0;
+        var playedDays = 0;
+        var data = ManagerSaves.saveGameData;
+        data.mainTutorialComplete = true;
+        for (var p = 0; p < players; p++)
+        {
+            var held = StartMoney;
+            bankruptOn[p] = -1;
+            for (var day = 0; day < days; day++)
+            {
+                if (bankruptOn[p] < 0)
+                {
+                    catalogue.auctionSettingsList.Clear();
+                    data.saveAuctions.Clear();
+                    catalogue.DrawDay();
+                    // The game's own test: bankrupt when no slot costs strictly less than the money held.
+                    if (!catalogue.auctionSettingsList.Exists(slot => slot.price < held))
+                    {
+                        bankruptOn[p] = day;
+                    }
+                    else
+                    {
+                        var before = held;
+                        held = PlayDay(policy, catalogue.auctionSettingsList, model, held);
+                        playedDays++;
+                        losingDays += held < before ? 1 : 0;
+                    }
+                }
+                money[p, day] = held;
+            }
+        }
+        return (money, bankruptOn, losingDays, playedDays);
+    }
+
+    private static int PlayDay(PlayerPolicy policy, List<AuctionSettings> slots, BiddingModel model, int money)
+    {
+        // Every entry price is paid on the tablet before the first auction starts.
+        var chosen = policy.Choose(slots, money).ToList();
+        money -= chosen.Sum(i => slots[i].price);
+        foreach (var i in chosen)
+        {
+            var slot = slots[i];
+            var seen = PlayerPolicy.SeenValue(slot);
+            var (won, paid) = model.Play(money, (highest, step) => policy.Answer(highest, step, money, seen, model.Site));
+            if (won)
+            {
+                money += slot.costOfItems - paid;
+            }
+        }
+        return money;
+    }
+
+    private static void Report(PlayerPolicy policy, (int[,] Money, int[] BankruptOn, int LosingDays, int PlayedDays) run, int days)
+    {
+        var players = run.BankruptOn.Length;
+        Console.WriteLine();
+        Console.WriteLine(policy.Name);
+        Console.WriteLine("| day | mean money | spread (sd) | 10th pct | 90th pct | bankrupt |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
+        for (var day = 0; day < days; day++)
+        {
+            var values = Enumerable.Range(0, players).Select(p => (double)run.Money[p, day]).OrderBy(v => v).ToArray();
+            var mean = values.Average();
+            var sd = Math.Sqrt(values.Sum(v => (v - mean) * (v - mean)) / values.Length);
+            var bankrupt = run.BankruptOn.Count(b => b >= 0 && b <= day);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"| {day + 1} | {mean:F0} | {sd:F0} | {values[values.Length / 10]:F0} | {values[values.Length * 9 / 10]:F0} | {100.0 * bankrupt / players:F0}% |"));
+        }
+        var firstBankrupt = run.BankruptOn.Where(b => b >= 0).DefaultIfEmpty(-1).ToArray();
+        var median = firstBankrupt[0] < 0 ? "none" : $"day {firstBankrupt.OrderBy(b => b).ElementAt(firstBankrupt.Length / 2) + 1}";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"days that lost money: {100.0 * run.LosingDays / Math.Max(1, run.PlayedDays):F0}% of {run.PlayedDays}; median bankruptcy of those who went bankrupt: {median}"));
+    }
+
+    /// <summary>The real level on the headless platform, with a throw-away data folder.</summary>
+    private static Level OpenLevel()
+    {
+        GameLoop.ResetRuntime();
+        Log.ToConsole = false;
+        var folder = Path.Combine(Path.GetTempPath(), "quarrowind-economy", Guid.NewGuid().ToString("N"));
+        DataDirectory.Use(folder);
+        GameContent.RegisterScenes();
+        var platform = new HeadlessPlatform(1f / 60f);
+        var loop = new GameLoop(platform);
+        SceneManager.LoadScene("Level");
+        for (var i = 0; i < 300 && !ManagerLevel.ManagerAuctions; i++)
+        {
+            loop.RunFrame();
+        }
+        loop.RunFrame();
+        return new Level(platform, folder);
+    }
+
+    private sealed class Level(HeadlessPlatform platform, string folder) : IDisposable
+    {
+        public void Dispose()
+        {
+            platform.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
