@@ -5,12 +5,14 @@ namespace Quarrowind.Bench.Core;
 /// <summary>Runs frames after a warm-up and reports frames per second and bytes allocated per frame.</summary>
 internal static class FrameMeasurement
 {
-    public static (double FramesPerSecond, double BytesPerFrame) Measure(Action frame, int warmupFrames, int frames)
+    /// <summary><paramref name="warm"/> runs once the warm-up is over, just before the measured frames.</summary>
+    public static (double FramesPerSecond, double BytesPerFrame) Measure(Action frame, int warmupFrames, int frames, Action? warm = null)
     {
         for (var i = 0; i < warmupFrames; i++)
         {
             frame();
         }
+        warm?.Invoke();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
