@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -22,7 +23,6 @@ public static class PlayerTemplate
     public const float EyeHeight = 1.7f;
 
     private const float SkinWidth = 0.08f;
-    private const float LookDistance = 2.5f;
 
     public static readonly LayerMask Ground = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item, GameLayers.Interactive);
     public static readonly LayerMask Usable = LayerMask.Of(GameLayers.Interactive);
@@ -58,7 +58,6 @@ public static class PlayerTemplate
         var interaction = root.AddComponent<PlayerInteraction>();
         interaction.playerMovement = movement;
         interaction.playerCamera = camera.Transform;
-        interaction.distance = LookDistance;
         interaction.interractiveMask = Usable;
         interaction.collisionAndInteractiveMask = LookBlockers;
         var grab = AddGrab(camera.SceneObject);
@@ -82,7 +81,8 @@ public static class PlayerTemplate
         var controller = root.AddComponent<CharacterController>();
         controller.Height = Height;
         controller.Radius = Radius;
-        controller.Center = new Vector3(0f, Height * 0.5f, 0f);
+        // The capsule keeps its skin clear of the ground, so the root stands on it and casts never start touching.
+        controller.Center = new Vector3(0f, Height * 0.5f + SkinWidth, 0f);
         controller.StepOffset = StepOffset;
         controller.SlopeLimit = SlopeLimit;
         controller.SkinWidth = SkinWidth;
@@ -94,6 +94,7 @@ public static class PlayerTemplate
     {
         var movement = root.AddComponent<PlayerMovement>();
         movement.cc = controller;
+        SoundKit.Footsteps(root.Transform, movement);
         movement.groungMask = Ground;
         movement.isGroundPoint = Child(root.Transform, "GroundPoint", new Vector3(0f, 0.3f, 0f));
         movement.isGroundRadius = Radius;

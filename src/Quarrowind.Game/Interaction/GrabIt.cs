@@ -38,6 +38,8 @@ public class GrabIt : Component
 
     public static readonly GameEvent<bool> OnItemPickuped = new();
 
+    [NonSerialized] private CollisionDetectionMode _defaultDetection;
+
     protected override void Awake()
     {
         m_transform = Transform;
@@ -83,8 +85,11 @@ public class GrabIt : Component
         Grab();
         if (m_applyImpulse)
         {
-            m_targetRB!.Velocity = m_transform.Forward * m_impulseMagnitude;
+            var thrown = m_targetRB!;
+            thrown.Velocity = m_transform.Forward * m_impulseMagnitude;
             Reset();
+            // Fast enough to pass a thin wall in one step: it keeps sweeping its contacts.
+            thrown.CollisionDetectionMode = CollisionDetectionMode.Continuous;
             m_grabbing = false;
             ClearRequests();
         }
@@ -111,6 +116,9 @@ public class GrabIt : Component
         m_defaultProperties.m_drag = _target.Drag;
         m_defaultProperties.m_angularDrag = _target.AngularDrag;
         m_defaultProperties.m_constraints = _target.Constraints;
+        _defaultDetection = _target.CollisionDetectionMode;
+        // Steered at speed towards the camera's aim, a held body must stop at walls rather than step through them.
+        _target.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         _target.UseGravity = m_grabProperties.m_useGravity;
         _target.Drag = m_grabProperties.m_drag;
         _target.AngularDrag = m_grabProperties.m_angularDrag;
@@ -152,6 +160,7 @@ public class GrabIt : Component
             m_targetRB.Drag = m_defaultProperties.m_drag;
             m_targetRB.AngularDrag = m_defaultProperties.m_angularDrag;
             m_targetRB.Constraints = m_defaultProperties.m_constraints;
+            m_targetRB.CollisionDetectionMode = _defaultDetection;
         }
         m_targetRB = null;
         if (m_hitPointObject)

@@ -115,8 +115,8 @@ public class PlayerMovement : Component
         var t = Math.Clamp(dt * acceleration, 0f, 1f);
         smothMoveInput += (moveInput - smothMoveInput) * t;
         moveVelocity = curSpeed * (Transform.Right * smothMoveInput.X + Transform.Forward * smothMoveInput.Y);
-        var sideFlags = cc.Move(moveVelocity * dt);
-        UpdateVerticalSpeed(sideFlags | _lastVerticalFlags);
+        cc.Move(moveVelocity * dt);
+        UpdateVerticalSpeed(_lastVerticalFlags);
         // The mean of the speeds before and after gravity: the jump peaks at its height at any frame rate.
         var before = verticalVelocity.Y;
         verticalVelocity.Y += gravity * dt;
@@ -175,7 +175,8 @@ public class PlayerMovement : Component
                 TakeOff();
             }
         }
-        // A ceiling touched together with a wall still stops the rise.
+        // The rise stops at a ceiling the last rise touched, a wall touched or not. The horizontal move's own
+        // flags are not asked: its climb over a step would find a ceiling a step above the head.
         else if ((flags & CollisionFlags.Above) != 0 && verticalVelocity.Y >= onUpCollisionWhenJump)
         {
             verticalVelocity.Y = onUpCollisionWhenJump;
