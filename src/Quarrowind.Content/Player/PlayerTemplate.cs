@@ -116,8 +116,6 @@ public static class PlayerTemplate
         var line = camera.AddComponent<LineRenderer>();
         line.Color = new Color(1f, 0.85f, 0.2f, 0.8f);
         line.Width = 0.01f;
-        line.AddPosition(Vector3.Zero);
-        line.AddPosition(Vector3.Zero);
         line.Enabled = false;
         var grab = camera.AddComponent<GrabIt>();
         grab.m_collisionMask = Grabbable;
