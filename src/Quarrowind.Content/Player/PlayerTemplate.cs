@@ -37,6 +37,8 @@ public static class PlayerTemplate
     {
         var root = SceneObject.CreateTemplate("Player");
         root.Layer = GameLayers.Player;
+        // First on the root, so that what it hands over moves and turns the player in the same frame.
+        var input = root.AddComponent<PlayerInput>();
         var controller = AddController(root);
         var movement = AddMovement(root, controller);
         var followers = Child(root.Transform, "Followers", new Vector3(0f, EyeHeight, 0f));
@@ -60,7 +62,6 @@ public static class PlayerTemplate
         interaction.interractiveMask = Usable;
         interaction.collisionAndInteractiveMask = LookBlockers;
         var grab = AddGrab(camera.SceneObject);
-        var input = root.AddComponent<PlayerInput>();
         input.playerMovement = movement;
         input.playerCamera = playerCamera;
         input.playerInteraction = interaction;
