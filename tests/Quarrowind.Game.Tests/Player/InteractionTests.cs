@@ -1,5 +1,5 @@
 using System.Numerics;
-using Quarrowind.Content;
+using Quarrowind.Content.Player;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Mathematics;
@@ -10,22 +10,13 @@ namespace Quarrowind.Game.Tests;
 
 public sealed class InteractionTests
 {
-    /// <summary>A door leaf across the view at eye height, its hinge on the right, the given distance ahead.</summary>
+    /// <summary>A door of the town's kind across the view, the given distance ahead, closed at the given yaw.</summary>
     private static Door Door(float distance, float closedYaw = 0f)
     {
-        var hinge = new SceneObject("TestDoor") { Layer = GameLayers.Interactive };
-        hinge.Transform.Position = PlayerCourse.Field + new Vector3(0.5f, 0f, distance);
-        hinge.Transform.LocalEulerAngles = new Vector3(0f, closedYaw, 0f);
-        var box = hinge.AddComponent<BoxCollider>();
-        box.Size = new Vector3(1f, 2.2f, 0.05f);
-        box.Center = new Vector3(-0.5f, 1.1f, 0f);
-        var outline = hinge.AddComponent<Outline>();
-        outline.Enabled = false;
-        var door = hinge.AddComponent<Door>();
-        door.interaction = hinge.AddComponent<Interaction>();
-        door.outline = outline;
-        door.collisionBoxColliders = [box];
-        return door;
+        var doorway = new SceneObject("TestDoorway").Transform;
+        doorway.Position = PlayerCourse.Field + new Vector3(0f, 0f, distance);
+        doorway.EulerAngles = new Vector3(0f, closedYaw, 0f);
+        return HingedDoors.Add("TestDoor", doorway, Color.White);
     }
 
     [Theory]
