@@ -11,4 +11,6 @@ public static class GameLayers
     public const int Player = 8;
     /// <summary>Things the player looks at and uses: doors, the car's door.</summary>
     public const int Interactive = 9;
+    /// <summary>The auction's figures, which the buyer markers' portrait cameras draw alone.</summary>
+    public const int AuctionPeople = 10;
 }

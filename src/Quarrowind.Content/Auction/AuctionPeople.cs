@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Engine.Animation;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Game;
 
@@ -12,6 +13,10 @@ namespace Quarrowind.Content.Auction;
 /// </summary>
 internal static class AuctionPeople
 {
+    private const int PortraitSize = 160;
+    private const float PortraitDistance = 0.95f;
+    private const float PortraitFieldOfView = 28f;
+
     public static readonly Person Seller = new(
         "%AuctionSeller%",
         new FigureLook(Hex(0xF4, 0xEF, 0xE2), Hex(0x3A, 0x3F, 0x4B), Hex(0xE8, 0xB9, 0x94), Hex(0x4A, 0x2E, 0x1E)),
@@ -47,9 +52,48 @@ internal static class AuctionPeople
         {
             AddWaistcoat(figure.Transform.FindDeep(nameof(FigureJoint.Chest))!, waistcoat);
         }
+        AddEyes(head);
+        SetLayer(figure.Transform, GameLayers.AuctionPeople);
         var animation = figure.AddComponent<CharacterAnimation>();
         animation.animator = figure.GetComponent<Animator>();
         return animation;
+    }
+
+    /// <summary>A camera that draws only the auction's people, close on one figure's face, into a small picture.</summary>
+    public static Camera AddPortraitCamera(Transform siteRoot, SceneObject figure, Color background)
+    {
+        var head = figure.Transform.FindDeep(nameof(FigureJoint.Head))!;
+        var face = head.TransformPoint(new Vector3(0f, 0.1f, 0f));
+        var eye = new SceneObject(figure.Name + "Portrait", siteRoot);
+        eye.Transform.Position = face + figure.Transform.Forward * PortraitDistance + new Vector3(0f, 0.05f, 0f);
+        eye.Transform.LookAt(face - new Vector3(0f, 0.06f, 0f));
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = PortraitFieldOfView;
+        camera.CullingMask = LayerMask.Of(GameLayers.AuctionPeople);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.ClearColor = background;
+        camera.TargetTexture = new RenderTexture(PortraitSize, PortraitSize);
+        camera.Enabled = false;
+        return camera;
+    }
+
+    /// <summary>Two dark eyes with a glint, so that a figure's facing reads from afar.</summary>
+    private static void AddEyes(Transform head)
+    {
+        var iris = new Material { Name = "Eye", Color = Hex(0x22, 0x1E, 0x1C) };
+        foreach (var side in new[] { -1f, 1f })
+        {
+            AddPart(head, "Eye", Mesh.Sphere(0.021f), new Vector3(side * 0.047f, 0.135f, 0.124f), new Vector3(1f, 1.25f, 0.6f), iris);
+        }
+    }
+
+    private static void SetLayer(Transform root, int layer)
+    {
+        root.SceneObject.Layer = layer;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            SetLayer(root.GetChild(i), layer);
+        }
     }
 
     private static void AddHeadwear(Transform head, Headwear headwear, Color color)

@@ -18,6 +18,8 @@ internal static class AuctionScreen
     // Above the in-game overlay, below the pause page's scrim.
     private const int SortOrder = 5;
     private const float MarkerHeight = 112f;
+    // Below the leave control in the top-right corner.
+    private const float MarkersTop = -170f;
 
     private static readonly Vector2 ResultCardSize = new(760f, 470f);
 
@@ -34,7 +36,7 @@ internal static class AuctionScreen
 
         var all = UiBuilder.Rect(canvas.Transform, "AllAuctionUI").Stretch();
         ui.allAuctionUI = all.SceneObject;
-        AddBidding(all.Transform, ui);
+        AddBidding(all.Transform, ui, auction, siteRoot);
         AddPcControls(all.Transform, ui);
         AddMobileControls(all.Transform, ui, input);
         AddResults(all.Transform, ui);
@@ -43,7 +45,7 @@ internal static class AuctionScreen
     }
 
     /// <summary>The highest bid with its coin and timer bar at the top, the buyers down the left edge.</summary>
-    private static void AddBidding(Transform root, AuctionUI ui)
+    private static void AddBidding(Transform root, AuctionUI ui, Game.Auction auction, Transform siteRoot)
     {
         var inProcess = UiBuilder.Rect(root, "InProcess").Stretch();
         ui.inProcess = inProcess.SceneObject;
@@ -64,14 +66,14 @@ internal static class AuctionScreen
         var markers = new List<BuyerUI>();
         for (var i = 0; i < AuctionPeople.Buyers.Length; i++)
         {
-            markers.Add(AddBuyerMarker(inProcess.Transform, AuctionPeople.Buyers[i], i));
+            markers.Add(AddBuyerMarker(inProcess.Transform, AuctionPeople.Buyers[i], i, auction.buyers[i], siteRoot));
         }
         ui.buyerUI = markers.ToArray();
     }
 
-    private static BuyerUI AddBuyerMarker(Transform parent, Person person, int index)
+    private static BuyerUI AddBuyerMarker(Transform parent, Person person, int index, SceneObject figure, Transform siteRoot)
     {
-        var slot = UiBuilder.Rect(parent, "Buyer" + index).Place(Anchor.TopLeft, new Vector2(36f, -36f - index * (MarkerHeight + 20f)), new Vector2(330f, MarkerHeight), Anchor.TopLeft);
+        var slot = UiBuilder.Rect(parent, "Buyer" + index).Place(Anchor.TopRight, new Vector2(-40f, MarkersTop - index * (MarkerHeight + 22f)), new Vector2(330f, MarkerHeight), Anchor.TopRight);
         var marker = slot.SceneObject.AddComponent<BuyerUI>();
         // The highlight: a ring in the buyer's own colour around the card while this buyer holds the bid.
         var back = UiBuilder.Image(slot.Transform, "Back", person.Look.Shirt, TypeScale.PanelRadius + 8f);
@@ -80,10 +82,16 @@ internal static class AuctionScreen
         marker.back = back.SceneObject;
         var card = UiKit.Panel(slot.Transform, "Card");
         card.Stretch();
-        var photo = UiBuilder.Image(card.Transform, "Photo", person.Look.Shirt, TypeScale.Pill);
-        photo.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(84f, 84f), Anchor.MiddleLeft);
+        var ring = UiBuilder.Image(card.Transform, "Ring", person.Look.Shirt, TypeScale.Pill);
+        ring.RectTransform.Place(Anchor.MiddleLeft, new Vector2(12f, 0f), new Vector2(92f, 92f), Anchor.MiddleLeft);
+        ring.RaycastTarget = false;
+        var camera = AuctionPeople.AddPortraitCamera(siteRoot, figure, Color.Lerp(person.Look.Shirt, Palette.Surface, 0.75f));
+        var photo = UiBuilder.Image(ring.Transform, "Photo", Color.White, TypeScale.Pill);
+        photo.RectTransform.Stretch(5f, 5f, 5f, 5f);
+        photo.Texture = camera.TargetTexture;
         photo.RaycastTarget = false;
         marker.photo = photo;
+        marker.photoCamera = camera;
         var name = ScreenKit.AddLabel(card.Transform, "Name", person.NameID, TypeScale.Title, Palette.Ink);
         name.Alignment = TextAlignment.MiddleLeft;
         name.RectTransform.Place(Anchor.MiddleLeft, new Vector2(118f, 0f), new Vector2(196f, 60f), Anchor.MiddleLeft);
@@ -99,21 +107,19 @@ internal static class AuctionScreen
         var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(760f, 150f), Anchor.BottomCentre);
         ui.pcEnter = enter.SceneObject;
         KeyHint(enter.Transform, "Start", "Enter", "%AuctionStart%", new Vector2(-190f, 0f), Palette.Primary);
-        KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(190f, 0f), Palette.InkSoft);
+        var leaveFirst = KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(190f, 0f), Palette.InkSoft);
 
-        var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, 48f), new Vector2(980f, 170f), Anchor.BottomCentre);
+        var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, 48f), new Vector2(1240f, 170f), Anchor.BottomCentre);
         ui.pcBidUI = bid.SceneObject;
         ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
             .RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -22f), new Vector2(260f, 40f), Anchor.TopLeft);
         ui.pcCurBidText = UiKit.Label(bid.Transform, "10", TypeScale.Display, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
         ui.pcCurBidText.RectTransform.Place(Anchor.MiddleLeft, new Vector2(40f, -22f), new Vector2(260f, 80f), Anchor.MiddleLeft);
-        KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-40f, 34f), Palette.InkSoft);
-        KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-40f, -38f), Palette.InkSoft);
-        KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(300f, 0f), Palette.Primary);
-
-        var leave = UiKit.Panel(pc.Transform, "PcLeave", TypeScale.Pill).Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(280f, 90f), Anchor.TopRight);
-        KeyHint(leave.Transform, "Leave", "Q", "%AuctionLeave%", Vector2.Zero, Palette.InkSoft);
-        ui.pcLeave = leave.SceneObject;
+        KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-170f, 34f), Palette.InkSoft);
+        KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-170f, -38f), Palette.InkSoft);
+        KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(170f, 0f), Palette.Primary);
+        var leaveLater = KeyHint(bid.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(470f, 0f), Palette.InkSoft);
+        ui.pcLeave = new[] { leaveFirst, leaveLater };
     }
 
     private static void AddMobileControls(Transform root, AuctionUI ui, AuctionInput input)
@@ -125,15 +131,16 @@ internal static class AuctionScreen
         ui.mobileEnter = enter.SceneObject;
         ScreenKit.AddButton(enter.Transform, "Start", "%AuctionStart%", ButtonKind.Primary, Vector2.Zero, input.SetStartInput);
 
+        // Under the wallet: the overlay's pause button holds the top-right corner.
         var leave = ScreenKit.AddButton(mobile.Transform, "Leave", "%AuctionLeave%", ButtonKind.Secondary, Vector2.Zero, input.SetLeaveInput);
-        leave.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 100f), Anchor.TopRight);
+        leave.GetComponent<RectTransform>()!.Place(Anchor.TopLeft, new Vector2(40f, -170f), new Vector2(260f, 100f), Anchor.TopLeft);
         ui.mobileLeave = leave.SceneObject;
 
         var bid = UiKit.Panel(mobile.Transform, "MobileBidUI").Place(Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(620f, 300f), Anchor.BottomRight);
         ui.mobileBidUI = bid.SceneObject;
         ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
             .RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -18f), new Vector2(560f, 40f), Anchor.TopCentre);
-        GlyphButton(bid.Transform, "Lower", "−", new Vector2(-200f, 40f), input.SetDecreaseBidInput);
+        GlyphButton(bid.Transform, "Lower", "-", new Vector2(-200f, 40f), input.SetDecreaseBidInput);
         GlyphButton(bid.Transform, "Raise", "+", new Vector2(200f, 40f), input.SetIncreaseBidInput);
         ui.mobileCurBidText = UiKit.Label(bid.Transform, "10", TypeScale.Display, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
         ui.mobileCurBidText.RectTransform.Place(Anchor.Centre, new Vector2(0f, 40f), new Vector2(200f, 90f));
@@ -175,7 +182,7 @@ internal static class AuctionScreen
     }
 
     /// <summary>A key cap followed by what the key does.</summary>
-    private static void KeyHint(Transform parent, string name, string key, string textID, Vector2 position, Color keyColor)
+    private static SceneObject KeyHint(Transform parent, string name, string key, string textID, Vector2 position, Color keyColor)
     {
         var hint = UiBuilder.Rect(parent, name).Place(Anchor.Centre, position, new Vector2(330f, 64f));
         var width = 44f + key.Length * 18f;
@@ -186,6 +193,7 @@ internal static class AuctionScreen
         var label = ScreenKit.AddLabel(hint.Transform, "Caption", textID, TypeScale.Heading, Palette.Ink);
         label.Alignment = TextAlignment.MiddleLeft;
         label.RectTransform.Stretch(left: width + 16f);
+        return hint.SceneObject;
     }
 
     /// <summary>A round button with a sign on it; signs need no translation.</summary>

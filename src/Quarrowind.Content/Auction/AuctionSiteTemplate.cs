@@ -25,19 +25,19 @@ public static class AuctionSiteTemplate
     // The side rows stop a bollard short of the corner, which the front row already holds.
     private const float SideGap = 1f;
 
-    private static readonly Vector3 SellerPlace = new(2.25f, 0f, 1.25f);
-    private static readonly Vector3 CrowdCentre = new(-1.6f, 0f, 3.2f);
+    private static readonly Vector3 SellerPlace = new(0.9f, 0f, 1.05f);
+    private static readonly Vector3 CrowdCentre = new(0f, 0f, 3.6f);
     private static readonly Vector3[] BuyerPlaces =
     {
-        new(-2.45f, 0f, 1.45f),
-        new(-2.6f, 0f, 2.6f),
-        new(-2.1f, 0f, 3.7f),
-        new(-1.0f, 0f, 4.35f),
+        new(-2.5f, 0f, 2.1f),
+        new(-2.3f, 0f, 3.6f),
+        new(2.6f, 0f, 2.4f),
+        new(2.35f, 0f, 3.85f),
     };
 
-    private static readonly Vector3 PlayerPlace = new(0.45f, 0f, 4.3f);
-    private static readonly Vector3 CameraPlace = new(2.4f, 3.3f, 9.6f);
-    private static readonly Vector3 CameraTarget = new(-0.5f, 1.0f, 1.6f);
+    private static readonly Vector3 PlayerPlace = new(-0.4f, 0f, 4.6f);
+    private static readonly Vector3 CameraPlace = new(0.3f, 2.7f, 10.2f);
+    private static readonly Vector3 CameraTarget = new(0.1f, 1.1f, 2f);
 
     private static readonly Vector3[] ItemPlaces =
     {
@@ -50,7 +50,10 @@ public static class AuctionSiteTemplate
     {
         var root = SceneObject.CreateTemplate("AuctionSite");
         var auction = root.AddComponent<Game.Auction>();
-        AuctionProps.AddLot(root.Transform, new Vector3(0f, 0.012f, LotDepth * 0.5f), LotWidth, LotDepth);
+        // The lot's furniture goes with the bollards: shown until the auction is decided.
+        var furniture = new SceneObject("BorderCar", root.Transform);
+        auction.borderCar = furniture;
+        AuctionProps.AddLot(furniture.Transform, new Vector3(0f, 0.03f, LotDepth * 0.5f), LotWidth, LotDepth);
         AddPeople(root.Transform, auction);
         AddBorders(root.Transform, auction);
         auction.spawnPoints = ItemPlaces.Select((place, i) => Point(root.Transform, "ItemPoint" + i, place)).ToArray();
@@ -66,7 +69,7 @@ public static class AuctionSiteTemplate
         var sellerYaw = YawTowards(SellerPlace, CrowdCentre);
         auction.sellerAnimation = AuctionPeople.Create(AuctionPeople.Seller, root, "Seller", SellerPlace, sellerYaw);
         auction.seller = auction.sellerAnimation.SceneObject;
-        AuctionProps.AddLectern(root, SellerPlace + 0.55f * Forward(sellerYaw), sellerYaw + 180f);
+        AuctionProps.AddLectern(auction.borderCar!.Transform, SellerPlace + 0.55f * Forward(sellerYaw), sellerYaw + 180f);
         var buyers = new CharacterAnimation[BuyerPlaces.Length];
         for (var i = 0; i < buyers.Length; i++)
         {
@@ -83,13 +86,12 @@ public static class AuctionSiteTemplate
     {
         var halfWidth = LotWidth * 0.5f;
         var front = LotDepth - 0.2f;
-        var border = new SceneObject("BorderCar", root);
+        var border = auction.borderCar!;
         // A gap in the front row wide enough to walk through and too narrow for the truck.
         AuctionProps.AddBollards(border.Transform, "FrontLeft", new Vector3(-halfWidth, 0f, front), new Vector3(-WalkwayHalfWidth, 0f, front));
         AuctionProps.AddBollards(border.Transform, "FrontRight", new Vector3(WalkwayHalfWidth, 0f, front), new Vector3(halfWidth, 0f, front));
         AuctionProps.AddBollards(border.Transform, "Left", new Vector3(-halfWidth, 0f, 0.4f), new Vector3(-halfWidth, 0f, front - SideGap));
         AuctionProps.AddBollards(border.Transform, "Right", new Vector3(halfWidth, 0f, 0.4f), new Vector3(halfWidth, 0f, front - SideGap));
-        auction.borderCar = border;
 
         var rope = new SceneObject("BorderPlayer");
         AuctionProps.AddRopeLine(root, rope, new Vector3(-GarageHalfWidth - 0.2f, 0f, 0.7f), new Vector3(GarageHalfWidth + 0.2f, 0f, 0.7f));

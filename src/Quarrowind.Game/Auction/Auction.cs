@@ -26,6 +26,7 @@ public class Auction : Component
 
     private const float CameraTurnTime = 0.5f;
     private const float MinBuyerThreshold = 0.5f;
+    private const int WinAuctionStage = 1;
 
     public static readonly GameEvent<bool> OnAuctionActivated = new();
     public static readonly GameEvent<bool> OnAuctionStarted = new();
@@ -68,6 +69,8 @@ public class Auction : Component
     public bool isPlayerLastBid;
     public bool isPlayerLeave;
     public bool isPlayerEnoughMoney;
+    // The figures' origins are at their feet; the camera frames their chests.
+    public float cameraLookHeight = 1.2f;
 
     public AuctionState state { get; set; } = AuctionState.None;
 
@@ -154,6 +157,7 @@ public class Auction : Component
     public void AuctionWin()
     {
         BeginFadedState(AuctionState.Win);
+        ManagerLevel.TutorialComplete(WinAuctionStage);
         if (Slot is { } slot)
         {
             ManagerGame.instance.analytics.AuctionStatusLog(new AuctionStatusData(slot.nameID, true));
@@ -238,6 +242,15 @@ public class Auction : Component
         LookAtPlayerFigure();
         auctionUI?.SetActiveBuyer(-1);
         CheckIsPlayerHaveEnoughMoney();
+        ShowAuctionTutorial(false);
+    }
+
+    private static void ShowAuctionTutorial(bool _value)
+    {
+        if (ManagerLevel.Tutorial)
+        {
+            ManagerLevel.Tutorial!.ShowAuctionTutorial(_value);
+        }
     }
 
     public void ResetBidTimerCoroutine()
@@ -381,7 +394,7 @@ public class Auction : Component
 
     internal void CameraLookAtt(Vector3 _pos)
     {
-        auctionCamera?.TweenLookAt(_pos, CameraTurnTime, Vector3.UnitY).SetEase(Ease.InOutCubic).SetLink(SceneObject);
+        auctionCamera?.TweenLookAt(_pos + new Vector3(0f, cameraLookHeight, 0f), CameraTurnTime, Vector3.UnitY).SetEase(Ease.InOutCubic).SetLink(SceneObject);
     }
 
     private IEnumerator BidTimerCoroutine()
@@ -500,6 +513,7 @@ public class Auction : Component
         OnAuctionStarted.Invoke(true);
         ManagerLevel.ActiveForIconsChanged(false, null, null);
         PlayAnimation(sellerAnimation, CharacterAnimation.CharAnimations.talk2);
+        ShowAuctionTutorial(true);
     }
 
     private void EnterWin()

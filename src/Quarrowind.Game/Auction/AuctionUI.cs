@@ -37,7 +37,7 @@ public class AuctionUI : Component
     public Image? fade;
     public float fadeTime = 0.25f;
     public bool isMobile;
-    public SceneObject? pcLeave;
+    public SceneObject[] pcLeave = Array.Empty<SceneObject>();
     public Text? winBidText;
 
     protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
@@ -58,7 +58,10 @@ public class AuctionUI : Component
         {
             // The tutorial's auction cannot be left.
             mobileLeave?.SetActive(false);
-            pcLeave?.SetActive(false);
+            foreach (var hint in pcLeave)
+            {
+                hint?.SetActive(false);
+            }
         }
     }
 

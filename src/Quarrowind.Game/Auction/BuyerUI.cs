@@ -1,4 +1,5 @@
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
@@ -9,6 +10,20 @@ public class BuyerUI : Component
     public SceneObject? back;
     public Text? nameText;
     public Image? photo;
+    public Camera? photoCamera;
 
     public void SetActive(bool _value) => back?.SetActive(_value);
+
+    // The portrait is drawn live, but only while the marker is on screen.
+    protected override void OnEnable() => SetPhotoCamera(true);
+
+    protected override void OnDisable() => SetPhotoCamera(false);
+
+    private void SetPhotoCamera(bool _value)
+    {
+        if (photoCamera)
+        {
+            photoCamera!.Enabled = _value;
+        }
+    }
 }

@@ -81,7 +81,7 @@ public sealed class AuctionInputTests
         site.Run.Frames(20);
 
         Assert.Equal(Auction.AuctionState.Prepare, site.Auction.state);
-        Assert.False(site.UI.pcLeave!.ActiveSelf);
+        Assert.All(site.UI.pcLeave, hint => Assert.False(hint.ActiveSelf));
         Assert.False(site.UI.mobileLeave!.ActiveSelf);
     }
 

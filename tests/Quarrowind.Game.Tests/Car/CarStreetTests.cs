@@ -16,6 +16,25 @@ public sealed class CarStreetTests : IDisposable
 
     public void Dispose() => _drive.Dispose();
 
+    /// <summary>From the home's bay across the main street: down one kerb, and the front wheels up the far one.</summary>
+    [Fact]
+    public void TheTruckClimbsTheKerbAcrossTheMainStreet()
+    {
+        _drive.Car.CarEntered();
+        var front = _drive.Controller.wheels[0].collider;
+        var reached = _drive.SecondsUntil(() =>
+        {
+            _drive.Drive(Math.Clamp((15f - _drive.SpeedKmh) / 5f, -1f, 1f));
+            return _drive.Car.Transform.Position.X >= 2.6f;
+        }, 10f);
+
+        Assert.True(reached < 10f, $"the truck stopped at {_drive.Car.Transform.Position}");
+        front.GetWorldPose(out var wheel, out _);
+        Assert.True(front.IsGrounded);
+        Assert.InRange(wheel.X, 3.7f, 5.4f);
+        Assert.InRange(wheel.Y - front.Radius, 0.1f, 0.2f);
+    }
+
     [Fact(Skip = "the engine leaves a frozen child body where it was frozen while its parent moves")]
     public void ThreeCratesRideFromTheGaragesToThePawnshop()
     {
