@@ -128,6 +128,7 @@ public sealed class GrabTests : IDisposable
         _course.Seconds(0.2f);
 
         PickUp();
+        var grabbedAt = Grab.m_hitPointObject.Transform.Position;
         Assert.True(Grab.m_isHingeJoint);
         Assert.Equal(RigidbodyConstraints.None, body.Constraints);
         // Holding it farther pushes it away about its hinge.
@@ -137,7 +138,7 @@ public sealed class GrabTests : IDisposable
         // Slowly under the holding drag, but it turns, and only about its hinge.
         Assert.True(MathF.Abs(hinge.Angle) > 0.2f, $"the leaf turned {hinge.Angle} degrees");
         // The free edge went away from the player, towards the pull.
-        Assert.True(Grab.m_hitPointObject.Transform.Position.Z > PlayerCourse.Field.Z + 2.002f);
+        Assert.True(Grab.m_hitPointObject.Transform.Position.Z > grabbedAt.Z + 0.005f);
         Assert.Equal(PlayerCourse.Field.Z + 2f, body.Position.Z, 0.05f);
     }
 }
