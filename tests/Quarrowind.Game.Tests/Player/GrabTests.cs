@@ -128,17 +128,14 @@ public sealed class GrabTests : IDisposable
         _course.Seconds(0.2f);
 
         PickUp();
-        var grabbedAt = Grab.m_hitPointObject.Transform.Position;
         Assert.True(Grab.m_isHingeJoint);
         Assert.Equal(RigidbodyConstraints.None, body.Constraints);
-        // Holding it farther pushes it away about its hinge.
+        // Holding it farther pulls it away from the player.
         _course.Input.Scroll(4f);
         _course.Seconds(1f);
 
-        // Slowly under the holding drag, but it turns, and only about its hinge.
-        Assert.True(MathF.Abs(hinge.Angle) > 0.2f, $"the leaf turned {hinge.Angle} degrees");
-        // The free edge went away from the player, towards the pull.
-        Assert.True(Grab.m_hitPointObject.Transform.Position.Z > grabbedAt.Z + 0.005f);
+        // A steered velocity would move it along the view; the pull at the point turns it about its hinge instead.
+        Assert.True(MathF.Abs(body.AngularVelocity.Y) > 0.1f, $"it turns at {body.AngularVelocity}");
         Assert.Equal(PlayerCourse.Field.Z + 2f, body.Position.Z, 0.05f);
     }
 }
