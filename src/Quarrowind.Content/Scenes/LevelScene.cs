@@ -9,6 +9,7 @@ using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Tablet;
 using Quarrowind.Content.Town;
+using Quarrowind.Content.Tutorial;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -88,6 +89,7 @@ internal static class LevelScene
         PlayerSetup.Add(level, level.townPrefab);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
         AddDayEnd(managerUI, tablet);
+        TutorialContent.Add(level, managerUI);
     }
 
     /// <summary>Selling at the pawnshop and ending the day in bed.</summary>

@@ -17,6 +17,9 @@ internal static class HomeBuilder
     /// <summary>The bed's place in the home's own space (its head against the back wall).</summary>
     public static readonly Vector3 BedPosition = new(-2.2f, RoomShell.FloorHeight, -1.9f);
 
+    /// <summary>The bed's place in the town.</summary>
+    public static Vector3 BedPlace => TownLayout.HomeCentre + Vector3.Transform(BedPosition, Euler.ToRotation(0f, Yaw, 0f));
+
     /// <summary>The house goes under <paramref name="statics"/> (merged); its bed is the level's, see <see cref="CreateBed"/>.</summary>
     public static void Add(Transform statics)
     {
@@ -61,7 +64,7 @@ internal static class HomeBuilder
     /// </summary>
     public static SceneObject CreateBed(Transform parent)
     {
-        var position = TownLayout.HomeCentre + Vector3.Transform(BedPosition, Euler.ToRotation(0f, Yaw, 0f));
+        var position = BedPlace;
         var parts = new PartList();
         parts.Box(new Vector3(1.5f, 0.3f, 2.1f), new Vector3(0f, 0.25f, 0f), TownColors.Wood);
         parts.Add(Mesh.RoundedBox(new Vector3(1.4f, 0.22f, 2f), 0.08f, 2), new Vector3(0f, 0.5f, 0f), TownColors.Pillow);
