@@ -63,6 +63,15 @@ public sealed class GameRun : IDisposable
         return RunUntil(() => ManagerScenes.GetIsLevel() && ScreenShown<ScreenInGame>());
     }
 
+    /// <summary>Starts, changes the record as a past day would have left it, and plays into the level.</summary>
+    public GameRun StartToLevel(Action<ManagerSaves.SaveGameData> pastDays)
+    {
+        StartToMenu();
+        pastDays(ManagerSaves.saveGameData);
+        Screen<ScreenMainMenu>().GoLevel();
+        return RunUntil(() => ManagerScenes.GetIsLevel() && ScreenShown<ScreenInGame>());
+    }
+
     public void Frame() => Loop.RunFrame();
 
     public void Frames(int count)

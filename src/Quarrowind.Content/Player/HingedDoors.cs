@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Shapes;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Physics;
@@ -39,6 +40,7 @@ internal static class HingedDoors
         door.interaction = hinge.AddComponent<Interaction>();
         door.outline = outline;
         door.collisionBoxColliders = [box];
+        SoundKit.Door(hinge.Transform, door);
         return door;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -93,6 +94,7 @@ public static class PlayerTemplate
     {
         var movement = root.AddComponent<PlayerMovement>();
         movement.cc = controller;
+        SoundKit.Footsteps(root.Transform, movement);
         movement.groungMask = Ground;
         movement.isGroundPoint = Child(root.Transform, "GroundPoint", new Vector3(0f, 0.3f, 0f));
         movement.isGroundRadius = Radius;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Quarrowind.Content.Auction;
 using Quarrowind.Content.Car;
+using Quarrowind.Content.DayEnd;
 using Quarrowind.Content.Items;
+using Quarrowind.Content.PawnShop;
 using Quarrowind.Content.Player;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
@@ -82,9 +84,17 @@ internal static class LevelScene
         level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
         level.managerAuctions = CreateCatalogue();
-        TabletScreen.Create(managerUI, level.managerAuctions);
+        var tablet = TabletScreen.Create(managerUI, level.managerAuctions);
         PlayerSetup.Add(level, level.townPrefab);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
+        AddDayEnd(managerUI, tablet);
+    }
+
+    /// <summary>Selling at the pawnshop and ending the day in bed.</summary>
+    private static void AddDayEnd(ManagerUI managerUI, Game.Tablet tablet)
+    {
+        PawnshopScreen.Create(managerUI, PawnshopStation.Create());
+        HomeBed.Create(ResultsScreen.Create(managerUI, tablet));
     }
 
     private static ManagerAuctions CreateCatalogue()

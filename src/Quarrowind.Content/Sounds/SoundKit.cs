@@ -36,18 +36,30 @@ public static class SoundKit
         return sound;
     }
 
-    public static SoundsForPlay Footsteps(Transform parent)
+    /// <summary>Steps on the street for the walker that <paramref name="parent"/> carries.</summary>
+    public static StepSounds Footsteps(Transform parent, PlayerMovement movement)
     {
         var sound = World(parent, "Footsteps", SoundLibrary.Footsteps);
         sound.randomPlay = true;
         sound.avoidRepeat = true;
         sound.volumeMultiplier = 0.8f;
-        return sound;
+        // On the walker itself, so that its strides are the walker's own.
+        var steps = parent.SceneObject.AddComponent<StepSounds>();
+        steps.movement = movement;
+        steps.sound = sound;
+        return steps;
     }
 
-    public static SoundsForPlay DoorOpen(Transform parent) => World(parent, "DoorOpen", SoundLibrary.DoorOpen);
-
-    public static SoundsForPlay DoorClose(Transform parent) => World(parent, "DoorClose", SoundLibrary.DoorClose);
+    /// <summary>A door's creak and thud, following its swing.</summary>
+    public static DoorSounds Door(Transform parent, Door door)
+    {
+        var owner = new SceneObject("DoorSounds", parent);
+        var sounds = owner.AddComponent<DoorSounds>();
+        sounds.door = door;
+        sounds.open = World(owner.Transform, "DoorOpen", SoundLibrary.DoorOpen);
+        sounds.close = World(owner.Transform, "DoorClose", SoundLibrary.DoorClose);
+        return sounds;
+    }
 
     public static SoundsForPlay Tablet(Transform parent) => Add(parent, "Tablet", SoundType.sfx, SoundLibrary.Tablet);
 

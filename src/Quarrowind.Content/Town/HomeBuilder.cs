@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content.Shapes;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Content.Town;
@@ -16,8 +17,8 @@ internal static class HomeBuilder
     /// <summary>The bed's place in the home's own space (its head against the back wall).</summary>
     public static readonly Vector3 BedPosition = new(-2.2f, RoomShell.FloorHeight, -1.9f);
 
-    /// <summary>The house goes under <paramref name="statics"/> (merged); the bed under <paramref name="loose"/>.</summary>
-    public static void Add(Transform statics, Transform loose)
+    /// <summary>The house goes under <paramref name="statics"/> (merged); its bed is the level's, see <see cref="CreateBed"/>.</summary>
+    public static void Add(Transform statics)
     {
         var shell = new RoomShell(Size, DoorX, TownColors.Walls[1], TownColors.Floor);
         var parts = shell.Parts;
@@ -31,7 +32,6 @@ internal static class HomeBuilder
         var home = TownPieces.Add(statics, "Home", parts, place, Yaw, shell.Colliders);
         var doorway = new SceneObject("HomeDoorway", home.Transform);
         doorway.Transform.LocalPosition = shell.DoorwayFoot;
-        AddBed(loose, home.Transform.TransformPoint(BedPosition));
     }
 
     private static void Furnish(RoomShell shell)
@@ -55,9 +55,13 @@ internal static class HomeBuilder
         parts.Add(Mesh.Cone(0.18f, 0.2f, 10), new Vector3(-0.5f, floor + 0.92f, -3f), TownColors.LampLight);
     }
 
-    /// <summary>The bed stands apart from the house's merged mesh: the day's end is wired to it.</summary>
-    private static void AddBed(Transform loose, Vector3 position)
+    /// <summary>
+    /// The bed, built by the level apart from the town: the day's end is wired to it, and a town copied from one
+    /// template for every level could not hold that scene's wiring.
+    /// </summary>
+    public static SceneObject CreateBed(Transform parent)
     {
+        var position = TownLayout.HomeCentre + Vector3.Transform(BedPosition, Euler.ToRotation(0f, Yaw, 0f));
         var parts = new PartList();
         parts.Box(new Vector3(1.5f, 0.3f, 2.1f), new Vector3(0f, 0.25f, 0f), TownColors.Wood);
         parts.Add(Mesh.RoundedBox(new Vector3(1.4f, 0.22f, 2f), 0.08f, 2), new Vector3(0f, 0.5f, 0f), TownColors.Pillow);
@@ -65,6 +69,6 @@ internal static class HomeBuilder
         parts.Add(Mesh.RoundedBox(new Vector3(0.9f, 0.16f, 0.4f), 0.07f, 2), new Vector3(0f, 0.68f, -0.72f), TownColors.Pillow);
         parts.Box(new Vector3(1.6f, 1f, 0.1f), new Vector3(0f, 0.5f, -1.05f), TownColors.Wood);
         parts.Box(new Vector3(1.6f, 0.55f, 0.1f), new Vector3(0f, 0.28f, 1.05f), TownColors.Wood);
-        TownPieces.Add(loose, "Bed", parts, position, Yaw, TownPieces.Standing(new Vector3(1.6f, 0.7f, 2.2f)));
+        return TownPieces.Add(parent, "Bed", parts, position, Yaw, TownPieces.Standing(new Vector3(1.6f, 0.7f, 2.2f)));
     }
 }

@@ -35,9 +35,8 @@ public static class TownTemplate
     {
         var town = SceneObject.CreateTemplate("Town");
         var statics = new SceneObject("Static", town.Transform);
-        var loose = new SceneObject("Loose", town.Transform);
         StreetBuilder.Add(statics.Transform);
-        HomeBuilder.Add(statics.Transform, loose.Transform);
+        HomeBuilder.Add(statics.Transform);
         PawnshopBuilder.Add(statics.Transform);
         GarageBuilder.Add(statics.Transform);
         AddHouses(statics.Transform);

@@ -26,6 +26,7 @@ public class Auction : Component
 
     private const float CameraTurnTime = 0.5f;
     private const float MinBuyerThreshold = 0.5f;
+    private const int WinAuctionStage = 1;
 
     public static readonly GameEvent<bool> OnAuctionActivated = new();
     public static readonly GameEvent<bool> OnAuctionStarted = new();
@@ -156,6 +157,7 @@ public class Auction : Component
     public void AuctionWin()
     {
         BeginFadedState(AuctionState.Win);
+        ManagerLevel.TutorialComplete(WinAuctionStage);
         if (Slot is { } slot)
         {
             ManagerGame.instance.analytics.AuctionStatusLog(new AuctionStatusData(slot.nameID, true));
@@ -240,6 +242,15 @@ public class Auction : Component
         LookAtPlayerFigure();
         auctionUI?.SetActiveBuyer(-1);
         CheckIsPlayerHaveEnoughMoney();
+        ShowAuctionTutorial(false);
+    }
+
+    private static void ShowAuctionTutorial(bool _value)
+    {
+        if (ManagerLevel.Tutorial)
+        {
+            ManagerLevel.Tutorial!.ShowAuctionTutorial(_value);
+        }
     }
 
     public void ResetBidTimerCoroutine()
@@ -502,6 +513,7 @@ public class Auction : Component
         OnAuctionStarted.Invoke(true);
         ManagerLevel.ActiveForIconsChanged(false, null, null);
         PlayAnimation(sellerAnimation, CharacterAnimation.CharAnimations.talk2);
+        ShowAuctionTutorial(true);
     }
 
     private void EnterWin()

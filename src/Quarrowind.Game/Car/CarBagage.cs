@@ -10,32 +10,34 @@ namespace Quarrowind.Game;
 /// </summary>
 public class CarBagage : Component
 {
+    private const int PackItemsStage = 2;
+
     public Car car = null!;
     public LayerMask maskItemParanter;
 
     // Colliders of loaded items now inside; a frozen item's colliders leave quietly and enter again when freed.
-    [NonSerialized] private readonly HashSet<Collider> _inside = new();
+    [NonSerialized] private readonly ItemsInVolume _inside = new();
     [NonSerialized] private readonly List<Item> _items = new(8);
 
     protected override void Start() => car.OnCurCarActivated.AddListener(DisablePhysics);
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (ItemOf(other) is not { } item)
+        if (_inside.Enter(other, maskItemParanter) is not { } item)
         {
             return;
         }
-        _inside.Add(other);
         if (item.Transform.Parent != Transform)
         {
             item.Transform.SetParent(Transform, true);
             Log.Info($"{other.SceneObject.Name} loaded into the car");
         }
+        ManagerLevel.TutorialComplete(PackItemsStage);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (ItemOf(other) is not { } item || !_inside.Remove(other) || StillInside(item))
+        if (_inside.Exit(other, maskItemParanter) is not { } item)
         {
             return;
         }
@@ -53,30 +55,6 @@ public class CarBagage : Component
         {
             item.EnableItem(!_value);
         }
-    }
-
-    /// <summary>The item whose collider this is: on a loadable layer, directly under a root that carries an Item.</summary>
-    private Item? ItemOf(Collider other)
-    {
-        if (!LayerMask.Contains(maskItemParanter, other.SceneObject.Layer))
-        {
-            return null;
-        }
-        var parent = other.Transform.Parent;
-        return parent ? parent!.SceneObject.GetComponent<Item>() : null;
-    }
-
-    private bool StillInside(Item item)
-    {
-        _inside.RemoveWhere(collider => !collider);
-        foreach (var collider in _inside)
-        {
-            if (ItemOf(collider) == item)
-            {
-                return true;
-            }
-        }
-        return false;
     }
 
     private void CollectActiveItems(Transform node)

@@ -38,5 +38,8 @@ internal static class GameRuntime
         Auction.OnAuctionActivated.RemoveAllListeners();
         Auction.OnAuctionStarted.RemoveAllListeners();
         Auction.OnAuctionScreenFinished.RemoveAllListeners();
+        Pawnshop.OnPawnShopActivated.RemoveAllListeners();
+        DayResult.OnDayResultShown.RemoveAllListeners();
+        Tutorial.OnTutorialShown.RemoveAllListeners();
     }
 }

@@ -12,6 +12,8 @@ public class ManagerLevel : Component
 {
     // Below this squared length the saved player place counts as none.
     private const float NoSavedPlaceSqr = 1e-10f;
+    // Going home to bed, the tutorial's last stage.
+    private const int HomeStage = 6;
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
@@ -22,6 +24,7 @@ public class ManagerLevel : Component
     public ManagerAuctions? managerAuctions;
     public Transform? firstCar;
     public CarCameraTarget? carCameraTarget;
+    public Tutorial? tutorial;
     public Transform? carCameraTransform;
     public SceneObject? townPrefab;
 
@@ -36,6 +39,8 @@ public class ManagerLevel : Component
     public static CarCameraTarget? CarCameraTarget { get; private set; }
 
     public static Transform? FirstCar { get; private set; }
+
+    public static Tutorial? Tutorial { get; private set; }
 
     public static ManagerAuctions? ManagerAuctions { get; private set; }
 
@@ -57,6 +62,7 @@ public class ManagerLevel : Component
         Player = player;
         CarCameraTarget = carCameraTarget;
         CarCameraTransform = carCameraTransform;
+        Tutorial = tutorial;
         FirstCar = firstCar;
         ManagerAuctions = managerAuctions;
         StartPlayerTransform = startPlayerTransform;
@@ -152,8 +158,18 @@ public class ManagerLevel : Component
         }
     }
 
+    /// <summary>Reports a done tutorial stage when the level has a tutorial.</summary>
+    public static void TutorialComplete(int _num)
+    {
+        if (Tutorial)
+        {
+            Tutorial!.TutorialComplete(_num);
+        }
+    }
+
     public static void ResetDay()
     {
+        TutorialComplete(HomeStage);
         var data = ManagerSaves.saveGameData;
         data.mainTutorialComplete = true;
         data.isFirstDay = false;
@@ -183,6 +199,7 @@ public class ManagerLevel : Component
         FirstCar = null;
         ManagerAuctions = null;
         CarCameraTransform = null;
+        Tutorial = null;
         StartPlayerTransform = null;
         StartCarTransform = null;
         ActiveCamera = null;

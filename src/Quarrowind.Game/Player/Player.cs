@@ -28,6 +28,8 @@ public class Player : Component
         Auction.OnAuctionStarted.AddListener(DisablePlayer);
         AddBlockListeners(Tablet.OnTabletActivated);
         AddBlockListeners(ManagerGame.OnGameOverShown);
+        AddBlockListeners(Pawnshop.OnPawnShopActivated);
+        AddBlockListeners(DayResult.OnDayResultShown);
         playerUI.Init();
         playerInput.Init();
         FollowOnMiniMap();

@@ -24,6 +24,7 @@ public class TabletUI : Component
         ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
         ManagerAuctions.OnAuctionListChanged.AddListener(UpadeAuctionList);
         Auction.OnAuctionActivated.AddListener(HideTabletButton);
+        Pawnshop.OnPawnShopActivated.AddListener(HideTabletButton);
         ManagerGame.OnGameOverShown.AddListener(HideAllAuctionUI);
         ManagerGame.OnGameOverShown.AddListener(HideTabletButton);
     }

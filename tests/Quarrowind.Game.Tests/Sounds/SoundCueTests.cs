@@ -53,6 +53,55 @@ public sealed class SoundCueTests
     }
 
     [Fact]
+    public void WalkingOnTheStreetSoundsAStepEachStrideAndStandingStillNone()
+    {
+        using var run = new GameRun();
+        run.StartToLevel();
+        run.Frames(30);
+        var backend = new RecordingAudioBackend();
+        AudioSystem.Backend = backend;
+        try
+        {
+            run.Frames(60);
+            Assert.DoesNotContain(backend.Plays, p => p.StartsWith("Footstep", StringComparison.Ordinal));
+
+            run.Platform.Input.Press(Engine.Input.Key.W);
+            run.Frames(180);
+            run.Platform.Input.Release(Engine.Input.Key.W);
+
+            var steps = backend.Plays.Where(p => p.StartsWith("Footstep", StringComparison.Ordinal)).ToList();
+            Assert.InRange(steps.Count, 3, 12);
+            Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        }
+        finally
+        {
+            AudioSystem.Backend = new SilentAudioBackend();
+        }
+    }
+
+    [Fact]
+    public void ADoorCreaksAsItOpensAndThudsWhenItShuts()
+    {
+        using var run = new GameRun();
+        run.StartToLevel();
+        var door = SceneManager.ActiveScene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<Door>()).First();
+        var sounds = door.SceneObject.GetComponentInChildren<DoorSounds>()!;
+        run.Frame();
+
+        door.OpenClose();
+        run.Frame();
+        Assert.True(sounds.open!.audioSource.IsPlaying);
+        Assert.False(sounds.close!.audioSource.IsPlaying);
+        run.RunUntil(() => door.doorState == DoorState.open);
+
+        door.OpenClose();
+        run.RunUntil(() => door.doorState == DoorState.close);
+        run.Frame();
+
+        Assert.True(sounds.close.audioSource.IsPlaying);
+    }
+
+    [Fact]
     public void TheWalletJinglesWhenTheMoneyChanges()
     {
         using var run = new GameRun();

@@ -127,5 +127,20 @@ public partial class ManagerLanguages
         langEN.Add("%Use%", "Use");
         langEN.Add("%Throw%", "Throw");
         langEN.Add("%Place%", "Put down");
+        // The pawnshop, the day's results and the tutorial's hints.
+        langEN.Add("%PawnshopTitle%", "Pawnshop");
+        langEN.Add("%PawnshopHint%", "Click an item to sell it for its price");
+        langEN.Add("%PawnshopEmpty%", "Nothing to sell yet.\nPut your goods on the gold-framed rug\nin front of the counter.");
+        langEN.Add("%PawnshopLeave%", "Leave");
+        langEN.Add("%ResultsSpent%", "Spent today:");
+        langEN.Add("%ResultsEarned%", "Earned today:");
+        langEN.Add("%NextDay%", "Next day");
+        langEN.Add("%TutHint_0%", "Press <color=#f94d58>T</color> or the Tablet button and sign up for the garage");
+        langEN.Add("%TutHint_1%", "Walk to the marked garage: <color=#f94d58>Enter</color> starts, <color=#f94d58>B</color> bids");
+        langEN.Add("%TutHint_2%", "<color=#f94d58>E</color> picks an item up, <color=#f94d58>G</color> throws it into the truck's bed");
+        langEN.Add("%TutHint_3%", "Look at the driver's door and press <color=#f94d58>E</color>");
+        langEN.Add("%TutHint_4%", "Drive to the red sign on the main street: <color=#f94d58>W/S</color> gas, <color=#f94d58>A/D</color> steer");
+        langEN.Add("%TutHint_5%", "Put goods on the gold rug, then talk to the pawnbroker with <color=#f94d58>E</color>");
+        langEN.Add("%TutHint_6%", "Go home to the south, look at the bed and press <color=#f94d58>E</color>");
     }
 }

@@ -125,5 +125,20 @@ public partial class ManagerLanguages
         langRU.Add("%Use%", "Взять");
         langRU.Add("%Throw%", "Бросить");
         langRU.Add("%Place%", "Положить");
+        // The pawnshop, the day's results and the tutorial's hints.
+        langRU.Add("%PawnshopTitle%", "Ломбард");
+        langRU.Add("%PawnshopHint%", "Нажмите на вещь, чтобы продать её по её цене");
+        langRU.Add("%PawnshopEmpty%", "Продавать пока нечего.\nПоложите вещи на коврик в золотой рамке\nперед прилавком.");
+        langRU.Add("%PawnshopLeave%", "Уйти");
+        langRU.Add("%ResultsSpent%", "Потрачено:");
+        langRU.Add("%ResultsEarned%", "Заработано:");
+        langRU.Add("%NextDay%", "Следующий день");
+        langRU.Add("%TutHint_0%", "Нажмите <color=#f94d58>T</color> или кнопку «Планшет» и запишитесь на гараж");
+        langRU.Add("%TutHint_1%", "Идите к отмеченному гаражу: <color=#f94d58>Enter</color> — начать, <color=#f94d58>B</color> — ставка");
+        langRU.Add("%TutHint_2%", "<color=#f94d58>E</color> — поднять вещь, <color=#f94d58>G</color> — бросить её в кузов");
+        langRU.Add("%TutHint_3%", "Посмотрите на дверь водителя и нажмите <color=#f94d58>E</color>");
+        langRU.Add("%TutHint_4%", "Езжайте к красной вывеске на главной улице: <color=#f94d58>W/S</color> — газ, <color=#f94d58>A/D</color> — руль");
+        langRU.Add("%TutHint_5%", "Положите вещи на золотой коврик и поговорите с оценщиком: <color=#f94d58>E</color>");
+        langRU.Add("%TutHint_6%", "Идите домой на юг, посмотрите на кровать и нажмите <color=#f94d58>E</color>");
     }
 }

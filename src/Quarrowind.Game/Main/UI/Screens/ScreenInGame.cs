@@ -28,6 +28,7 @@ public class ScreenInGame : ScreenUI
         Auction.OnAuctionScreenFinished.AddListener(HidePauseInfo);
         Auction.OnAuctionStarted.AddListener(HideMinimap);
         Tablet.OnTabletActivated.AddListener(HideMinimap);
+        Pawnshop.OnPawnShopActivated.AddListener(HideMinimap);
     }
 
     protected override void Start()
