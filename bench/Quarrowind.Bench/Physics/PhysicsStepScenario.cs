@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Quarrowind.Bench.Core;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Physics;
@@ -9,8 +9,9 @@ namespace Quarrowind.Bench.Physics;
 
 /// <summary>
 /// 300 bodies kept awake in a walled pit with a turning paddle, the car driving circles and a character
-/// controller walking, at one 0.02 s fixed step per frame. Prints the median, 99th percentile and worst frame
-/// time and the bytes allocated per step. Optional argument: steps to measure.
+/// controller walking, at one 0.02 s fixed step per frame: once with discrete collision detection, once with
+/// the bodies in the pit continuous, as thrown items are. Prints the median, 99th percentile and worst frame
+/// time and the bytes allocated per step of each. Optional argument: steps to measure.
 /// </summary>
 internal sealed class PhysicsStepScenario : IBenchScenario
 {
@@ -20,9 +21,20 @@ internal sealed class PhysicsStepScenario : IBenchScenario
 
     public string Name => "physics";
 
+    private static CollisionDetectionMode _itemMode;
+
     public void Run(string[] args)
     {
-        var steps = args.Length > 0 && int.TryParse(args[0], out var parsed) && parsed > 0 ? parsed : 3000;
+        var steps = FrameMeasurement.ReadFrames(args, 3000);
+        foreach (var mode in new[] { CollisionDetectionMode.Discrete, CollisionDetectionMode.Continuous })
+        {
+            _itemMode = mode;
+            Measure(steps);
+        }
+    }
+
+    private void Measure(int steps)
+    {
         GameLoop.ResetRuntime();
         SceneManager.Register(Name, BuildScene);
         using var platform = new HeadlessPlatform(Time.FixedDeltaTime);
@@ -34,20 +46,7 @@ internal sealed class PhysicsStepScenario : IBenchScenario
         {
             loop.RunFrame();
         }
-        var times = new double[steps];
-        var bytes = new long[steps];
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var watch = new Stopwatch();
-        for (var i = 0; i < steps; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            loop.RunFrame();
-            watch.Stop();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
+        var (times, bytes) = FrameMeasurement.MeasureEach(loop.RunFrame, steps);
         Report(steps, times, bytes);
         GameLoop.ResetRuntime();
     }
@@ -60,8 +59,7 @@ internal sealed class PhysicsStepScenario : IBenchScenario
         {
             active += body.IsActive && body.MotionType == Jitter2.Dynamics.MotionType.Dynamic ? 1 : 0;
         }
-        Array.Sort(times);
-        Console.WriteLine($"physics: {active} active dynamic bodies (the car's among them), 1 character controller, {steps} steps of 0.02 s");
+        Console.WriteLine($"physics, {_itemMode} items: {active} active dynamic bodies (the car's among them), 1 character controller, {steps} steps of 0.02 s");
         Console.WriteLine($"  frame with one step: median {times[steps / 2]:F3} ms, 99th percentile {times[(int)(steps * 0.99)]:F3} ms, worst {times[^1]:F3} ms");
         Console.WriteLine($"  allocated: {bytes.Average():F1} bytes per step on average, {bytes.Max()} at most");
     }
@@ -113,7 +111,9 @@ internal sealed class PhysicsStepScenario : IBenchScenario
             {
                 item.AddComponent<SphereCollider>().Radius = 0.3f;
             }
-            item.AddComponent<Rigidbody>().Mass = 2f;
+            var body = item.AddComponent<Rigidbody>();
+            body.Mass = 2f;
+            body.CollisionDetectionMode = _itemMode;
         }
     }
 

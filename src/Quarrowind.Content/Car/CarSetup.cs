@@ -1,4 +1,3 @@
-using Quarrowind.Engine.Core;
 using Quarrowind.Game;
 
 namespace Quarrowind.Content.Car;
@@ -9,7 +8,7 @@ internal static class CarSetup
     public static void Add(ManagerLevel level, ScreenInGame inGame)
     {
         var start = level.startCarTransform!;
-        var car = EngineObject.Instantiate(TruckTemplate.Create().GetComponent<Game.Car>()!, start.Position, start.Rotation);
+        var car = TruckTemplate.Place(start.Position, start.Rotation);
         level.firstCar = car.Transform;
         CarControls.Create(car);
         level.carCameraTarget = CarCameraRig.Create(out var cameraTransform);

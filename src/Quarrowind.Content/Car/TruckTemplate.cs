@@ -20,6 +20,14 @@ public static class TruckTemplate
 
     public static SceneObject Create() => Create(DefaultPaint);
 
+    /// <summary>Wires a placed truck's door to getting in; the door's event is the copy's own, so this follows the copy.</summary>
+    public static Game.Car Place(Vector3 position, Quaternion rotation)
+    {
+        var car = EngineObject.Instantiate(Create().GetComponent<Game.Car>()!, position, rotation);
+        car.eventPoint!.GetComponent<Interaction>()!.OnInteracted.AddListener(car.CarEntered);
+        return car;
+    }
+
     public static SceneObject Create(Color paint)
     {
         var root = SceneObject.CreateTemplate("Pickup");
@@ -42,7 +50,7 @@ public static class TruckTemplate
         outline.Color = Outline;
         car.outline = outline;
         car.playerSpawnPoint = Child(root.Transform, "PlayerSpawnPoint", new Vector3(-1.55f, 0f, 0.45f)).Transform;
-        car.eventPoint = AddDriverDoor(root.Transform, car);
+        car.eventPoint = AddDriverDoor(root.Transform);
         AddLuggageBed(root.Transform, car);
         return root;
     }
@@ -120,12 +128,13 @@ public static class TruckTemplate
     }
 
     /// <summary>The driver's door: what the player looks at and uses to get in; hidden while someone drives.</summary>
-    private static SceneObject AddDriverDoor(Transform root, Game.Car car)
+    private static SceneObject AddDriverDoor(Transform root)
     {
-        var door = Child(root, "DriverDoor", new Vector3(-0.97f, 1.25f, 0.45f));
+        // Up to the roof with its window, so that a player looking straight ahead from beside it sees it.
+        var door = Child(root, "DriverDoor", new Vector3(-0.97f, 1.22f, 0.45f));
         door.Layer = GameLayers.Interactive;
-        door.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 0.9f, 1.1f);
-        door.AddComponent<Interaction>().OnInteracted.AddListener(car.CarEntered);
+        door.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 1.36f, 1.1f);
+        door.AddComponent<Interaction>();
         return door;
     }
 

@@ -12,8 +12,7 @@ internal static class HomeBed
     {
         var holder = new SceneObject("HomeBed").Transform;
         var bed = HomeBuilder.CreateBed(holder);
-        // Usable like the car's door, not part of the town's fixed geometry.
-        bed.Layer = GameLayers.Default;
+        bed.Layer = GameLayers.Interactive;
         bed.AddComponent<Interaction>().OnInteracted.AddListener(dayResult.ShowResult);
         bed.AddComponent<Outline>().Enabled = false;
         return bed;

@@ -40,10 +40,8 @@ internal static class ResultsScreen
         var strip = UiBuilder.Image(card, name, Palette.SurfaceSunken, TypeScale.ControlRadius);
         strip.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -140f - index * (RowHeight + 14f)), new Vector2(CardSize.X - 100f, RowHeight), Anchor.TopCentre);
         strip.RaycastTarget = false;
-        var coin = UiBuilder.Image(strip.Transform, "Badge", badge, TypeScale.Pill);
+        var coin = UiKit.Badge(strip.Transform, "Badge", badge, sign, TypeScale.Title);
         coin.RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(68f, 68f), Anchor.MiddleLeft);
-        coin.RaycastTarget = false;
-        UiKit.Label(coin.Transform, sign, TypeScale.Title, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         var caption = ScreenKit.AddLabel(strip.Transform, "Caption", captionID, TypeScale.Title, Palette.InkSoft);
         caption.Alignment = TextAlignment.MiddleLeft;
         caption.RectTransform.Place(Anchor.MiddleLeft, new Vector2(116f, 0f), new Vector2(380f, 80f), Anchor.MiddleLeft);

@@ -52,10 +52,8 @@ internal static class PawnshopScreen
 
     private static void AddHeader(Transform card, PawnshopInput input)
     {
-        var sign = UiBuilder.Image(card, "Sign", TownColors.PawnSign, TypeScale.Pill);
+        var sign = UiKit.Badge(card, "Sign", TownColors.PawnSign, "$", TypeScale.Display);
         sign.RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -36f), new Vector2(88f, 88f), Anchor.TopLeft);
-        sign.RaycastTarget = false;
-        UiKit.Label(sign.Transform, "$", TypeScale.Display, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         var title = ScreenKit.AddLabel(card, "Title", "%PawnshopTitle%", TypeScale.Display, Palette.Ink);
         title.Alignment = TextAlignment.MiddleLeft;
         title.RectTransform.Place(Anchor.TopLeft, new Vector2(150f, -30f), new Vector2(760f, 70f), Anchor.TopLeft);
@@ -104,10 +102,8 @@ internal static class PawnshopScreen
         var pill = UiBuilder.Image(card, "Price", Palette.Surface, TypeScale.Pill);
         pill.RectTransform.Place(Anchor.BottomCentre, new Vector2(0f, 12f), new Vector2(200f, 58f), Anchor.BottomCentre);
         pill.RaycastTarget = false;
-        var coin = UiBuilder.Image(pill.Transform, "Coin", Palette.Accent, TypeScale.Pill);
+        var coin = UiKit.Badge(pill.Transform, "Coin", Palette.Accent, "$", TypeScale.Heading);
         coin.RectTransform.Place(Anchor.MiddleLeft, new Vector2(8f, 0f), new Vector2(44f, 44f), Anchor.MiddleLeft);
-        coin.RaycastTarget = false;
-        UiKit.Label(coin.Transform, "$", TypeScale.Heading, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         var cost = UiKit.Label(pill.Transform, "0", TypeScale.Title, Palette.Ink, TextAlignment.MiddleCenter, bold: true);
         cost.SceneObject.Name = "Cost";
         cost.RectTransform.Stretch(left: 56f, right: 12f);

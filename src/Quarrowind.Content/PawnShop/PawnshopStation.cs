@@ -78,6 +78,7 @@ internal static class PawnshopStation
     {
         var figure = AuctionPeople.Create(Pawnbroker, root, "Pawnbroker", BrokerPlace, 0f);
         var broker = figure.SceneObject;
+        broker.Layer = GameLayers.Interactive;
         var body = broker.AddComponent<BoxCollider>();
         body.Size = BrokerBox;
         // The rig is scaled by the build; the box is in the figure's own units.

@@ -9,6 +9,7 @@ using Quarrowind.Content.Screens;
 using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Tablet;
 using Quarrowind.Content.Town;
+using Quarrowind.Content.Tutorial;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -58,9 +59,6 @@ internal static class LevelScene
         SoundKit.TownAmbience(sounds);
         var tablet = SoundKit.Tablet(sounds);
         Game.Tablet.OnTabletActivated.AddListener(tablet, _ => tablet.PlaySound());
-        // Until the pawnshop has a till of its own, the wallet jingles when the money changes.
-        var coins = SoundKit.Coins(sounds);
-        ManagerGame.OnAllMoneyChanged.AddListener(coins, coins.PlaySound);
     }
 
     private static ManagerUI CreateScreens()
@@ -88,6 +86,7 @@ internal static class LevelScene
         PlayerSetup.Add(level, level.townPrefab);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
         AddDayEnd(managerUI, tablet);
+        TutorialContent.Add(level, managerUI);
     }
 
     /// <summary>Selling at the pawnshop and ending the day in bed.</summary>

@@ -42,6 +42,15 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>A round badge of one colour with a sign in white: a coin, a warning, a plus or minus.</summary>
+    public static Image Badge(Transform parent, string name, Color color, string sign, float textSize)
+    {
+        var badge = UiBuilder.Image(parent, name, color, TypeScale.Pill);
+        badge.RaycastTarget = false;
+        Label(badge.Transform, sign, textSize, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        return badge;
+    }
+
     public static Button Button(Transform parent, string label, ButtonKind kind = ButtonKind.Primary)
         => Button(parent, label + " Button", label, kind, TypeScale.Body);
 

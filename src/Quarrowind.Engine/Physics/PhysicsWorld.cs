@@ -42,7 +42,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         {
             // Gravity is ours (Rigidbody.AddGravity): Jitter's own reaches the velocity one step late.
             Gravity = JVector.Zero,
-            SubstepCount = 2,
+            SubstepCount = 3,
             BroadPhaseFilter = this,
         };
         World.PreSubStep += AddGravity;

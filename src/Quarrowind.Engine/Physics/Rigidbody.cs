@@ -12,6 +12,8 @@ namespace Quarrowind.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    private static readonly JVector[] Axes = { JVector.UnitX, JVector.UnitY, JVector.UnitZ };
+
     private float _mass = 1f;
     private bool _useGravity = true;
     private float _drag;
@@ -20,7 +22,6 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private Vector3 _centerOfMass;
     private bool _centerOfMassSet;
-    private CollisionDetectionMode _collisionDetectionMode;
 
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal JRigidBody? body;
@@ -38,6 +39,8 @@ public sealed class Rigidbody : Component
     [NonSerialized] private Quaternion _heldOrientation;
     [NonSerialized] private Vector3 _stepStartPosition;
     [NonSerialized] private Quaternion _stepStartRotation;
+    [NonSerialized] private float _thinnest;
+    [NonSerialized] private float _reach;
 
     public float Mass
     {
@@ -114,15 +117,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Continuous for fast bodies (thrown or held items): they stop at a thin wall instead of stepping through it.</summary>
-    public CollisionDetectionMode CollisionDetectionMode
-    {
-        get => _collisionDetectionMode;
-        set
-        {
-            _collisionDetectionMode = value;
-            ApplyCollisionDetectionMode();
-        }
-    }
+    public CollisionDetectionMode CollisionDetectionMode { get; set; }
 
     public Vector3 Velocity
     {
@@ -267,7 +262,6 @@ public sealed class Rigidbody : Component
         body.AffectedByGravity = false;
         ApplyDamping();
         ApplyConstraints();
-        ApplyCollisionDetectionMode();
         PlaceBodyAtTransform();
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
@@ -331,8 +325,57 @@ public sealed class Rigidbody : Component
             }
             world.RememberShapes(collider);
         }
+        MeasureShapes();
         PlaceBodyAtTransform();
         ApplyMass();
+    }
+
+    /// <summary>The solid shapes' thinnest extent and their farthest reach from the centre of mass, for the continuous test.</summary>
+    private void MeasureShapes()
+    {
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        foreach (var collider in colliders)
+        {
+            if (collider.IsTrigger)
+            {
+                continue;
+            }
+            foreach (var shape in collider.shapes)
+            {
+                foreach (var axis in Axes)
+                {
+                    var back = -axis;
+                    shape.SupportMap(axis, out var farthest);
+                    shape.SupportMap(back, out var nearest);
+                    low = Vector3.Min(low, nearest.ToNumerics());
+                    high = Vector3.Max(high, farthest.ToNumerics());
+                }
+            }
+        }
+        if (high.X < low.X)
+        {
+            _thinnest = 0f;
+            _reach = 0f;
+            return;
+        }
+        var size = high - low;
+        _thinnest = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        _reach = Vector3.Max(Vector3.Abs(low), Vector3.Abs(high)).Length();
+    }
+
+    /// <summary>
+    /// Continuous detection costs a sweep per contact, so a continuous body uses it only in steps that carry some
+    /// part of it farther than half its thinnest extent, the most a discrete step resolves from the right side.
+    /// </summary>
+    private void UpdateContinuous(JRigidBody jitterBody, float dt)
+    {
+        var travel = (jitterBody.Velocity.Length() + jitterBody.AngularVelocity.Length() * _reach) * dt;
+        var fast = CollisionDetectionMode == CollisionDetectionMode.Continuous && travel > 0.5f * _thinnest;
+        if (jitterBody.EnableCcd != fast)
+        {
+            jitterBody.EnableCcd = fast;
+        }
     }
 
     private Vector3 VolumeCentre()
@@ -443,6 +486,7 @@ public sealed class Rigidbody : Component
             // The wheels hold the body once a step, before the solver: the whole step's gravity must be there for them to hold.
             jitterBody.Data.Velocity += (Physics.Gravity * dt).ToJitter();
         }
+        UpdateContinuous(jitterBody, dt);
         _stepStartPosition = Transform.Position;
         _stepStartRotation = Transform.Rotation;
     }
@@ -462,14 +506,16 @@ public sealed class Rigidbody : Component
         => _useGravity && !_isKinematic && jitterBody.IsActive && (_constraints & RigidbodyConstraints.FreezePositionY) == 0;
 
     /// <summary>
-    /// Each substep moves a body by its velocity after that substep's gravity, half a substep's worth of fall too
-    /// far; a body touching nothing is set back by that, so that a free fall follows ½gt² exactly.
+    /// Each substep moves a body by its velocity after the gravity added so far, half a substep's worth of fall too
+    /// far (half a step's when the whole step's gravity came first); a body touching nothing is set back by that,
+    /// so that a free fall follows ½gt² exactly.
     /// </summary>
     private void CorrectFreeFall(JRigidBody jitterBody, float dt)
     {
         if (Falls(jitterBody) && jitterBody.Contacts.Count == 0 && !onWheels)
         {
-            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt / world!.World.SubstepCount)).ToJitter();
+            var share = _wasOnWheels ? 1f : 1f / world!.World.SubstepCount;
+            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt * share)).ToJitter();
         }
         _wasOnWheels = onWheels;
         onWheels = false;
@@ -628,14 +674,6 @@ public sealed class Rigidbody : Component
         {
             var dt = Time.FixedDeltaTime;
             body.Damping = (Math.Clamp(_drag * dt, 0f, 1f), Math.Clamp(_angularDrag * dt, 0f, 1f));
-        }
-    }
-
-    private void ApplyCollisionDetectionMode()
-    {
-        if (body is not null)
-        {
-            body.EnableCcd = _collisionDetectionMode == CollisionDetectionMode.Continuous;
         }
     }
 

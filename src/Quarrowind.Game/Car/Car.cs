@@ -94,6 +94,11 @@ public class Car : Component
         {
             player.Transform.SetPositionAndRotation(playerSpawnPoint.Position, Transform.Rotation);
             player.SceneObject.SetActive(true);
+            // The map follows whoever the player is now, not the truck left behind.
+            if (ManagerLevel.MiniMapCamera)
+            {
+                ManagerLevel.MiniMapCamera!.target = player.Transform;
+            }
         }
         CarActivated(false);
     }

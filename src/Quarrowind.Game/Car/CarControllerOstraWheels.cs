@@ -95,6 +95,12 @@ public class CarControllerOstraWheels : Component
         curSteeringAngle = 0f;
         handBrakeInput = true;
         moveInput = 0f;
+        if (!IsActiveAndEnabled)
+        {
+            // A truck that stood still is parked already: nothing left to wait for.
+            tireSound?.StopSound();
+            return;
+        }
         carActivatedTireCoroutine = StartCoroutine(StopTireSoundWhenStill());
     }
 

@@ -37,6 +37,28 @@ public sealed class RigidbodyTests : PhysicsFixture
     }
 
     [Theory]
+    [InlineData(0.5f, 4)]
+    [InlineData(0.5f, 5)]
+    [InlineData(0.4f, 5)]
+    [InlineData(0.3f, 5)]
+    public void PileOfLightAndHeavyGoodsAMillimetreApartStands(float size, int count)
+    {
+        Ground();
+        const float gap = 0.001f;
+        // Cardboard boxes of 1 kg between goods of 20 kg, the hard case for a contact solver.
+        var boxes = Enumerable.Range(0, count)
+            .Select(i => DynamicBox($"Box{i}", new Vector3(0f, size / 2f + gap + i * (size + gap), 0f), new Vector3(size), i % 2 == 0 ? 1f : 20f))
+            .ToArray();
+        RunSeconds(10f);
+        for (var i = 0; i < count; i++)
+        {
+            var at = boxes[i].Transform.Position;
+            Assert.True(new Vector2(at.X, at.Z).Length() < 0.02f && MathF.Abs(at.Y - (size / 2f + i * size)) < 0.05f, $"box {i} of {count} fell to {at}");
+            Assert.True(boxes[i].IsSleeping(), $"box {i} still moving at {boxes[i].Velocity}");
+        }
+    }
+
+    [Theory]
     [InlineData(0f, false)]
     [InlineData(0.1f, false)]
     [InlineData(0.2f, false)]

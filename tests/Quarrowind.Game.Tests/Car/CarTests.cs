@@ -47,6 +47,7 @@ public sealed class CarTests : IDisposable
         Assert.False(Car.carUI.allCarUI!.ActiveSelf);
         Assert.False(ManagerLevel.CarCameraTarget!.SceneObject.ActiveSelf);
         Assert.False(ManagerLevel.CarCameraTransform!.SceneObject.ActiveSelf);
+        Assert.DoesNotContain(_drive.Run.LogLines, line => line.Contains("[error]") || line.Contains("cannot start"));
     }
 
     /// <summary>A refused exit keeps the driver in and the entry marker hidden; the ground never blocks the door.</summary>

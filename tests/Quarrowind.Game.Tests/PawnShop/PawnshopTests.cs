@@ -179,8 +179,9 @@ public sealed class PawnshopTests
     public void ASaleWithoutATutorialStillSaves()
     {
         using var visit = new PawnshopVisit();
-        Assert.Null(ManagerLevel.Tutorial);
+        Engine.Core.EngineObject.Destroy(ManagerLevel.Tutorial!.SceneObject);
         visit.DropOnRug(70);
+        Assert.False(ManagerLevel.Tutorial);
 
         visit.Pawnshop.ItemSell(visit.Pawnshop.items[0]);
 

@@ -49,6 +49,7 @@ public sealed class SettingsScreensTests : IDisposable
 
         Assert.Equal(!before, toggle.IsOn);
         Assert.Equal(!before, typeof(ManagerSaves.SaveSettingsData).GetField(field)!.GetValue(ManagerSaves.saveSettingsData));
+        Assert.Equal(ManagerSaves.saveSettingsData.shadowEnable, Engine.Rendering.RenderSettings.ShadowsEnabled);
     }
 
     [Fact]

@@ -142,5 +142,6 @@ public partial class ManagerLanguages
         langEN.Add("%TutHint_4%", "Drive to the red sign on the main street: <color=#f94d58>W/S</color> gas, <color=#f94d58>A/D</color> steer");
         langEN.Add("%TutHint_5%", "Put goods on the gold rug, then talk to the pawnbroker with <color=#f94d58>E</color>");
         langEN.Add("%TutHint_6%", "Go home to the south, look at the bed and press <color=#f94d58>E</color>");
+        langEN.Add("%TutTabletHere%", "Tablet here");
     }
 }

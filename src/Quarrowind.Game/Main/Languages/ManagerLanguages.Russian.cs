@@ -140,5 +140,6 @@ public partial class ManagerLanguages
         langRU.Add("%TutHint_4%", "Езжайте к красной вывеске на главной улице: <color=#f94d58>W/S</color> — газ, <color=#f94d58>A/D</color> — руль");
         langRU.Add("%TutHint_5%", "Положите вещи на золотой коврик и поговорите с оценщиком: <color=#f94d58>E</color>");
         langRU.Add("%TutHint_6%", "Идите домой на юг, посмотрите на кровать и нажмите <color=#f94d58>E</color>");
+        langRU.Add("%TutTabletHere%", "Планшет здесь");
     }
 }

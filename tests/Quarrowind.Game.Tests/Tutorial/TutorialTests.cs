@@ -1,0 +1,193 @@
+using System.Numerics;
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Physics;
+
+namespace Quarrowind.Game.Tests;
+
+public sealed class TutorialTests : IDisposable
+{
+    private readonly GameRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    private static Tutorial Tutorial => ManagerLevel.Tutorial!;
+
+    private static bool[] Flags => ManagerSaves.saveGameData.mainTutorials;
+
+    /// <summary>A new game's first day, with the flags a resumed record would bring.</summary>
+    private void StartFirstDay(params int[] done)
+    {
+        _run.StartToLevel(data =>
+        {
+            foreach (var stage in done)
+            {
+                data.mainTutorials[stage] = true;
+            }
+        });
+        _run.Frame();
+    }
+
+    private string[] TutorialReports() =>
+        _run.AnalyticsLines().Where(l => l.Contains("tutorial_stage")).Select(Short).ToArray();
+
+    private static string Short(string line) =>
+        (line.Contains("tutorial_stage_start") ? "start " : "end ") + line.Split('"')[^2];
+
+    private string Text => Tutorial.tutorialText!.Content;
+
+    private static SceneObject Marks(int stage) => Tutorial.tutorialVariants[stage].needDeactivateObjects[0];
+
+    [Fact]
+    public void StagesGoInOrderWithTheirTextsReportsAndMarkers()
+    {
+        StartFirstDay();
+        Assert.Equal("Open your tablet and sign up for auctions", Text);
+        Assert.True(Marks(0).ActiveSelf);
+        Assert.False(Marks(1).ActiveSelf);
+
+        Tutorial.TutorialComplete(1);
+        Assert.Equal([false, false], Flags[..2]);
+        Tutorial.TutorialComplete(0);
+        _run.Frame();
+
+        Assert.Equal("Win your first auction", Text);
+        Assert.Equal(["start 01_Registration", "end 01_Registration", "start 02_WinAuction"], TutorialReports());
+        Assert.False(Marks(0).ActiveSelf);
+        Assert.True(Marks(1).ActiveSelf);
+        Assert.True(Tutorial.TutorialUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SigningUpOnTheTabletCompletesTheFirstStage()
+    {
+        StartFirstDay();
+
+        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+
+        Assert.True(Flags[0]);
+        Assert.Equal("Win your first auction", Text);
+    }
+
+    [Fact]
+    public void AResumedRecordHidesTheDoneStagesAndShowsItsOwn()
+    {
+        StartFirstDay(0, 1, 2);
+
+        Assert.Equal("Enter the car", Text);
+        Assert.Equal(["start 04_EnterCar"], TutorialReports());
+        Assert.All([0, 1, 2], stage => Assert.False(Marks(stage).ActiveSelf));
+        Assert.True(Marks(3).ActiveSelf);
+    }
+
+    [Fact]
+    public void EnteringTheCarBeforePackingLeavesTheStageOpenUntilAnItemIsPacked()
+    {
+        StartFirstDay(0, 1);
+        var car = ManagerLevel.FirstCar!.GetComponent<Car>()!;
+
+        car.CarEntered();
+        Assert.False(Flags[3]);
+        ManagerLevel.TutorialComplete(2);
+
+        Assert.Equal([true, true, true, false], Flags[..4]);
+        Assert.Equal("Enter the car", Text);
+    }
+
+    [Fact]
+    public void ASecondSaleRepeatsTheSaleEndAndTheHomeStart()
+    {
+        StartFirstDay(0, 1, 2, 3, 4);
+
+        Tutorial.TutorialComplete(5);
+        Tutorial.TutorialComplete(5);
+
+        Assert.Equal(
+            ["start 06_SellItems", "end 06_SellItems", "start 07_Home", "end 06_SellItems", "start 07_Home"],
+            TutorialReports());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(7)]
+    [InlineData(int.MaxValue)]
+    public void StagesOutsideTheSevenAreIgnored(int stage)
+    {
+        StartFirstDay(0, 1, 2, 3, 4, 5, 6);
+
+        Tutorial.TutorialComplete(stage);
+        Tutorial.TutorialTryShow(stage);
+
+        Assert.Empty(TutorialReports());
+        Assert.Equal(7, Flags.Length);
+    }
+
+    [Fact]
+    public void ShortListsReadAsUndoneAndTheRecordIsPaddedToSeven()
+    {
+        _run.StartToLevel(data => data.mainTutorials = [true, true]);
+        _run.Frame();
+        Tutorial.tutorialVariants = Tutorial.tutorialVariants[..3];
+
+        Tutorial.TutorialComplete(2);
+        Tutorial.TutorialComplete(3);
+
+        Assert.Equal([true, true, true, true, false, false, false], Flags);
+        Assert.Equal(["start 03_PackItems", "end 03_PackItems", "start 04_EnterCar", "end 04_EnterCar", "start 05_GoToPawnshop"], TutorialReports());
+    }
+
+    [Fact]
+    public void TheDaysEndCompletesTheTutorialEvenWithStagesOpen()
+    {
+        StartFirstDay(0, 1);
+
+        ManagerLevel.ResetDay();
+        _run.RunUntil(() => _run.ScreenShown<ScreenInGame>() && ManagerLevel.Tutorial != null && !ManagerLevel.Tutorial.SceneObject.ActiveSelf);
+
+        Assert.DoesNotContain("end 07_Home", TutorialReports());
+        Assert.True(ManagerSaves.saveGameData.mainTutorialComplete);
+        Tutorial.TutorialComplete(2);
+        Assert.False(Flags[2]);
+        Tutorial.ShowAuctionTutorial(true);
+        Assert.True(Tutorial.auctionTutorial!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePlayerWalkingUpToThePawnshopCompletesItsStage()
+    {
+        StartFirstDay(0, 1, 2, 3);
+        var walker = new SceneObject("Walker") { Layer = GameLayers.Player };
+        walker.Transform.Position = new Vector3(3f, 1f, 60f);
+        walker.AddComponent<Rigidbody>().UseGravity = false;
+        walker.AddComponent<SphereCollider>().Radius = 0.4f;
+        _run.Frames(3);
+        Assert.False(Flags[4]);
+
+        walker.Transform.Position = new Vector3(3f, 1f, 90f);
+        _run.Frames(3);
+
+        Assert.True(Flags[4]);
+        Assert.Equal("Sell items at a pawnshop", Text);
+    }
+
+    [Fact]
+    public void TheTextStaysInItsLanguageUntilTheNextStage()
+    {
+        StartFirstDay();
+
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(ManagerLanguages.Russian);
+        Assert.Equal("Open your tablet and sign up for auctions", Text);
+        Tutorial.TutorialComplete(0);
+
+        Assert.Equal("Выиграйте свой первый аукцион", Text);
+    }
+
+    [Theory]
+    [InlineData(0, "01_Registration")]
+    [InlineData(4, "05_GoToPawnshop")]
+    [InlineData(6, "07_Home")]
+    [InlineData(7, "none")]
+    [InlineData(-1, "none")]
+    public void StagesHaveTheirAnalyticsNames(int stage, string name) =>
+        Assert.Equal(name, Tutorial.GetTutorialAnalyticsString(stage));
+}
