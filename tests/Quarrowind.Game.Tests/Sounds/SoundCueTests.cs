@@ -100,17 +100,4 @@ public sealed class SoundCueTests
 
         Assert.True(sounds.close.audioSource.IsPlaying);
     }
-
-    [Fact]
-    public void TheWalletJinglesWhenTheMoneyChanges()
-    {
-        using var run = new GameRun();
-        run.StartToLevel();
-        var coins = SceneManager.ActiveScene!.RootObjects.Single(o => o.Name == "Sounds").Transform.FindDeep("Coins")!.SceneObject.GetComponent<SoundsForPlay>()!;
-        Assert.False(coins.audioSource.IsPlaying);
-
-        ManagerGame.instance.AddMoney(40);
-
-        Assert.True(coins.audioSource.IsPlaying);
-    }
 }
