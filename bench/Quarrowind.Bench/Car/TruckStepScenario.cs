@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Quarrowind.Bench.Core;
 using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
@@ -24,7 +24,7 @@ internal sealed class TruckStepScenario : IBenchScenario
 
     public void Run(string[] args)
     {
-        var frames = args.Length > 0 && int.TryParse(args[0], out var parsed) && parsed > 0 ? parsed : 3000;
+        var frames = FrameMeasurement.ReadFrames(args, 3000);
         var folder = Path.Combine(Path.GetTempPath(), "quarrowind-bench-truck", Guid.NewGuid().ToString("N"));
         GameLoop.ResetRuntime();
         Log.ToConsole = false;
@@ -43,21 +43,7 @@ internal sealed class TruckStepScenario : IBenchScenario
         {
             loop.RunFrame();
         }
-        var times = new double[frames];
-        var bytes = new long[frames];
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var watch = new Stopwatch();
-        for (var i = 0; i < frames; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            loop.RunFrame();
-            watch.Stop();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
+        var (times, bytes) = FrameMeasurement.MeasureEach(loop.RunFrame, frames);
         Console.WriteLine($"truck: the level, the pickup on four wheels with three frozen crates, {frames} frames of one 0.02 s step, {car.controllerOstraWheels.carSpeed:F0} km/h at the end");
         Console.WriteLine($"  frame: median {times[frames / 2]:F3} ms, 99th percentile {times[(int)(frames * 0.99)]:F3} ms, worst {times[^1]:F3} ms");
         Console.WriteLine($"  allocated: {bytes.Average():F1} bytes per frame on average, {bytes.Max()} at most");

@@ -15,6 +15,7 @@ namespace Quarrowind.Content.Player;
 internal static class PlayerHud
 {
     private const float StickRange = 128f;
+    private const float HintRow = 44f;
     private static readonly Color Control = new(0.12f, 0.16f, 0.27f, 0.72f);
 
     private static readonly string[] MoveHints = ["%HudWalk%", "%HudLook%", "%HudJump%", "%HudSprint%"];
@@ -48,18 +49,20 @@ internal static class PlayerHud
     {
         var pc = UiBuilder.Rect(root, "PcUI").Stretch();
         ui.pcUI = pc.SceneObject;
-        var card = UiKit.Panel(pc.Transform, "MoveHints", TypeScale.ControlRadius).Place(Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(330f, 56f * MoveHints.Length + 24f), Anchor.BottomRight);
+        // Above the pause button; the tablet's button and the tutorial hold the other corners.
+        var card = UiKit.Panel(pc.Transform, "MoveHints", TypeScale.ControlRadius).Place(Anchor.BottomLeft, new Vector2(40f, 150f), new Vector2(270f, HintRow * MoveHints.Length + 20f), Anchor.BottomLeft);
         for (var i = 0; i < MoveHints.Length; i++)
         {
-            var label = ScreenKit.AddLabel(card.Transform, "Hint", MoveHints[i], TypeScale.Body, Palette.Ink);
+            var label = ScreenKit.AddLabel(card.Transform, "Hint", MoveHints[i], TypeScale.Caption, Palette.Ink);
             label.Alignment = TextAlignment.MiddleLeft;
-            label.RectTransform.Place(Anchor.TopLeft, new Vector2(26f, -12f - 56f * i), new Vector2(290f, 56f), Anchor.TopLeft);
+            label.RectTransform.Place(Anchor.TopLeft, new Vector2(22f, -10f - HintRow * i), new Vector2(240f, HintRow), Anchor.TopLeft);
         }
         ui.pcPlayerJump = card.SceneObject;
         ui.pcPlayerSprint = card.SceneObject;
-        ui.pcPlayerInteract = ContextHint(pc.Transform, "UseHint", "%HudUse%", -70f);
-        ui.pcPlayerPlaced = ContextHint(pc.Transform, "PlaceHint", "%HudPlace%", -70f);
-        ui.pcPlayerDrop = ContextHint(pc.Transform, "ThrowHint", "%HudThrow%", -140f);
+        // Low enough to leave a held item in view.
+        ui.pcPlayerInteract = ContextHint(pc.Transform, "UseHint", "%HudUse%", -200f);
+        ui.pcPlayerPlaced = ContextHint(pc.Transform, "PlaceHint", "%HudPlace%", -200f);
+        ui.pcPlayerDrop = ContextHint(pc.Transform, "ThrowHint", "%HudThrow%", -270f);
     }
 
     /// <summary>A small pill under the crosshair that says what a key does here and now.</summary>
@@ -79,16 +82,11 @@ internal static class PlayerHud
         ui.mobileTouchArea = input.playerTouchArea.SceneObject;
         input.joystick = AddStick(mobile.Transform, input);
         ui.mobileStick = input.joystick.SceneObject;
-        ui.mobilePlayerJump = AddRound(mobile.Transform, "Jump", "%Jump%", new Vector2(-190f, 190f), 210f, Control, input,
-            () => input.SetJumpInput(true), () => input.SetJumpInput(false));
-        ui.mobilePlayerSprint = AddRound(mobile.Transform, "Sprint", "%Sprint%", new Vector2(-440f, 130f), 170f, Control, input,
-            () => input.SetSprintInput(true), () => input.SetSprintInput(false));
-        ui.mobilePlayerInteract = AddRound(mobile.Transform, "Interact", "%Use%", new Vector2(-190f, 450f), 180f, Palette.Primary, input,
-            input.SetInteractInput, null);
-        ui.mobilePlayerDrop = AddRound(mobile.Transform, "Drop", "%Throw%", new Vector2(-440f, 380f), 170f, Palette.Danger, input,
-            input.SetDropInput, null);
-        ui.mobilePlayerPlaced = AddRound(mobile.Transform, "Place", "%Place%", new Vector2(-190f, 450f), 180f, Palette.Success, input,
-            grab.SetGrabInput, null);
+        ui.mobilePlayerJump = AddHeld(mobile.Transform, "Jump", "%Jump%", new Vector2(-190f, 190f), 210f, input, sprint: false);
+        ui.mobilePlayerSprint = AddHeld(mobile.Transform, "Sprint", "%Sprint%", new Vector2(-440f, 130f), 170f, input, sprint: true);
+        ui.mobilePlayerInteract = AddTap(mobile.Transform, "Interact", "%Use%", new Vector2(-190f, 450f), 180f, Palette.Primary, input, input.SetInteractInput);
+        ui.mobilePlayerDrop = AddTap(mobile.Transform, "Drop", "%Throw%", new Vector2(-440f, 380f), 170f, Palette.Danger, input, input.SetDropInput);
+        ui.mobilePlayerPlaced = AddTap(mobile.Transform, "Place", "%Place%", new Vector2(-190f, 450f), 180f, Palette.Success, grab, grab.SetGrabInput);
     }
 
     /// <summary>The right part of the screen, behind the buttons: dragging there looks around.</summary>
@@ -128,21 +126,34 @@ internal static class PlayerHud
         return stick;
     }
 
-    /// <summary>A round touch button with a caption: held flags set on press and cleared on lift, taps act on press.</summary>
-    private static SceneObject AddRound(Transform parent, string name, string textID, Vector2 position, float size, Color color,
-        PlayerInput owner, Action down, Action? up)
+    /// <summary>Jump and sprint act while held: the flag is set on press and cleared on lift (or when hidden mid-press).</summary>
+    private static SceneObject AddHeld(Transform parent, string name, string textID, Vector2 position, float size, PlayerInput input, bool sprint)
+    {
+        var trigger = AddRound(parent, name, textID, position, size, Control);
+        var held = trigger.SceneObject.AddComponent<HeldButton>();
+        held.input = input;
+        held.sprint = sprint;
+        trigger.OnDown.AddListener(held, held.Down);
+        trigger.OnUp.AddListener(held, held.Up);
+        return trigger.SceneObject;
+    }
+
+    /// <summary>Use, throw and put down act once, on the press.</summary>
+    private static SceneObject AddTap(Transform parent, string name, string textID, Vector2 position, float size, Color color, Component owner, Action press)
+    {
+        var trigger = AddRound(parent, name, textID, position, size, color);
+        trigger.OnDown.AddListener(owner, press);
+        return trigger.SceneObject;
+    }
+
+    /// <summary>A round touch button with a caption.</summary>
+    private static PointerTrigger AddRound(Transform parent, string name, string textID, Vector2 position, float size, Color color)
     {
         var image = UiBuilder.Image(parent, name, color, TypeScale.Pill);
         image.RectTransform.Place(Anchor.BottomRight, position, new Vector2(size, size), Anchor.Centre);
-        var trigger = image.SceneObject.AddComponent<PointerTrigger>();
-        trigger.OnDown.AddListener(owner, down);
-        if (up is not null)
-        {
-            trigger.OnUp.AddListener(owner, up);
-        }
         var label = ScreenKit.AddLabel(image.Transform, "Caption", textID, TypeScale.Heading, Palette.OnPrimary);
         label.RectTransform.Stretch(12f, 12f);
         label.RaycastTarget = false;
-        return image.SceneObject;
+        return image.SceneObject.AddComponent<PointerTrigger>();
     }
 }

@@ -21,6 +21,7 @@ public static class TownTemplate
     [
         (-1f, -30f, 2), (-1f, 20f, 0), (-1f, 38f, 1), (-1f, 92f, 3), (-1f, 110f, 5), (-1f, 128f, 4), (-1f, 146f, 6),
         (1f, -30f, 1), (1f, -12f, 3), (1f, 6f, 0), (1f, 24f, 4), (1f, 42f, 2), (1f, 110f, 7), (1f, 128f, 0), (1f, 146f, 1),
+        (-1f, 164f, 8), (1f, 164f, 5),
     ];
 
     /// <summary>Houses along the side street: side (-1 south, +1 north), x of the middle, look.</summary>
@@ -80,6 +81,10 @@ public static class TownTemplate
             parts.Add(edge, Matrix4x4.CreateTranslation(centreX, 0f, edgeZ));
             colliders.Add(TownPieces.Standing(new Vector3(length, 1f, 0.3f), new Vector3(centreX, 0f, edgeZ)));
         }
-        TownPieces.Add(statics, name, parts, position, yaw, [.. colliders]);
+        var house = TownPieces.Add(statics, name, parts, position, yaw, [.. colliders]);
+        if (HouseBuilder.ShopName(variant) is { } shop)
+        {
+            TownPieces.AddSign(house, shop, TownColors.Frame, HouseBuilder.AwningColour(variant), new Vector3(0f, 4f, size.Z * 0.5f + 0.16f), 0.5f);
+        }
     }
 }

@@ -36,9 +36,15 @@ internal static class ObjectLifecycle
         LateUpdates.Clear();
     }
 
+    /// <summary>Bumped whenever an object is shown, hidden, moved in the tree, given or relieved of a component: layout redoes itself only then.</summary>
+    internal static int HierarchyVersion { get; private set; }
+
+    internal static void NoteHierarchyChanged() => HierarchyVersion++;
+
     /// <summary>Recomputes whether an object and its children are active and runs the hooks that follow.</summary>
     internal static void RefreshTree(SceneObject sceneObject)
     {
+        HierarchyVersion++;
         var parent = sceneObject.Transform.Parent;
         var parentActive = parent is null ? SceneRuns(sceneObject.scene) : parent.SceneObject.activeInHierarchy;
         RefreshTree(sceneObject, parentActive);
@@ -81,6 +87,7 @@ internal static class ObjectLifecycle
 
     internal static void RefreshComponent(Component component)
     {
+        HierarchyVersion++;
         if (component.IsDestroyed || component is Transform || component.SceneObject is null)
         {
             return;
@@ -197,6 +204,7 @@ internal static class ObjectLifecycle
 
     internal static void DestroyNow(EngineObject target)
     {
+        HierarchyVersion++;
         if (target.IsDestroyed)
         {
             return;

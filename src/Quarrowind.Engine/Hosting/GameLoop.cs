@@ -35,6 +35,8 @@ public sealed class GameLoop
         Time.Reset();
         Input.Input.Reset();
         EventSystem.Reset();
+        UiLayout.Reset();
+        UiFrame.Reset();
         PhysicsWorld.ResetAll();
         TweenRunner.Reset();
         AudioSystem.Reset();
@@ -72,6 +74,7 @@ public sealed class GameLoop
         ObjectLifecycle.LateUpdates.ForEach(static c => c.LateUpdate());
         SceneManager.AdvanceLoading();
         ObjectLifecycle.FlushDestroyed(Time.DeltaTime);
+        RunSystem(UiFrame.Prepare);
         Platform.Render();
     }
 

@@ -22,7 +22,6 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private Vector3 _centerOfMass;
     private bool _centerOfMassSet;
-    private CollisionDetectionMode _collisionDetectionMode;
 
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal JRigidBody? body;
@@ -118,14 +117,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Continuous for fast bodies (thrown or held items): they stop at a thin wall instead of stepping through it.</summary>
-    public CollisionDetectionMode CollisionDetectionMode
-    {
-        get => _collisionDetectionMode;
-        set
-        {
-            _collisionDetectionMode = value;
-        }
-    }
+    public CollisionDetectionMode CollisionDetectionMode { get; set; }
 
     public Vector3 Velocity
     {
@@ -379,7 +371,7 @@ public sealed class Rigidbody : Component
     private void UpdateContinuous(JRigidBody jitterBody, float dt)
     {
         var travel = (jitterBody.Velocity.Length() + jitterBody.AngularVelocity.Length() * _reach) * dt;
-        var fast = _collisionDetectionMode == CollisionDetectionMode.Continuous && travel > 0.5f * _thinnest;
+        var fast = CollisionDetectionMode == CollisionDetectionMode.Continuous && travel > 0.5f * _thinnest;
         if (jitterBody.EnableCcd != fast)
         {
             jitterBody.EnableCcd = fast;
@@ -514,14 +506,16 @@ public sealed class Rigidbody : Component
         => _useGravity && !_isKinematic && jitterBody.IsActive && (_constraints & RigidbodyConstraints.FreezePositionY) == 0;
 
     /// <summary>
-    /// Each substep moves a body by its velocity after that substep's gravity, half a substep's worth of fall too
-    /// far; a body touching nothing is set back by that, so that a free fall follows ½gt² exactly.
+    /// Each substep moves a body by its velocity after the gravity added so far, half a substep's worth of fall too
+    /// far (half a step's when the whole step's gravity came first); a body touching nothing is set back by that,
+    /// so that a free fall follows ½gt² exactly.
     /// </summary>
     private void CorrectFreeFall(JRigidBody jitterBody, float dt)
     {
         if (Falls(jitterBody) && jitterBody.Contacts.Count == 0 && !onWheels)
         {
-            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt / world!.World.SubstepCount)).ToJitter();
+            var share = _wasOnWheels ? 1f : 1f / world!.World.SubstepCount;
+            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt * share)).ToJitter();
         }
         _wasOnWheels = onWheels;
         onWheels = false;

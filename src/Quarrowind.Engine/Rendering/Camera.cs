@@ -46,8 +46,11 @@ public sealed class Camera : Component
     /// <summary>When set, an orthographic camera showing this many metres from the centre to the top edge.</summary>
     public float? OrthographicSize { get; set; }
 
-    /// <summary>Layers drawn; all by default.</summary>
-    public LayerMask CullingMask { get; set; } = new(-1);
+    /// <summary>Layers drawn; all by default (which, as every layer mask, leaves out layer 31).</summary>
+    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+
+    /// <summary>True when this camera draws what is on the layer; the renderer asks nothing else.</summary>
+    public bool Draws(int layer) => CullingMask.Contains(layer);
 
     /// <summary>The enabled camera tagged "MainCamera", else the first one that draws to the window.</summary>
     public static Camera? Main

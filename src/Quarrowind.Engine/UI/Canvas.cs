@@ -17,14 +17,38 @@ public sealed class Canvas : Component
     [NonSerialized]
     private int _enableOrder;
 
-    public int SortOrder { get; set; }
+    private int _sortOrder;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set => UiLayout.Change(ref _sortOrder, value);
+    }
 
-    public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
+    private Vector2 _referenceResolution = new(1920f, 1080f);
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => UiLayout.Change(ref _referenceResolution, value);
+    }
+
+    private ScreenMatchMode _matchMode = ScreenMatchMode.MatchWidthOrHeight;
+
+    public ScreenMatchMode MatchMode
+    {
+        get => _matchMode;
+        set => UiLayout.Change(ref _matchMode, value);
+    }
 
     /// <summary>0 follows the width only, 1 the height only.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    private float _matchWidthOrHeight = 0.5f;
+
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => UiLayout.Change(ref _matchWidthOrHeight, value);
+    }
 
     /// <summary>Pixels per canvas unit for the current screen.</summary>
     public float ScaleFactor

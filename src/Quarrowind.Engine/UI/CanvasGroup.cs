@@ -16,8 +16,14 @@ public sealed class CanvasGroup : Component
     /// <summary>When false no control below reacts to pointers (they still block them).</summary>
     public bool Interactable { get; set; } = true;
 
+    private bool _blocksRaycasts = true;
+
     /// <summary>When false pointers pass through the whole subtree.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => UiLayout.Change(ref _blocksRaycasts, value);
+    }
 
     /// <summary>The product of every enabled group on the way up from this object.</summary>
     public static float EffectiveAlpha(SceneObject sceneObject)

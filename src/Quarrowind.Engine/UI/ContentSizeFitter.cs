@@ -6,7 +6,13 @@ namespace Quarrowind.Engine.UI;
 /// <summary>Sets its element's height to what its layout group or its text needs.</summary>
 public sealed class ContentSizeFitter : Component
 {
-    public bool FitHeight { get; set; } = true;
+    private bool _fitHeight = true;
+
+    public bool FitHeight
+    {
+        get => _fitHeight;
+        set => UiLayout.Change(ref _fitHeight, value);
+    }
 
     public void Apply()
     {

@@ -33,7 +33,7 @@ public static class EventSystem
 
     internal static void Step()
     {
-        UiLayout.RebuildAll();
+        UiFrame.EnsureCurrent();
         foreach (var data in Pointers.Values)
         {
             data.SeenThisFrame = false;
@@ -80,7 +80,7 @@ public static class EventSystem
         data.Delta = position - data.Position;
         data.Position = position;
         data.ScrollDelta = isMouse ? Input.Input.MouseScroll : 0f;
-        var hit = UiRaycaster.Raycast(position)?.SceneObject;
+        var hit = UiFrame.HitTest(position)?.SceneObject;
         data.Hovered = hit;
         if (isMouse || pressed)
         {

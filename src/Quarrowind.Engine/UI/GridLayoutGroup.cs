@@ -7,12 +7,30 @@ public sealed class GridLayoutGroup : LayoutGroup
 {
     private readonly List<RectTransform> _children = new();
 
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => UiLayout.Change(ref _cellSize, value);
+    }
+
+    private Vector2 _spacing;
+
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => UiLayout.Change(ref _spacing, value);
+    }
 
     /// <summary>Cells per row; zero fits as many as the width allows.</summary>
-    public int ColumnCount { get; set; }
+    private int _columnCount;
+
+    public int ColumnCount
+    {
+        get => _columnCount;
+        set => UiLayout.Change(ref _columnCount, value);
+    }
 
     public int Columns
     {

@@ -19,22 +19,21 @@ public sealed class Image : Graphic
     public ImageFill Fill { get; set; } = ImageFill.None;
 
     /// <summary>The part of the rectangle (own space) that is drawn: fitted to the texture's aspect if asked, then filled.</summary>
-    public UiRect DrawnRect
+    public UiRect DrawnRect => Drawn(RectTransform.Rect);
+
+    /// <summary>The drawn part of a given rectangle of this image.</summary>
+    public UiRect Drawn(UiRect rect)
     {
-        get
+        if (PreserveAspect && Texture is { } texture && rect.Height > 0f)
         {
-            var rect = RectTransform.Rect;
-            if (PreserveAspect && Texture is { } texture && rect.Height > 0f)
-            {
-                rect = Fit(rect, (float)texture.Width / texture.Height);
-            }
-            return Fill switch
-            {
-                ImageFill.Horizontal => rect with { Width = rect.Width * _fillAmount },
-                ImageFill.Vertical => rect with { Height = rect.Height * _fillAmount },
-                _ => rect,
-            };
+            rect = Fit(rect, (float)texture.Width / texture.Height);
         }
+        return Fill switch
+        {
+            ImageFill.Horizontal => rect with { Width = rect.Width * _fillAmount },
+            ImageFill.Vertical => rect with { Height = rect.Height * _fillAmount },
+            _ => rect,
+        };
     }
 
     public float FillAmount

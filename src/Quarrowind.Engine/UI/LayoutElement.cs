@@ -6,7 +6,19 @@ namespace Quarrowind.Engine.UI;
 public sealed class LayoutElement : Component
 {
     /// <summary>Below zero: use the element's own size.</summary>
-    public float PreferredHeight { get; set; } = -1f;
+    private float _preferredHeight = -1f;
 
-    public bool IgnoreLayout { get; set; }
+    public float PreferredHeight
+    {
+        get => _preferredHeight;
+        set => UiLayout.Change(ref _preferredHeight, value);
+    }
+
+    private bool _ignoreLayout;
+
+    public bool IgnoreLayout
+    {
+        get => _ignoreLayout;
+        set => UiLayout.Change(ref _ignoreLayout, value);
+    }
 }

@@ -6,7 +6,13 @@ namespace Quarrowind.Engine.UI;
 /// <summary>Places its active children; runs before pointers are routed and before drawing.</summary>
 public abstract class LayoutGroup : Component
 {
-    public Padding Padding { get; set; }
+    private Padding _padding;
+
+    public Padding Padding
+    {
+        get => _padding;
+        set => UiLayout.Change(ref _padding, value);
+    }
 
     /// <summary>The height its children need, padding included.</summary>
     public abstract float PreferredHeight { get; }

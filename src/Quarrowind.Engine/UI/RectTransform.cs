@@ -11,17 +11,47 @@ namespace Quarrowind.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
 
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => UiLayout.Change(ref _anchorMin, value);
+    }
 
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => UiLayout.Change(ref _anchorMax, value);
+    }
+
+    private Vector2 _pivot = new(0.5f, 0.5f);
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => UiLayout.Change(ref _pivot, value);
+    }
 
     /// <summary>The pivot's offset from the anchors' reference point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    private Vector2 _anchoredPosition;
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => UiLayout.Change(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size beyond the distance between the anchors.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    private Vector2 _sizeDelta = new(100f, 100f);
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => UiLayout.Change(ref _sizeDelta, value);
+    }
 
     public RectTransform? ParentRect => Transform.Parent?.SceneObject.GetComponent<RectTransform>();
 
@@ -182,11 +212,38 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    private Matrix3x2 LocalMatrix()
+    /// <summary>
+    /// <see cref="Rect"/> and <see cref="LocalToScreenMatrix"/> from the parent's, already known: a walk down the
+    /// tree finds every element's place without climbing back to the canvas for each.
+    /// </summary>
+    internal void Resolve(UiRect? parentRect, Matrix3x2 parentToScreen, out UiRect rect, out Matrix3x2 toScreen)
+    {
+        var canvas = SceneObject.GetComponent<Canvas>();
+        var parentSize = parentRect?.Size ?? Vector2.Zero;
+        var size = canvas is not null ? canvas.CanvasSize : (AnchorMax - AnchorMin) * parentSize + SizeDelta;
+        rect = new UiRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        if (canvas is not null)
+        {
+            toScreen = canvas.CanvasToScreenMatrix;
+            return;
+        }
+        if (parentRect is not { } parent)
+        {
+            toScreen = LocalMatrix(AnchoredPosition);
+            return;
+        }
+        var anchorMin = parent.Min + parent.Size * AnchorMin;
+        var anchorMax = parent.Min + parent.Size * AnchorMax;
+        toScreen = LocalMatrix(Vector2.Lerp(anchorMin, anchorMax, Pivot) + AnchoredPosition) * parentToScreen;
+    }
+
+    private Matrix3x2 LocalMatrix() => LocalMatrix(LocalPivotPosition);
+
+    private Matrix3x2 LocalMatrix(Vector2 pivotPosition)
     {
         var scale = Transform.LocalScale;
         return Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(LocalRotationZ * MathX.Deg2Rad)
-            * Matrix3x2.CreateTranslation(LocalPivotPosition);
+            * Matrix3x2.CreateTranslation(pivotPosition);
     }
 }

@@ -16,38 +16,73 @@ public sealed class Text : Graphic
         RaycastTarget = false;
     }
 
-    public string Content { get; set; } = "";
+    private string _content = "";
+
+    public string Content
+    {
+        get => _content;
+        set => UiLayout.Change(ref _content, value);
+    }
 
     /// <summary>In canvas units.</summary>
-    public float FontSize { get; set; } = 36f;
+    private float _fontSize = 36f;
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set => UiLayout.Change(ref _fontSize, value);
+    }
 
     public TextAlignment Alignment { get; set; } = TextAlignment.UpperLeft;
 
-    public bool Wrap { get; set; } = true;
+    private bool _wrap = true;
 
-    public bool RichText { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => UiLayout.Change(ref _wrap, value);
+    }
 
-    public float LineSpacing { get; set; } = 1f;
+    private bool _richText = true;
 
-    public bool Bold { get; set; }
+    public bool RichText
+    {
+        get => _richText;
+        set => UiLayout.Change(ref _richText, value);
+    }
+
+    private float _lineSpacing = 1f;
+
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => UiLayout.Change(ref _lineSpacing, value);
+    }
+
+    private bool _bold;
+
+    public bool Bold
+    {
+        get => _bold;
+        set => UiLayout.Change(ref _bold, value);
+    }
 
     public TextStyle Style => new(FontSize, Bold, Wrap, RichText, LineSpacing);
 
     /// <summary>The text broken into lines for the current width.</summary>
-    public TextLayout Layout
+    public TextLayout Layout => LayoutAt(RectTransform.Size.X);
+
+    /// <summary>The text broken into lines for a width already known (the frame's walk knows every element's).</summary>
+    public TextLayout LayoutAt(float width)
     {
-        get
+        var key = HashCode.Combine(Content, Style, width, DrawColor, TextMeasure.Version);
+        _layout ??= new TextLayout();
+        if (key != _builtKey || _layout.Lines.Count == 0)
         {
-            var width = RectTransform.Size.X;
-            var key = HashCode.Combine(Content, Style, width, DrawColor, TextMeasure.Version);
-            _layout ??= new TextLayout();
-            if (key != _builtKey || _layout.Lines.Count == 0)
-            {
-                _layout.Build(Content, Style, DrawColor, width, TextMeasure.Current);
-                _builtKey = key;
-            }
-            return _layout;
+            _layout.Build(Content, Style, DrawColor, width, TextMeasure.Current);
+            _builtKey = key;
         }
+        return _layout;
     }
 
     public float PreferredWidth

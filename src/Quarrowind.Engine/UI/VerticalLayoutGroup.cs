@@ -7,7 +7,13 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 {
     private readonly List<RectTransform> _children = new();
 
-    public float Spacing { get; set; }
+    private float _spacing;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set => UiLayout.Change(ref _spacing, value);
+    }
 
     public override float PreferredHeight
     {

@@ -7,7 +7,7 @@ namespace Quarrowind.Platform.Raylib.Rendering;
 /// <summary>Line renderers as strips of quads turned towards the camera, through raylib's batched immediate mode.</summary>
 internal static class LineDrawer
 {
-    public static void Draw(IReadOnlyList<LineRenderer> lines, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, int cullingMask)
+    public static void Draw(IReadOnlyList<LineRenderer> lines, Matrix4x4 view, Matrix4x4 projection, Vector3 eye, Camera camera)
     {
         if (lines.Count == 0)
         {
@@ -24,7 +24,7 @@ internal static class LineDrawer
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
-            if ((cullingMask & (1 << line.Layer)) != 0)
+            if (camera.Draws(line.Layer))
             {
                 AddStrip(line, eye);
             }

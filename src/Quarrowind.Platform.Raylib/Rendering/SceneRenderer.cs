@@ -144,7 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLit(camera, viewProjection, RenderRegistry.Renderers);
         DrawOutlines(camera, view, projection, pixels, intoTexture);
         Rlgl.SetCullFace(1);
-        LineDrawer.Draw(RenderRegistry.Lines, view, projection, camera.Transform.Position, camera.CullingMask);
+        LineDrawer.Draw(RenderRegistry.Lines, view, projection, camera.Transform.Position, camera);
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
@@ -213,7 +213,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || (camera.CullingMask & (1 << renderer.Layer)) == 0 || !IsVisible(renderer, frustum))
+            if (renderer.Mesh is not { } mesh || !camera.Draws(renderer.Layer) || !IsVisible(renderer, frustum))
             {
                 continue;
             }
@@ -277,7 +277,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var outline = outlines[i];
             _outlined.Clear();
-            CollectRenderers(outline.Transform, camera.CullingMask, _outlined);
+            CollectRenderers(outline.Transform, camera, _outlined);
             if (_outlined.Count == 0)
             {
                 continue;
@@ -310,7 +310,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ShaderProgram.End();
     }
 
-    private static void CollectRenderers(Engine.Core.Transform root, int cullingMask, List<MeshRenderer> into)
+    private static void CollectRenderers(Engine.Core.Transform root, Camera camera, List<MeshRenderer> into)
     {
         if (!root.SceneObject.ActiveInHierarchy)
         {
@@ -320,14 +320,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component is MeshRenderer { Mesh: not null } renderer && renderer.IsActiveAndEnabled && (cullingMask & (1 << renderer.Layer)) != 0)
+            if (component is MeshRenderer { Mesh: not null } renderer && renderer.IsActiveAndEnabled && camera.Draws(renderer.Layer))
             {
                 into.Add(renderer);
             }
         }
         for (var child = 0; child < root.ChildCount; child++)
         {
-            CollectRenderers(root.GetChild(child), cullingMask, into);
+            CollectRenderers(root.GetChild(child), camera, into);
         }
     }
 

@@ -10,121 +10,92 @@ using Transform = Quarrowind.Engine.Core.Transform;
 
 namespace Quarrowind.Platform.Raylib.Ui;
 
-/// <summary>Draws the UI canvases over the 3D frame: back to front, parents under children, masks as scissor boxes.</summary>
+/// <summary>
+/// Draws the frame's walk of the UI canvases (<see cref="UiFrame.Shown"/>) over the 3D frame: back to front,
+/// parents under children, masks as scissor boxes. The fonts load, and the real text measurer is given to
+/// layout, when the platform starts.
+/// </summary>
 internal sealed class RaylibUiRenderer : IDisposable
 {
-    private UiFonts? _fonts;
-    private UiShapeShader? _shapes;
-    private UiTextDrawer? _text;
+    private readonly UiFonts _fonts;
+    private readonly UiShapeShader _shapes;
+    private readonly UiTextDrawer _text;
     private UiRect? _scissor;
+    private bool _disposed;
 
-    /// <summary>Called inside the frame's drawing, after the cameras.</summary>
-    public void Draw()
+    public RaylibUiRenderer()
     {
-        EnsureLoaded();
-        UiLayout.RebuildAll();
-        var canvases = Canvas.Sorted;
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            DrawNode(canvases[i].Transform, new UiDrawContext(1f, null));
-        }
-        SetScissor(null);
-    }
-
-    public void Dispose()
-    {
-        if (_fonts is null)
-        {
-            return;
-        }
-        TextMeasure.Current = ApproximateTextMeasurer.Instance;
-        _shapes?.Dispose();
-        _fonts.Dispose();
-        _fonts = null;
-    }
-
-    private void EnsureLoaded()
-    {
-        if (_fonts is not null)
-        {
-            return;
-        }
         _fonts = new UiFonts();
         _shapes = new UiShapeShader();
         _text = new UiTextDrawer(_fonts);
         TextMeasure.Current = new RaylibTextMeasurer(_fonts);
     }
 
-    private void DrawNode(Transform node, UiDrawContext context)
+    /// <summary>Called inside the frame's drawing, after the cameras.</summary>
+    public void Draw()
     {
-        var sceneObject = node.SceneObject;
-        var rect = sceneObject.GetComponent<RectTransform>();
-        if (!sceneObject.ActiveInHierarchy || rect is null)
+        var shown = UiFrame.Shown;
+        for (var i = 0; i < shown.Count; i++)
         {
-            return;
-        }
-        var group = sceneObject.GetComponent<CanvasGroup>();
-        var alpha = group is not null && group.Enabled ? context.Alpha * group.Alpha : context.Alpha;
-        if (alpha <= 0.002f)
-        {
-            return;
-        }
-        SetScissor(context.Clip);
-        DrawGraphics(sceneObject, alpha);
-        var mask = sceneObject.GetComponent<RectMask>();
-        var clip = context.Clip;
-        if (mask is not null && mask.Enabled)
-        {
-            clip = clip is { } outer ? outer.Intersect(rect.ScreenRect) : rect.ScreenRect;
-        }
-        for (var i = 0; i < node.ChildCount; i++)
-        {
-            DrawNode(node.GetChild(i), new UiDrawContext(alpha, clip));
-        }
-    }
-
-    private void DrawGraphics(SceneObject sceneObject, float alpha)
-    {
-        var components = sceneObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
+            var item = shown[i];
+            if (item.Alpha > 0.002f && item.IsInsideClip && item.Graphic is { Enabled: true, IsDestroyed: false })
             {
-                case Image { Enabled: true } image:
-                    DrawImage(image, alpha);
-                    break;
-                case RawImage { Enabled: true } raw:
-                    DrawRaw(raw, alpha);
-                    break;
-                case Text { Enabled: true } text when text.DrawColor.A * alpha > 0.002f:
-                    _text!.Draw(text, alpha);
-                    break;
+                SetScissor(item.Clip);
+                DrawGraphic(item);
             }
         }
+        SetScissor(null);
     }
 
-    private void DrawImage(Image image, float alpha)
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+        _disposed = true;
+        TextMeasure.Current = ApproximateTextMeasurer.Instance;
+        _shapes.Dispose();
+        _fonts.Dispose();
+    }
+
+    private void DrawGraphic(in UiDrawItem item)
+    {
+        switch (item.Graphic)
+        {
+            case Image image:
+                DrawImage(image, item);
+                break;
+            case RawImage raw:
+                DrawRaw(raw, item);
+                break;
+            case Text text when text.DrawColor.A * item.Alpha > 0.002f:
+                _text.Draw(text, item.Rect, item.ToScreen, item.Alpha);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, in UiDrawItem item)
     {
         var uv = FilledUv(image.Fill, image.FillAmount);
-        DrawShape(image.RectTransform, image.DrawnRect, image.DrawColor, alpha, image.Texture, image.CornerRadius, image.Softness, uv);
+        DrawShape(item.ToScreen, image.Drawn(item.Rect), image.DrawColor, item.Alpha, image.Texture, image.CornerRadius, image.Softness, uv);
     }
 
-    private void DrawRaw(RawImage raw, float alpha)
+    private void DrawRaw(RawImage raw, in UiDrawItem item)
     {
         var uv = raw.UvRect;
         var uvRect = new Vector4(uv.X, uv.Y, uv.Width, uv.Height);
-        DrawShape(raw.RectTransform, raw.RectTransform.Rect, raw.DrawColor, alpha, raw.Texture, 0f, 0f, uvRect);
+        DrawShape(item.ToScreen, item.Rect, raw.DrawColor, item.Alpha, raw.Texture, 0f, 0f, uvRect);
     }
 
-    private void DrawShape(RectTransform rectTransform, UiRect local, Engine.Rendering.Color color, float alpha, Texture? texture, float radius, float softness, Vector4 uv)
+    private void DrawShape(Matrix3x2 matrix, UiRect local, Engine.Rendering.Color color, float alpha, Texture? texture, float radius, float softness, Vector4 uv)
     {
         if (color.A * alpha <= 0.002f || local.Width <= 0f || local.Height <= 0f)
         {
             return;
         }
-        var matrix = rectTransform.LocalToScreenMatrix;
         var scale = new Vector2(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
-        Raylib_cs.Raylib.BeginShaderMode(_shapes!.Shader);
+        Raylib_cs.Raylib.BeginShaderMode(_shapes.Shader);
         _shapes.SetShape(local.Size * scale, radius * scale.X, softness * scale.X, uv);
         var textureId = texture is null ? 0u : TextureCache.Resolve(texture).Id;
         Rlgl.SetTexture(textureId != 0 ? textureId : Rlgl.GetTextureIdDefault());

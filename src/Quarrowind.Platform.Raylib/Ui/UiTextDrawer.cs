@@ -15,16 +15,14 @@ internal sealed class UiTextDrawer
         _fonts = fonts;
     }
 
-    public void Draw(Text text, float alpha)
+    /// <summary>Draws a label in its rectangle (own space), placed on screen by the matrix.</summary>
+    public void Draw(Text text, UiRect rect, Matrix3x2 matrix, float alpha)
     {
-        var layout = text.Layout;
+        var layout = text.LayoutAt(rect.Width);
         if (layout.Lines.Count == 0)
         {
             return;
         }
-        var rectTransform = text.RectTransform;
-        var rect = rectTransform.Rect;
-        var matrix = rectTransform.LocalToScreenMatrix;
         var scale = new Vector2(matrix.M11, matrix.M12).Length();
         var angle = MathF.Atan2(matrix.M12, matrix.M11) * 180f / MathF.PI;
         var origin = Vector2.Transform(new Vector2(rect.X, rect.YMax), matrix);

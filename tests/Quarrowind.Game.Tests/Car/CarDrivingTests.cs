@@ -39,6 +39,34 @@ public sealed class CarDrivingTests : IDisposable
     }
 
     [Fact]
+    public void AtSpeedTheTruckHoldsItsLane()
+    {
+        var start = _drive.Car.Transform.Position;
+        _drive.Car.CarEntered();
+        _drive.Drive(1f);
+        _drive.Seconds(8f);
+
+        Assert.True(_drive.SpeedKmh > 50f);
+        Assert.True(_drive.Car.Transform.Position.X - start.X > 80f);
+        Assert.InRange(_drive.Car.Transform.Position.Z - start.Z, -0.3f, 0.3f);
+        Assert.InRange(Game.Car.HeadingOf(_drive.Car.Transform), 88f, 92f);
+    }
+
+    /// <summary>Backing up with the wheel turned swings the tail the way of the turn, as into a parking bay.</summary>
+    [Fact]
+    public void ItReversesAndSwingsItsTailIntoATurn()
+    {
+        var start = _drive.Car.Transform.Position;
+        _drive.Car.CarEntered();
+        _drive.Drive(-0.6f, steer: 1f);
+        _drive.Seconds(3f);
+
+        Assert.True(_drive.ForwardSpeed < -0.5f, $"not backing: {_drive.ForwardSpeed} m/s");
+        Assert.True(start.X - _drive.Car.Transform.Position.X > 2f);
+        Assert.True(Game.Car.HeadingOf(_drive.Car.Transform) < 80f, "the nose did not swing out");
+    }
+
+    [Fact]
     public void SteeringEasesTowardTheInputAtItsRate()
     {
         _drive.Car.CarEntered();

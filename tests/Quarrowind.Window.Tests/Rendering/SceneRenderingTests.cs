@@ -175,6 +175,28 @@ public sealed class SceneRenderingTests : IDisposable
         return frame[(int)screen.X, (int)screen.Y];
     }
 
+    /// <summary>The camera's mask decides alone, by the one signed rule: layer 31 is never drawn.</summary>
+    [WindowTheory]
+    [InlineData(0, -1, true)]
+    [InlineData(30, -1, true)]
+    [InlineData(31, -1, false)]
+    [InlineData(5, ~(1 << 5), false)]
+    public void CameraDrawsOnlyTheLayersItsMaskHolds(int layer, int mask, bool drawn)
+    {
+        using var session = new WindowSession();
+        var scene = new LitScene();
+        session.Load(scene.Build);
+        scene.Box.Layer = layer;
+        scene.Box.GetComponent<MeshRenderer>()!.Material = new Material { Color = new Color(0.9f, 0.1f, 0.1f) };
+        scene.Camera.CullingMask = mask;
+        session.RunFrames(2);
+        var frame = session.Capture($"layer-{layer}");
+
+        var screen = scene.Camera.WorldToScreenPoint(LitScene.LitFace);
+        var (red, green, _) = frame[(int)screen.X, (int)screen.Y];
+        Assert.Equal(drawn, red > green + 60);
+    }
+
     private static float Sample(FrameCapture frame, Camera camera, Vector3 world)
     {
         var screen = camera.WorldToScreenPoint(world);

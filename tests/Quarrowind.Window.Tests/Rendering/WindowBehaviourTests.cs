@@ -3,7 +3,9 @@ using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
 using Quarrowind.Platform.Raylib;
+using Quarrowind.Platform.Raylib.Ui;
 using Quarrowind.Window.Tests.Game;
 using Quarrowind.Window.Tests.Harness;
 using Rl = Raylib_cs.Raylib;
@@ -144,6 +146,17 @@ public sealed class WindowBehaviourTests : IDisposable
         Assert.True(shownWhenFree);
         Assert.True(hiddenOnRequest);
         Assert.False(Rl.IsCursorHidden());
+    }
+
+    /// <summary>Layout measures with the shipped font from the start, not with a guess until the first drawing.</summary>
+    [WindowFact]
+    public void TheFontsMeasurerIsGivenWhenTheWindowOpens()
+    {
+        using (new WindowSession(640, 360))
+        {
+            Assert.IsType<RaylibTextMeasurer>(TextMeasure.Current);
+        }
+        Assert.Same(ApproximateTextMeasurer.Instance, TextMeasure.Current);
     }
 
     private static void Press(WindowSession session, XDriver keys, string key)
