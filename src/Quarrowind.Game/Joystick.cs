@@ -101,13 +101,15 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
 
     private void Follow(float dt)
     {
-        pressDistance = Vector2.Distance(eventPosition, pressPosition);
+        var scale = stick.Canvas is { } canvas ? canvas.ScaleFactor : 1f;
+        pressDistance = Vector2.Distance(eventPosition, pressPosition) / scale;
         if (stickFloat && pressDistance > maxStickDistancePos)
         {
             pressPosition += (eventPosition - pressPosition) * Math.Clamp(floatSpeed * dt, 0f, 1f);
         }
-        var offset = Shorten(eventPosition - pressPosition, maxStickDistancePos);
-        stick.ScreenPosition = pressPosition + offset;
+        var pull = (eventPosition - pressPosition) / scale;
+        var offset = Shorten(pull, maxStickDistancePos);
+        stick.ScreenPosition = pressPosition + offset * scale;
         stickBack.ScreenPosition = pressPosition;
         if (needDeadZone && pressDistance < deadZone)
         {
@@ -115,9 +117,11 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
             stickInput = Vector2.Zero;
             return;
         }
-        stickInput = difrentDistanceInput
-            ? Shorten(eventPosition - pressPosition, maxStickDistanceInput) / maxStickDistanceInput
+        var input = difrentDistanceInput
+            ? Shorten(pull, maxStickDistanceInput) / maxStickDistanceInput
             : offset / maxStickDistancePos;
+        // Screen rows grow downwards; a push up the screen walks forward.
+        stickInput = new Vector2(input.X, -input.Y);
     }
 
     private void Release()

@@ -17,7 +17,11 @@ public class TouchArea : Component, IPointerDownHandler, IDragHandler, IPointerU
     public PointerEventData? lastEventData;
     public int pointID = NoPointer;
 
+    /// <summary>The owning finger's movement this frame in pixels, up positive.</summary>
     public Vector2 delta { get; set; }
+
+    // Where the owning finger was at the last frame: the movement is measured from here, so none is lost.
+    [NonSerialized] private Vector2 _lastPosition;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -28,6 +32,7 @@ public class TouchArea : Component, IPointerDownHandler, IDragHandler, IPointerU
         lastEventData = eventData;
         isPressed = true;
         pointID = eventData.PointerId;
+        _lastPosition = eventData.Position;
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -63,7 +68,9 @@ public class TouchArea : Component, IPointerDownHandler, IDragHandler, IPointerU
         {
             return Vector2.Zero;
         }
-        var moved = lastEventData.Delta;
+        var position = lastEventData.Position;
+        var moved = position - _lastPosition;
+        _lastPosition = position;
         if (moved.Length() < minDelta)
         {
             return Vector2.Zero;
@@ -72,7 +79,8 @@ public class TouchArea : Component, IPointerDownHandler, IDragHandler, IPointerU
         {
             return Vector2.Zero;
         }
-        return moved;
+        // Screen rows grow downwards; a drag up the screen looks up, as the mouse does.
+        return new Vector2(moved.X, -moved.Y);
     }
 
     private void Release()

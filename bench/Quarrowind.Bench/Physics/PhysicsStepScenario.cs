@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Numerics;
+using Quarrowind.Bench.Core;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Physics;
@@ -25,7 +25,7 @@ internal sealed class PhysicsStepScenario : IBenchScenario
 
     public void Run(string[] args)
     {
-        var steps = args.Length > 0 && int.TryParse(args[0], out var parsed) && parsed > 0 ? parsed : 3000;
+        var steps = FrameMeasurement.ReadFrames(args, 3000);
         foreach (var mode in new[] { CollisionDetectionMode.Discrete, CollisionDetectionMode.Continuous })
         {
             _itemMode = mode;
@@ -46,20 +46,7 @@ internal sealed class PhysicsStepScenario : IBenchScenario
         {
             loop.RunFrame();
         }
-        var times = new double[steps];
-        var bytes = new long[steps];
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        var watch = new Stopwatch();
-        for (var i = 0; i < steps; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            watch.Restart();
-            loop.RunFrame();
-            watch.Stop();
-            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
-            times[i] = watch.Elapsed.TotalMilliseconds;
-        }
+        var (times, bytes) = FrameMeasurement.MeasureEach(loop.RunFrame, steps);
         Report(steps, times, bytes);
         GameLoop.ResetRuntime();
     }
@@ -72,7 +59,6 @@ internal sealed class PhysicsStepScenario : IBenchScenario
         {
             active += body.IsActive && body.MotionType == Jitter2.Dynamics.MotionType.Dynamic ? 1 : 0;
         }
-        Array.Sort(times);
         Console.WriteLine($"physics, {_itemMode} items: {active} active dynamic bodies (the car's among them), 1 character controller, {steps} steps of 0.02 s");
         Console.WriteLine($"  frame with one step: median {times[steps / 2]:F3} ms, 99th percentile {times[(int)(steps * 0.99)]:F3} ms, worst {times[^1]:F3} ms");
         Console.WriteLine($"  allocated: {bytes.Average():F1} bytes per step on average, {bytes.Max()} at most");

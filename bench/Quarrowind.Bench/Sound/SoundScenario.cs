@@ -48,11 +48,13 @@ internal sealed class SoundScenario : IBenchScenario
             loop.RunFrame();
         }
         var (stepMs, stepBytes) = MeasureAudioStep(frames);
+        var (levelFps, levelBytes) = Core.FrameMeasurement.Measure(loop.RunFrame, 0, 2000);
 
         Console.WriteLine($"sounds: {clips.Count} clips, {clips.Sum(c => c.Length):F1} s of audio");
         Console.WriteLine($"  logo to menu (headless, {startFrames} frames, music built on the way): {startWatch.Elapsed.TotalMilliseconds:F0} ms wall");
         Console.WriteLine($"  synthesising the rest of the set once warm: {synthesis.Elapsed.TotalMilliseconds:F0} ms");
         Console.WriteLine($"  audio step with {sources} level sources playing ({AudioSystem.PlayingCount} tracked): {stepMs * 1000.0:F2} us per frame, {stepBytes:F1} bytes per frame");
+        Console.WriteLine($"  the whole headless level frame meanwhile: {1000.0 / levelFps:F3} ms, {levelBytes:F1} bytes per frame");
         GameLoop.ResetRuntime();
         Directory.Delete(folder, recursive: true);
     }

@@ -13,7 +13,7 @@ namespace Quarrowind.Content.Player;
 /// Panelled doors hung in the doorways the town leaves open at home and at the pawnshop. The hinge is on the
 /// doorway's right seen from outside, so opening (a turn of -90 degrees) swings the leaf into the room.
 /// </summary>
-internal static class HingedDoors
+public static class HingedDoors
 {
     private const float LeafWidth = 0.96f;
     private const float LeafHeight = 2.17f;

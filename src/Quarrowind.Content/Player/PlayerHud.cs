@@ -79,16 +79,11 @@ internal static class PlayerHud
         ui.mobileTouchArea = input.playerTouchArea.SceneObject;
         input.joystick = AddStick(mobile.Transform, input);
         ui.mobileStick = input.joystick.SceneObject;
-        ui.mobilePlayerJump = AddRound(mobile.Transform, "Jump", "%Jump%", new Vector2(-190f, 190f), 210f, Control, input,
-            () => input.SetJumpInput(true), () => input.SetJumpInput(false));
-        ui.mobilePlayerSprint = AddRound(mobile.Transform, "Sprint", "%Sprint%", new Vector2(-440f, 130f), 170f, Control, input,
-            () => input.SetSprintInput(true), () => input.SetSprintInput(false));
-        ui.mobilePlayerInteract = AddRound(mobile.Transform, "Interact", "%Use%", new Vector2(-190f, 450f), 180f, Palette.Primary, input,
-            input.SetInteractInput, null);
-        ui.mobilePlayerDrop = AddRound(mobile.Transform, "Drop", "%Throw%", new Vector2(-440f, 380f), 170f, Palette.Danger, input,
-            input.SetDropInput, null);
-        ui.mobilePlayerPlaced = AddRound(mobile.Transform, "Place", "%Place%", new Vector2(-190f, 450f), 180f, Palette.Success, input,
-            grab.SetGrabInput, null);
+        ui.mobilePlayerJump = AddHeld(mobile.Transform, "Jump", "%Jump%", new Vector2(-190f, 190f), 210f, input, sprint: false);
+        ui.mobilePlayerSprint = AddHeld(mobile.Transform, "Sprint", "%Sprint%", new Vector2(-440f, 130f), 170f, input, sprint: true);
+        ui.mobilePlayerInteract = AddTap(mobile.Transform, "Interact", "%Use%", new Vector2(-190f, 450f), 180f, Palette.Primary, input, input.SetInteractInput);
+        ui.mobilePlayerDrop = AddTap(mobile.Transform, "Drop", "%Throw%", new Vector2(-440f, 380f), 170f, Palette.Danger, input, input.SetDropInput);
+        ui.mobilePlayerPlaced = AddTap(mobile.Transform, "Place", "%Place%", new Vector2(-190f, 450f), 180f, Palette.Success, grab, grab.SetGrabInput);
     }
 
     /// <summary>The right part of the screen, behind the buttons: dragging there looks around.</summary>
@@ -128,21 +123,34 @@ internal static class PlayerHud
         return stick;
     }
 
-    /// <summary>A round touch button with a caption: held flags set on press and cleared on lift, taps act on press.</summary>
-    private static SceneObject AddRound(Transform parent, string name, string textID, Vector2 position, float size, Color color,
-        PlayerInput owner, Action down, Action? up)
+    /// <summary>Jump and sprint act while held: the flag is set on press and cleared on lift (or when hidden mid-press).</summary>
+    private static SceneObject AddHeld(Transform parent, string name, string textID, Vector2 position, float size, PlayerInput input, bool sprint)
+    {
+        var trigger = AddRound(parent, name, textID, position, size, Control);
+        var held = trigger.SceneObject.AddComponent<HeldButton>();
+        held.input = input;
+        held.sprint = sprint;
+        trigger.OnDown.AddListener(held, held.Down);
+        trigger.OnUp.AddListener(held, held.Up);
+        return trigger.SceneObject;
+    }
+
+    /// <summary>Use, throw and put down act once, on the press.</summary>
+    private static SceneObject AddTap(Transform parent, string name, string textID, Vector2 position, float size, Color color, Component owner, Action press)
+    {
+        var trigger = AddRound(parent, name, textID, position, size, color);
+        trigger.OnDown.AddListener(owner, press);
+        return trigger.SceneObject;
+    }
+
+    /// <summary>A round touch button with a caption.</summary>
+    private static PointerTrigger AddRound(Transform parent, string name, string textID, Vector2 position, float size, Color color)
     {
         var image = UiBuilder.Image(parent, name, color, TypeScale.Pill);
         image.RectTransform.Place(Anchor.BottomRight, position, new Vector2(size, size), Anchor.Centre);
-        var trigger = image.SceneObject.AddComponent<PointerTrigger>();
-        trigger.OnDown.AddListener(owner, down);
-        if (up is not null)
-        {
-            trigger.OnUp.AddListener(owner, up);
-        }
         var label = ScreenKit.AddLabel(image.Transform, "Caption", textID, TypeScale.Heading, Palette.OnPrimary);
         label.RectTransform.Stretch(12f, 12f);
         label.RaycastTarget = false;
-        return image.SceneObject;
+        return image.SceneObject.AddComponent<PointerTrigger>();
     }
 }

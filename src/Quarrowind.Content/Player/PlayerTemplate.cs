@@ -38,6 +38,8 @@ public static class PlayerTemplate
     {
         var root = SceneObject.CreateTemplate("Player");
         root.Layer = GameLayers.Player;
+        // First on the root, so that what it hands over moves and turns the player in the same frame.
+        var input = root.AddComponent<PlayerInput>();
         var controller = AddController(root);
         var movement = AddMovement(root, controller);
         var followers = Child(root.Transform, "Followers", new Vector3(0f, EyeHeight, 0f));
@@ -61,7 +63,6 @@ public static class PlayerTemplate
         interaction.interractiveMask = Usable;
         interaction.collisionAndInteractiveMask = LookBlockers;
         var grab = AddGrab(camera.SceneObject);
-        var input = root.AddComponent<PlayerInput>();
         input.playerMovement = movement;
         input.playerCamera = playerCamera;
         input.playerInteraction = interaction;
@@ -118,8 +119,6 @@ public static class PlayerTemplate
         var line = camera.AddComponent<LineRenderer>();
         line.Color = new Color(1f, 0.85f, 0.2f, 0.8f);
         line.Width = 0.01f;
-        line.AddPosition(Vector3.Zero);
-        line.AddPosition(Vector3.Zero);
         line.Enabled = false;
         var grab = camera.AddComponent<GrabIt>();
         grab.m_collisionMask = Grabbable;

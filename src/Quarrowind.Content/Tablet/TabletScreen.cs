@@ -46,7 +46,8 @@ internal static class TabletScreen
     private static SceneObject AddShowButton(Transform parent, TabletInput input)
     {
         var button = ScreenKit.AddButton(parent, "TabletShowButton", "%Tablet%", ButtonKind.Primary, Vector2.Zero, input.SetShowInput);
-        button.GetComponent<RectTransform>()!.Place(Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(300f, 90f));
+        // Under the wallet: the bottom corners hold the control hints and the touch controls.
+        button.GetComponent<RectTransform>()!.Place(Anchor.TopLeft, new Vector2(40f, -160f), new Vector2(300f, 90f));
         // The key that opens it, in a small white chip at the button's left end.
         var chip = UiBuilder.Image(button.Transform, "KeyChip", Palette.Surface, 14f);
         chip.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(54f, 54f));

@@ -28,6 +28,7 @@ internal static class TownProps
         AddStreetTrees(statics);
         AddPark(statics);
         AddCooperativeEdges(statics);
+        AddTreeBelt(statics);
         AddStreetFurniture(statics);
         var i = 0;
         foreach (var (position, yaw, colour) in ParkedCars)
@@ -140,6 +141,29 @@ internal static class TownProps
             bins.Add(PropBuilder.Bin(), Matrix4x4.CreateTranslation(west + 7f, 0f, z));
         }
         TownPieces.Add(statics, "YardBins", bins, Vector3.Zero, 0f, TownPieces.Standing(new Vector3(0.6f, 0.9f, 1.6f), new Vector3(west + 7f, 0f, 78.5f)));
+    }
+
+    /// <summary>A loose belt of trees round the town, so the streets end in woods rather than bare grass.</summary>
+    private static void AddTreeBelt(Transform statics)
+    {
+        var spots = new List<Vector3>();
+        for (var z = MainStreetSouth - 10f; z < MainStreetNorth + 10f; z += 9f)
+        {
+            var wobble = MathF.Sin(z * 0.7f) * 3f;
+            spots.Add(new Vector3(-44f + wobble, 0f, z));
+            spots.Add(new Vector3(-52f - wobble, 0f, z + 4f));
+            if (z < SideStreetZ - 14f || z > CooperativeNorth + 6f)
+            {
+                spots.Add(new Vector3(40f - wobble, 0f, z + 2f));
+            }
+        }
+        for (var x = 30f; x < CooperativeLaneX + 40f; x += 9f)
+        {
+            var wobble = MathF.Cos(x * 0.5f) * 3f;
+            spots.Add(new Vector3(x, 0f, SideStreetZ - 22f + wobble));
+            spots.Add(new Vector3(x + 3f, 0f, CooperativeNorth + 14f - wobble));
+        }
+        AddTrees(statics, spots, "BeltTree");
     }
 
     private static void AddStreetFurniture(Transform statics)

@@ -21,6 +21,7 @@ public static class TownTemplate
     [
         (-1f, -30f, 2), (-1f, 20f, 0), (-1f, 38f, 1), (-1f, 92f, 3), (-1f, 110f, 5), (-1f, 128f, 4), (-1f, 146f, 6),
         (1f, -30f, 1), (1f, -12f, 3), (1f, 6f, 0), (1f, 24f, 4), (1f, 42f, 2), (1f, 110f, 7), (1f, 128f, 0), (1f, 146f, 1),
+        (-1f, 164f, 8), (1f, 164f, 5),
     ];
 
     /// <summary>Houses along the side street: side (-1 south, +1 north), x of the middle, look.</summary>

@@ -158,12 +158,12 @@ internal static class TutorialContent
         return holder;
     }
 
-    /// <summary>An amber callout over the tablet's button at the bottom right, its tail pointing down at it.</summary>
+    /// <summary>An amber callout under the tablet's button below the wallet, its tail pointing up at it.</summary>
     private static SceneObject TabletPointer(Transform ui)
     {
-        var callout = UiBuilder.Rect(ui, "TabletPointer").Place(Anchor.BottomRight, new Vector2(-190f, 150f), new Vector2(260f, 70f), Anchor.BottomCentre);
+        var callout = UiBuilder.Rect(ui, "TabletPointer").Place(Anchor.TopLeft, new Vector2(190f, -276f), new Vector2(260f, 70f), Anchor.TopCentre);
         var tail = UiBuilder.Image(callout.Transform, "Tail", Palette.Accent, 6f);
-        tail.RectTransform.Place(Anchor.BottomCentre, new Vector2(0f, 4f), new Vector2(36f, 36f));
+        tail.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -4f), new Vector2(36f, 36f));
         tail.RectTransform.LocalRotationZ = 45f;
         tail.RaycastTarget = false;
         var bubble = UiBuilder.Image(callout.Transform, "Bubble", Palette.Accent, TypeScale.Pill);

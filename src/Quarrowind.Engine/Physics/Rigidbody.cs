@@ -22,7 +22,6 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
     private Vector3 _centerOfMass;
     private bool _centerOfMassSet;
-    private CollisionDetectionMode _collisionDetectionMode;
 
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal JRigidBody? body;
@@ -118,14 +117,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Continuous for fast bodies (thrown or held items): they stop at a thin wall instead of stepping through it.</summary>
-    public CollisionDetectionMode CollisionDetectionMode
-    {
-        get => _collisionDetectionMode;
-        set
-        {
-            _collisionDetectionMode = value;
-        }
-    }
+    public CollisionDetectionMode CollisionDetectionMode { get; set; }
 
     public Vector3 Velocity
     {
@@ -379,7 +371,7 @@ public sealed class Rigidbody : Component
     private void UpdateContinuous(JRigidBody jitterBody, float dt)
     {
         var travel = (jitterBody.Velocity.Length() + jitterBody.AngularVelocity.Length() * _reach) * dt;
-        var fast = _collisionDetectionMode == CollisionDetectionMode.Continuous && travel > 0.5f * _thinnest;
+        var fast = CollisionDetectionMode == CollisionDetectionMode.Continuous && travel > 0.5f * _thinnest;
         if (jitterBody.EnableCcd != fast)
         {
             jitterBody.EnableCcd = fast;

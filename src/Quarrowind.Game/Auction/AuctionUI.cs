@@ -128,6 +128,8 @@ public class AuctionUI : Component
         var sequence = new Sequence();
         sequence.Append(fade.TweenFade(1f, fadeTime).OnComplete(() => auction?.ChangeState()));
         sequence.Append(fade.TweenFade(0f, fadeTime));
+        // A clear cover left up would still catch every click meant for the page under it.
+        sequence.AppendCallback(() => fade.SceneObject.SetActive(false));
         sequence.SetLink(fade.SceneObject);
     }
 

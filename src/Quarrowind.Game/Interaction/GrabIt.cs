@@ -45,6 +45,11 @@ public class GrabIt : Component
         m_transform = Transform;
         m_hitPointObject = new SceneObject("Point");
         m_lineRenderer = GetComponent<LineRenderer>();
+        // From the target point to the grabbed point.
+        while (m_lineRenderer && m_lineRenderer!.PositionCount < 2)
+        {
+            m_lineRenderer.AddPosition(Vector3.Zero);
+        }
         Player.OnPlayerActivated.AddListener(SetDropInput);
     }
 

@@ -71,7 +71,9 @@ public sealed class AuctionResultTests
         using var site = WonSite(ads: ads);
         var money = site.Money;
 
-        site.UI.OnAdOfferButtonClick();
+        // A real click: the page must take it once the cover has faded away.
+        site.Run.RunUntil(() => !site.UI.fade!.SceneObject.ActiveSelf);
+        site.Run.Click(site.UI.adOfferButton!);
         if (!watched)
         {
             ads.SendRewardedLoadFailed();

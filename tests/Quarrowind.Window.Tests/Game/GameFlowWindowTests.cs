@@ -173,6 +173,55 @@ public sealed class GameFlowWindowTests : IDisposable
         Assert.True(rewarded);
     }
 
+    [WindowFact]
+    public void TheRewardedOfferAfterAWonAuctionPaysItsBonusInTheWindow()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>() && ManagerGame.instance.ads.initialized);
+        ManagerSaves.saveGameData.isFirstDay = false;
+        ManagerSaves.saveGameData.mainTutorialComplete = true;
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+
+        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+        Frames(2);
+        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
+        auction.AuctionPrepare();
+        Frames(2);
+        auction.AuctionStart();
+        Frames(2);
+        // The buyers have made their opening bid and give up: the player's answer wins when the timer runs out.
+        auction.curBidCountBuyer = 0;
+        RunUntil(() =>
+        {
+            if (auction.state == Auction.AuctionState.Start && !auction.isPlayerLastBid && auction.isPlayerEnoughMoney)
+            {
+                auction.PlayerPlaceBid();
+            }
+            return auction.state == Auction.AuctionState.Win;
+        });
+        var offer = auction.auctionUI!.adOfferButton!;
+        RunUntil(() => offer.ActiveInHierarchy);
+        Frames(10);
+        AssertPage(Shot("ads-05-won-auction-offer"));
+        var money = ManagerSaves.saveGameData.allMoney;
+        Assert.Equal(Engine.Rendering.CursorLockMode.None, Engine.Rendering.Cursor.LockState);
+        Assert.False(((LocalAdSdk)ManagerGame.instance.adSdk).interstitialPage.ActiveSelf);
+        Assert.Equal(AdLoadStatus.Loaded, ManagerGame.instance.ads.rewardedAd.adLoadStatus);
+
+        Click(offer);
+        Assert.True(ManagerGame.instance.ads.rewardedAd.inTryToShowRewarded, "the offer's click did not reach the advertising front");
+        var ads = (LocalAdSdk)ManagerGame.instance.adSdk;
+        RunUntil(() => ads.rewardedPage.ActiveSelf);
+        RunUntil(() => ads.rewardedDone.ActiveSelf);
+        Click(ads.rewardedPage.Transform.FindDeep("Close")!.SceneObject);
+
+        Assert.Equal(money + 100, ManagerSaves.saveGameData.allMoney);
+        Assert.False(offer.ActiveSelf);
+        AssertPage(Shot("ads-06-bonus-paid"));
+    }
+
     private void Open()
     {
         _session = new WindowSession(1280, 720);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Mathematics;
+
+namespace Quarrowind.Game.Tests;
+
+public sealed class PlayerCameraTests
+{
+    [Theory]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 144f)]
+    public void TheSameMouseSweepTurnsTheSameAngleAtAnyFrameRate(float frameSeconds)
+    {
+        using var course = new PlayerCourse(frameSeconds);
+        var yaw = course.Yaw;
+        var frames = course.Frames(0.5f);
+        // 300 pixels to the right and 100 up, spread over half a second.
+        for (var i = 0; i < frames; i++)
+        {
+            course.Input.MoveMouseBy(new Vector2(300f, -100f) / frames);
+            course.Run.Frame();
+        }
+        course.Run.Frame();
+
+        // 0.175 degrees a pixel at the default setting.
+        Assert.Equal(52.5f, MathX.DeltaAngle(yaw, course.Yaw), 0.3f);
+        Assert.Equal(-17.5f, course.Camera.verticalRotation, 0.3f);
+    }
+
+    [Theory]
+    [InlineData(5000f, 90f)]
+    [InlineData(-5000f, -90f)]
+    public void PitchStopsAtStraightUpAndDown(float pixelsDown, float pitch)
+    {
+        using var course = new PlayerCourse();
+        course.Input.MoveMouseBy(new Vector2(0f, pixelsDown));
+        course.Seconds(0.1f);
+
+        Assert.Equal(pitch, course.Camera.verticalRotation);
+        Assert.Equal(pitch, MathX.DeltaAngle(0f, course.Camera.followers.EulerAngles.X), 0.01f);
+    }
+
+    [Fact]
+    public void SprintingWidensTheViewAtItsRateAndStoppingTurnsItBackFromWhereItIs()
+    {
+        using var course = new PlayerCourse();
+        var camera = course.Player.playerMainCamera;
+        Assert.Equal(80f, camera.FieldOfView);
+
+        course.Input.Press(Key.W);
+        course.Input.Press(Key.LeftShift);
+        course.Seconds(1f);
+        // Ten degrees a second, stepped once a frame.
+        Assert.Equal(90f, camera.FieldOfView, 0.4f);
+        course.Input.Release(Key.LeftShift);
+        course.Seconds(0.5f);
+        Assert.Equal(85f, camera.FieldOfView, 0.4f);
+        course.Seconds(1f);
+        Assert.Equal(80f, camera.FieldOfView);
+    }
+
+    [Fact]
+    public void TheBodyKeepsItsHeadingWhileStandingAndTurnsToTheWalk()
+    {
+        using var course = new PlayerCourse();
+        var body = course.Camera.playerVisual!.Transform;
+        var heading = body.EulerAngles.Y;
+        course.Input.MoveMouseBy(new Vector2(400f, 0f));
+        course.Seconds(0.2f);
+        Assert.Equal(heading, body.EulerAngles.Y, 0.5f);
+
+        course.Hold(1f, Key.W);
+        Assert.Equal(course.Yaw, body.EulerAngles.Y, 1f);
+    }
+}
