@@ -59,9 +59,6 @@ internal static class LevelScene
         SoundKit.TownAmbience(sounds);
         var tablet = SoundKit.Tablet(sounds);
         Game.Tablet.OnTabletActivated.AddListener(tablet, _ => tablet.PlaySound());
-        // Until the pawnshop has a till of its own, the wallet jingles when the money changes.
-        var coins = SoundKit.Coins(sounds);
-        ManagerGame.OnAllMoneyChanged.AddListener(coins, coins.PlaySound);
     }
 
     private static ManagerUI CreateScreens()

@@ -13,6 +13,7 @@ internal static class HomeBuilder
     private const float DoorX = 1.6f;
     // The front faces the street, east.
     private const float Yaw = 90f;
+    private const float PathLength = 4.4f;
 
     /// <summary>The bed's place in the home's own space (its head against the back wall).</summary>
     public static readonly Vector3 BedPosition = new(-2.2f, RoomShell.FloorHeight, -1.9f);
@@ -30,6 +31,8 @@ internal static class HomeBuilder
         parts.Box(new Vector3(0.7f, 2f, 0.7f), new Vector3(-2.5f, shell.Top + 1.4f, -1f), TownColors.Chimney);
         // Lean-to over the door so the home is found at a glance.
         parts.Add(Solid.Wedge(2f, 0.4f, 0.05f, 1f), new Vector3(DoorX, 2.65f, Size.Z * 0.5f + 0.5f), TownColors.Trims[1]);
+        // The garden path from the pavement to the door.
+        parts.Box(new Vector3(1.4f, 0.04f, PathLength), new Vector3(DoorX, 0.02f, Size.Z * 0.5f + 0.6f + PathLength * 0.5f), TownColors.Pavement);
         Furnish(shell);
         var place = TownLayout.HomeCentre;
         var home = TownPieces.Add(statics, "Home", parts, place, Yaw, shell.Colliders);

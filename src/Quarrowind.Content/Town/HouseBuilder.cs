@@ -13,6 +13,13 @@ internal static class HouseBuilder
     public const float Storey = 3f;
     private const float PlinthHeight = 0.4f;
 
+    private static readonly string[] ShopNames = ["BAKERY", "BOOKS", "CAFE", "RECORDS"];
+
+    /// <summary>The name over a corner shop's awning; houses have none.</summary>
+    public static string? ShopName(int variant) => variant % 3 == 2 ? ShopNames[variant / 3 % ShopNames.Length] : null;
+
+    public static Color AwningColour(int variant) => TownColors.Trims[(variant + 1) % TownColors.Trims.Length];
+
     /// <summary>The house's parts and the size of its footprint box (for the collider).</summary>
     public static (PartList Parts, Vector3 Size) Build(int variant)
     {
@@ -88,7 +95,7 @@ internal static class HouseBuilder
         parts.Box(new Vector3(6.6f, 0.14f, 0.14f), new Vector3(-1.6f, 2.87f, front + 0.07f), trim);
         parts.Box(new Vector3(6.6f, 0.3f, 0.2f), new Vector3(-1.6f, 0.45f, front + 0.1f), trim);
         Facade.Door(parts, new Vector3(3.6f, PlinthHeight * 0.5f, front), trim);
-        var awning = TownColors.Trims[(variant + 1) % TownColors.Trims.Length];
+        var awning = AwningColour(variant);
         parts.Add(Solid.Wedge(9.6f, 0.5f, 0.1f, 1.6f), new Vector3(0f, 3.1f, front + 0.8f), awning);
         parts.Box(new Vector3(9.6f, 0.35f, 0.04f), new Vector3(0f, 2.97f, front + 1.62f), awning * 0.85f);
         // The shop's name board above the awning.

@@ -14,6 +14,7 @@ internal static class PawnshopBuilder
     private const float DoorX = -3.2f;
     // The front faces the street, west.
     private const float Yaw = 270f;
+    private const float ForecourtDepth = 4f;
 
     public static void Add(Transform statics)
     {
@@ -46,9 +47,12 @@ internal static class PawnshopBuilder
             var colour = i % 2 == 0 ? TownColors.Awning : TownColors.Frame;
             parts.Add(Shapes.Solid.Wedge(0.8f, 0.55f, 0.1f, 1.5f), new Vector3(-0.8f + i * 0.8f, 2.95f, front + 0.75f), colour);
         }
+        // A paved forecourt from the pavement to the shop front.
+        parts.Box(new Vector3(Size.X, 0.04f, ForecourtDepth), new Vector3(0f, 0.02f, front + ForecourtDepth * 0.5f), TownColors.Pavement);
         Roof(parts, top);
         Furnish(shell);
         var shop = TownPieces.Add(statics, "Pawnshop", parts, TownLayout.PawnshopCentre, Yaw, shell.Colliders);
+        TownPieces.AddSign(shop, "PAWN SHOP", TownColors.Gold, TownColors.PawnSign, new Vector3(0.4f, top + 0.1f, front + 0.27f), 0.7f);
         var doorway = new SceneObject("PawnshopDoorway", shop.Transform);
         doorway.Transform.LocalPosition = shell.DoorwayFoot;
         var counterFront = new SceneObject("PawnshopCounter", shop.Transform);

@@ -27,6 +27,20 @@ internal static class TownPieces
         return piece;
     }
 
+    /// <summary>A lettered board facing the piece's +Z, its face at <paramref name="centre"/>.</summary>
+    public static void AddSign(SceneObject piece, string text, Color ink, Color paper, Vector3 centre, float height)
+    {
+        var texture = SignPainter.Paint(text, ink, paper);
+        texture.Smooth = false;
+        var width = height * texture.Width / texture.Height;
+        var sign = new SceneObject("Sign " + text, piece.Transform) { Layer = GameLayers.World };
+        sign.Transform.LocalPosition = centre;
+        var renderer = sign.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Box(new Vector3(width, height, 0.02f));
+        renderer.Material = new Material { Name = texture.Name, Texture = texture };
+        renderer.CastShadows = false;
+    }
+
     /// <summary>Boxes in the piece's own space, all on the world layer.</summary>
     public static void AddColliders(SceneObject piece, params (Vector3 Centre, Vector3 Size)[] colliders)
     {

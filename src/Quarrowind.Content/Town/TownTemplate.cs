@@ -81,6 +81,10 @@ public static class TownTemplate
             parts.Add(edge, Matrix4x4.CreateTranslation(centreX, 0f, edgeZ));
             colliders.Add(TownPieces.Standing(new Vector3(length, 1f, 0.3f), new Vector3(centreX, 0f, edgeZ)));
         }
-        TownPieces.Add(statics, name, parts, position, yaw, [.. colliders]);
+        var house = TownPieces.Add(statics, name, parts, position, yaw, [.. colliders]);
+        if (HouseBuilder.ShopName(variant) is { } shop)
+        {
+            TownPieces.AddSign(house, shop, TownColors.Frame, HouseBuilder.AwningColour(variant), new Vector3(0f, 4f, size.Z * 0.5f + 0.16f), 0.5f);
+        }
     }
 }

@@ -506,14 +506,16 @@ public sealed class Rigidbody : Component
         => _useGravity && !_isKinematic && jitterBody.IsActive && (_constraints & RigidbodyConstraints.FreezePositionY) == 0;
 
     /// <summary>
-    /// Each substep moves a body by its velocity after that substep's gravity, half a substep's worth of fall too
-    /// far; a body touching nothing is set back by that, so that a free fall follows ½gt² exactly.
+    /// Each substep moves a body by its velocity after the gravity added so far, half a substep's worth of fall too
+    /// far (half a step's when the whole step's gravity came first); a body touching nothing is set back by that,
+    /// so that a free fall follows ½gt² exactly.
     /// </summary>
     private void CorrectFreeFall(JRigidBody jitterBody, float dt)
     {
         if (Falls(jitterBody) && jitterBody.Contacts.Count == 0 && !onWheels)
         {
-            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt / world!.World.SubstepCount)).ToJitter();
+            var share = _wasOnWheels ? 1f : 1f / world!.World.SubstepCount;
+            jitterBody.Data.Position -= (Physics.Gravity * (0.5f * dt * dt * share)).ToJitter();
         }
         _wasOnWheels = onWheels;
         onWheels = false;

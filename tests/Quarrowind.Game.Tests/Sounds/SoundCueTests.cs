@@ -16,9 +16,12 @@ public sealed class SoundCueTests
         Assert.True(sounds.crowd!.audioSource.IsPlaying);
         Assert.True(sounds.gavel!.audioSource.IsPlaying);
 
+        Assert.False(sounds.bid!.audioSource.IsPlaying);
         if (playerBids)
         {
             site.Auction.PlayerPlaceBid();
+            site.Run.Frame();
+            Assert.True(sounds.bid.audioSource.IsPlaying);
         }
         site.RunUntil(playerBids ? Auction.AuctionState.Win : Auction.AuctionState.Lose);
         site.Run.Frame();
@@ -99,18 +102,5 @@ public sealed class SoundCueTests
         run.Frame();
 
         Assert.True(sounds.close.audioSource.IsPlaying);
-    }
-
-    [Fact]
-    public void TheWalletJinglesWhenTheMoneyChanges()
-    {
-        using var run = new GameRun();
-        run.StartToLevel();
-        var coins = SceneManager.ActiveScene!.RootObjects.Single(o => o.Name == "Sounds").Transform.FindDeep("Coins")!.SceneObject.GetComponent<SoundsForPlay>()!;
-        Assert.False(coins.audioSource.IsPlaying);
-
-        ManagerGame.instance.AddMoney(40);
-
-        Assert.True(coins.audioSource.IsPlaying);
     }
 }
