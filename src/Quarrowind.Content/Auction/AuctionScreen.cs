@@ -43,6 +43,8 @@ internal static class AuctionScreen
         AddMobileControls(all.Transform, ui, input);
         AddResults(all.Transform, ui);
         var fade = UiKit.Backdrop(all.Transform, "Fade", Palette.Ink.WithAlpha(0f));
+        // The cover stays up, clear, under the result card's buttons: it must not take their clicks.
+        fade.RaycastTarget = false;
         ui.fade = fade;
     }
 

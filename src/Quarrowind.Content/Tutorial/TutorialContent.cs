@@ -64,6 +64,11 @@ internal static class TutorialContent
             };
         }
         view.stageObjects = stages;
+        // The guide only tells: it never takes a click meant for the buttons it lies over.
+        foreach (var graphic in root.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
+        {
+            graphic.RaycastTarget = false;
+        }
     }
 
     /// <summary>A white pill under the top of the screen: a blue badge, the stage's text and the key hint below.</summary>
