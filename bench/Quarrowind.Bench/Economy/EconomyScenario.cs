@@ -124,14 +124,14 @@ internal sealed class EconomyScenario : IBenchScenario
     }
 
     /// <summary>The real level on the headless platform, with a throw-away data folder.</summary>
-    private static Level OpenLevel()
+    internal static Level OpenLevel(float frameSeconds = 1f / 60f)
     {
         GameLoop.ResetRuntime();
         Log.ToConsole = false;
         var folder = Path.Combine(Path.GetTempPath(), "quarrowind-economy", Guid.NewGuid().ToString("N"));
         DataDirectory.Use(folder);
         GameContent.RegisterScenes();
-        var platform = new HeadlessPlatform(1f / 60f);
+        var platform = new HeadlessPlatform(frameSeconds);
         var loop = new GameLoop(platform);
         SceneManager.LoadScene("Level");
         for (var i = 0; i < 300 && !ManagerLevel.ManagerAuctions; i++)
@@ -139,11 +139,13 @@ internal sealed class EconomyScenario : IBenchScenario
             loop.RunFrame();
         }
         loop.RunFrame();
-        return new Level(platform, folder);
+        return new Level(platform, loop, folder);
     }
 
-    private sealed class Level(HeadlessPlatform platform, string folder) : IDisposable
+    internal sealed class Level(HeadlessPlatform platform, GameLoop loop, string folder) : IDisposable
     {
+        public GameLoop Loop => loop;
+
         public void Dispose()
         {
             platform.Dispose();

@@ -72,7 +72,7 @@ internal sealed class SoundScenario : IBenchScenario
     private static List<AudioClip> AllClips() =>
     [
         SoundLibrary.Music, SoundLibrary.TownAmbience, .. SoundLibrary.Footsteps, SoundLibrary.DoorOpen, SoundLibrary.DoorClose,
-        SoundLibrary.UiClick, SoundLibrary.Tablet, SoundLibrary.GarageDoor, SoundLibrary.Gavel, SoundLibrary.CrowdMurmur,
+        SoundLibrary.UiClick, SoundLibrary.Tablet, SoundLibrary.GarageDoor, SoundLibrary.Gavel, SoundLibrary.Bid, SoundLibrary.CrowdMurmur,
         SoundLibrary.WinSting, SoundLibrary.LoseSting, .. SoundLibrary.Coins, SoundLibrary.Engine, SoundLibrary.Tyres,
     ];
 

@@ -18,7 +18,8 @@ internal static class AdPages
     private const float BusySpeed = 240f;
     private static readonly Color Cover = new(0.07f, 0.1f, 0.17f, 0.96f);
     private static readonly Vector2 CardSize = new(1100f, 580f);
-    private static readonly Vector2 BannerSize = new(970f, 110f);
+    // Narrow enough to leave the touch controls in the bottom corners free.
+    private static readonly Vector2 BannerSize = new(820f, 100f);
 
     /// <summary>Built under the game object so that it outlives every scene.</summary>
     public static LocalAdSdk Create(Transform gameRoot)
@@ -38,9 +39,9 @@ internal static class AdPages
         strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, BannerSize);
         AdTag(strip.Transform, Palette.Accent, Palette.Ink).RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(78f, 46f));
         ScreenKit.AddLabel(strip.Transform, "Caption", "%AdStandIn%", TypeScale.Title, Color.White)
-            .RectTransform.Place(Anchor.Centre, new Vector2(30f, 14f), new Vector2(700f, 56f));
+            .RectTransform.Place(Anchor.Centre, new Vector2(40f, 12f), new Vector2(620f, 56f));
         UiKit.Label(strip.Transform, "bottom", TypeScale.Caption, Palette.Accent, TextAlignment.MiddleCenter)
-            .RectTransform.Place(Anchor.Centre, new Vector2(30f, -28f), new Vector2(700f, 34f));
+            .RectTransform.Place(Anchor.Centre, new Vector2(40f, -28f), new Vector2(620f, 34f));
         sdk.banner = strip.SceneObject;
         sdk.bannerBackground = strip;
         strip.SceneObject.SetActive(false);

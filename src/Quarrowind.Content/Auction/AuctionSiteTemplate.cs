@@ -35,6 +35,7 @@ public static class AuctionSiteTemplate
         new(2.35f, 0f, 3.85f),
     };
 
+    private static readonly Vector3 GaragePin = new(0f, 3.3f, -0.3f);
     private static readonly Vector3 PlayerPlace = new(-0.4f, 0f, 4.6f);
     private static readonly Vector3 CameraPlace = new(0.3f, 2.7f, 10.2f);
     private static readonly Vector3 CameraTarget = new(0.1f, 1.1f, 2f);
@@ -60,6 +61,8 @@ public static class AuctionSiteTemplate
         auction.auctionCamera = AddCamera(root.Transform);
         AddStartTrigger(root.Transform, auction);
         AuctionScreen.Create(root.Transform, auction);
+        // A garage in use is a place of the day: its pin comes and goes with the site.
+        Player.EventPointIcons.Add(root.Transform, "GaragePoint", GaragePin, Player.EventPointIcons.Kind.Garage);
         SoundKit.Auction(root.Transform, auction);
         return auction;
     }

@@ -11,7 +11,7 @@ namespace Quarrowind.Content.Player;
 
 /// <summary>
 /// Panelled doors hung in the doorways the town leaves open at home and at the pawnshop. The hinge is on the
-/// doorway's right seen from outside, so opening (a turn of -90 degrees) swings the leaf into the room.
+/// doorway's left seen from outside, so opening (a turn of -90 degrees) swings the leaf into the room.
 /// </summary>
 public static class HingedDoors
 {

@@ -15,6 +15,7 @@ namespace Quarrowind.Content.Player;
 internal static class PlayerHud
 {
     private const float StickRange = 128f;
+    private const float HintRow = 44f;
     private static readonly Color Control = new(0.12f, 0.16f, 0.27f, 0.72f);
 
     private static readonly string[] MoveHints = ["%HudWalk%", "%HudLook%", "%HudJump%", "%HudSprint%"];
@@ -48,24 +49,26 @@ internal static class PlayerHud
     {
         var pc = UiBuilder.Rect(root, "PcUI").Stretch();
         ui.pcUI = pc.SceneObject;
-        var card = UiKit.Panel(pc.Transform, "MoveHints", TypeScale.ControlRadius).Place(Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(330f, 56f * MoveHints.Length + 24f), Anchor.BottomRight);
+        // Above the pause button; the tablet's button and the tutorial hold the other corners.
+        var card = UiKit.Panel(pc.Transform, "MoveHints", TypeScale.ControlRadius).Place(Anchor.BottomLeft, new Vector2(40f, 150f), new Vector2(270f, HintRow * MoveHints.Length + 20f), Anchor.BottomLeft);
         for (var i = 0; i < MoveHints.Length; i++)
         {
-            var label = ScreenKit.AddLabel(card.Transform, "Hint", MoveHints[i], TypeScale.Body, Palette.Ink);
+            var label = ScreenKit.AddLabel(card.Transform, "Hint", MoveHints[i], TypeScale.Caption, Palette.Ink);
             label.Alignment = TextAlignment.MiddleLeft;
-            label.RectTransform.Place(Anchor.TopLeft, new Vector2(26f, -12f - 56f * i), new Vector2(290f, 56f), Anchor.TopLeft);
+            label.RectTransform.Place(Anchor.TopLeft, new Vector2(22f, -10f - HintRow * i), new Vector2(240f, HintRow), Anchor.TopLeft);
         }
         ui.pcPlayerJump = card.SceneObject;
         ui.pcPlayerSprint = card.SceneObject;
-        ui.pcPlayerInteract = ContextHint(pc.Transform, "UseHint", "%HudUse%", -70f);
-        ui.pcPlayerPlaced = ContextHint(pc.Transform, "PlaceHint", "%HudPlace%", -70f);
-        ui.pcPlayerDrop = ContextHint(pc.Transform, "ThrowHint", "%HudThrow%", -140f);
+        // Low enough to leave a held item in view.
+        ui.pcPlayerInteract = ContextHint(pc.Transform, "UseHint", "%HudUse%", -200f);
+        ui.pcPlayerPlaced = ContextHint(pc.Transform, "PlaceHint", "%HudPlace%", -200f);
+        ui.pcPlayerDrop = ContextHint(pc.Transform, "ThrowHint", "%HudThrow%", -270f);
     }
 
     /// <summary>A small pill under the crosshair that says what a key does here and now.</summary>
     private static SceneObject ContextHint(Transform pc, string name, string textID, float y)
     {
-        var pill = UiKit.Panel(pc, name, TypeScale.Pill).Place(Anchor.Centre, new Vector2(0f, y), new Vector2(420f, 56f), Anchor.Centre);
+        var pill = UiKit.Panel(pc, name, TypeScale.Pill).Place(Anchor.Centre, new Vector2(0f, y), new Vector2(500f, 56f), Anchor.Centre);
         var label = ScreenKit.AddLabel(pill.Transform, "Text", textID, TypeScale.Body, Palette.Ink);
         label.RectTransform.Stretch(16f, 16f);
         return pill.SceneObject;

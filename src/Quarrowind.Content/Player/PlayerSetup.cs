@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Physics;
 using Quarrowind.Game;
 
 namespace Quarrowind.Content.Player;
@@ -14,6 +15,9 @@ internal static class PlayerSetup
 
     public static void Add(ManagerLevel level, SceneObject town)
     {
+        // Goods pass through the player's capsule, so a held one swings round the player instead of sticking
+        // behind; the capsule's own sweeps still meet them, so the player stands on and walks into them.
+        Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Item);
         var start = level.startPlayerTransform!;
         level.player = EngineObject.Instantiate(PlayerTemplate.Create(), start.Position, start.Rotation);
         var home = town.Transform.FindDeep("HomeDoorway")!;

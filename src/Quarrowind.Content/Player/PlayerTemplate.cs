@@ -116,10 +116,6 @@ public static class PlayerTemplate
 
     private static GrabIt AddGrab(SceneObject camera)
     {
-        var line = camera.AddComponent<LineRenderer>();
-        line.Color = new Color(1f, 0.85f, 0.2f, 0.8f);
-        line.Width = 0.01f;
-        line.Enabled = false;
         var grab = camera.AddComponent<GrabIt>();
         grab.m_collisionMask = Grabbable;
         return grab;

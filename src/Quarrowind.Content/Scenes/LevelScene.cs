@@ -85,14 +85,15 @@ internal static class LevelScene
         var tablet = TabletScreen.Create(managerUI, level.managerAuctions);
         PlayerSetup.Add(level, level.townPrefab);
         CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
-        AddDayEnd(managerUI, tablet);
-        TutorialContent.Add(level, managerUI);
+        AddDayEnd(level, managerUI, tablet);
     }
 
-    /// <summary>Selling at the pawnshop and ending the day in bed.</summary>
-    private static void AddDayEnd(ManagerUI managerUI, Game.Tablet tablet)
+    /// <summary>Selling at the pawnshop, ending the day in bed, and the first day's guide under their pages.</summary>
+    private static void AddDayEnd(ManagerLevel level, ManagerUI managerUI, Game.Tablet tablet)
     {
-        PawnshopScreen.Create(managerUI, PawnshopStation.Create());
+        var pawnshop = PawnshopStation.Create();
+        TutorialContent.Add(level, managerUI);
+        PawnshopScreen.Create(managerUI, pawnshop);
         HomeBed.Create(ResultsScreen.Create(managerUI, tablet));
     }
 

@@ -73,6 +73,9 @@ internal static class SoundEffects
         return AudioSynth.Mix("Gavel", (knock, 0f, 1f), (knock, 0.3f, 0.9f));
     }
 
+    /// <summary>One light knock on the lectern for every bid called.</summary>
+    public static AudioClip Bid() => AudioSynth.Mix("Bid", (Knock(), 0f, 0.55f));
+
     public static AudioClip CrowdMurmur()
     {
         const float seconds = 8f;

@@ -74,7 +74,7 @@ public static class SoundKit
         return sound;
     }
 
-    /// <summary>An auction site's crowd, gavel and result stings, following the auction's state.</summary>
+    /// <summary>An auction site's crowd, gavel, bids and result stings, following the auction's state.</summary>
     public static AuctionSounds Auction(Transform parent, Game.Auction auction)
     {
         var owner = new SceneObject("AuctionSounds", parent);
@@ -82,6 +82,7 @@ public static class SoundKit
         sounds.auction = auction;
         sounds.crowd = CrowdMurmur(owner.Transform);
         sounds.gavel = Gavel(owner.Transform);
+        sounds.bid = World(owner.Transform, "Bid", SoundLibrary.Bid);
         sounds.win = WinSting(owner.Transform);
         sounds.lose = LoseSting(owner.Transform);
         return sounds;

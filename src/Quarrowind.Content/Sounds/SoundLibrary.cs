@@ -14,6 +14,7 @@ public static class SoundLibrary
     private static AudioClip? _tablet;
     private static AudioClip? _garageDoor;
     private static AudioClip? _gavel;
+    private static AudioClip? _bid;
     private static AudioClip? _crowdMurmur;
     private static AudioClip? _winSting;
     private static AudioClip? _loseSting;
@@ -38,6 +39,8 @@ public static class SoundLibrary
     public static AudioClip GarageDoor => _garageDoor ??= SoundEffects.GarageDoor();
 
     public static AudioClip Gavel => _gavel ??= SoundEffects.Gavel();
+
+    public static AudioClip Bid => _bid ??= SoundEffects.Bid();
 
     public static AudioClip CrowdMurmur => _crowdMurmur ??= SoundEffects.CrowdMurmur();
 

@@ -18,11 +18,11 @@ internal static class PropBuilder
         var trunkHeight = height * 0.45f;
         parts.Add(Mesh.Cylinder(0.12f + size * 0.05f, trunkHeight, 7), new Vector3(0f, trunkHeight * 0.5f, 0f), TownColors.Trunk);
         var r = 1.1f + size * 0.55f;
-        parts.Add(Mesh.Sphere(r, 9, 6), new Vector3(0f, height - r, 0f), colour);
-        parts.Add(Mesh.Sphere(r * 0.75f, 8, 6), new Vector3(r * 0.55f, height - r * 1.5f, r * 0.2f), colour * 0.92f);
+        parts.Add(Mesh.Sphere(r, 8, 5), new Vector3(0f, height - r, 0f), colour);
+        parts.Add(Mesh.Sphere(r * 0.75f, 7, 4), new Vector3(r * 0.55f, height - r * 1.5f, r * 0.2f), colour * 0.92f);
         if (size > 0)
         {
-            parts.Add(Mesh.Sphere(r * 0.7f, 8, 6), new Vector3(-r * 0.5f, height - r * 1.35f, -r * 0.3f), colour * 1.05f);
+            parts.Add(Mesh.Sphere(r * 0.7f, 7, 4), new Vector3(-r * 0.5f, height - r * 1.35f, -r * 0.3f), colour * 1.05f);
         }
         return parts;
     }

@@ -70,20 +70,19 @@ public sealed class Text : Graphic
     public TextStyle Style => new(FontSize, Bold, Wrap, RichText, LineSpacing);
 
     /// <summary>The text broken into lines for the current width.</summary>
-    public TextLayout Layout
+    public TextLayout Layout => LayoutAt(RectTransform.Size.X);
+
+    /// <summary>The text broken into lines for a width already known (the frame's walk knows every element's).</summary>
+    public TextLayout LayoutAt(float width)
     {
-        get
+        var key = HashCode.Combine(Content, Style, width, DrawColor, TextMeasure.Version);
+        _layout ??= new TextLayout();
+        if (key != _builtKey || _layout.Lines.Count == 0)
         {
-            var width = RectTransform.Size.X;
-            var key = HashCode.Combine(Content, Style, width, DrawColor, TextMeasure.Version);
-            _layout ??= new TextLayout();
-            if (key != _builtKey || _layout.Lines.Count == 0)
-            {
-                _layout.Build(Content, Style, DrawColor, width, TextMeasure.Current);
-                _builtKey = key;
-            }
-            return _layout;
+            _layout.Build(Content, Style, DrawColor, width, TextMeasure.Current);
+            _builtKey = key;
         }
+        return _layout;
     }
 
     public float PreferredWidth

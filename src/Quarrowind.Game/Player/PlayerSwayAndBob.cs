@@ -35,6 +35,12 @@ public class PlayerSwayAndBob : Component
     public Vector2 moveInput;
     public bool isPause;
 
+    // A rise of at most this much in one frame on the ground is a kerb or a stair: the view follows it
+    // smoothly instead of popping up with the capsule.
+    public float stepSmoothHeight = 0.5f;
+
+    [NonSerialized] private float _lastHeight = float.NaN;
+
     protected override void Awake()
     {
         ManagerGame.OnPauseChanged.AddListener(SetIsPause);
@@ -57,6 +63,7 @@ public class PlayerSwayAndBob : Component
         moveInput = playerMovement.GetMoveInput();
         Sway(dt);
         Bob(dt);
+        FollowSteps();
         ReturnToRest(dt);
     }
 
@@ -84,6 +91,19 @@ public class PlayerSwayAndBob : Component
         var a = curAmplitude * dt;
         cameraHolder.LocalPosition += new Vector3(a * MathF.Cos(0.5f * curFrequency * t), a * MathF.Sin(curFrequency * t), 0f);
     }
+
+    private void FollowSteps()
+    {
+        var height = playerMovement.Transform.Position.Y;
+        var rise = height - _lastHeight;
+        _lastHeight = height;
+        if (rise > 0f && rise <= stepSmoothHeight && playerMovement.moveState != PlayerMoveStates.inAir)
+        {
+            cameraHolder.LocalPosition -= new Vector3(0f, rise, 0f);
+        }
+    }
+
+    protected override void OnEnable() => _lastHeight = float.NaN;
 
     private void ReturnToRest(float dt)
     {

@@ -1,3 +1,4 @@
+using System.Collections;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
 
@@ -54,7 +55,21 @@ public class TabletUI : Component
 
     public void HideTabletButton(bool _value) => tabletShowButton?.SetActive(!_value);
 
-    public void HideAllAuctionUI(bool _value) => allTabletUI?.SetActive(!_value);
+    public void HideAllAuctionUI(bool _value)
+    {
+        allTabletUI?.SetActive(!_value);
+        if (!_value && tabletMainUI && tabletMainUI!.ActiveSelf && SceneObject.ActiveInHierarchy)
+        {
+            StartCoroutine(FreeCursorAfterResume());
+        }
+    }
+
+    // The in-game page locks the cursor as it comes back from the pause; an open tablet needs it free again.
+    private IEnumerator FreeCursorAfterResume()
+    {
+        yield return null;
+        ManagerGame.instance.ChangeCursorState(CursorLockMode.None);
+    }
 
     public void UpadeAuctionList()
     {

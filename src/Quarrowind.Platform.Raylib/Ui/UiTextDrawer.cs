@@ -18,7 +18,7 @@ internal sealed class UiTextDrawer
     /// <summary>Draws a label in its rectangle (own space), placed on screen by the matrix.</summary>
     public void Draw(Text text, UiRect rect, Matrix3x2 matrix, float alpha)
     {
-        var layout = text.Layout;
+        var layout = text.LayoutAt(rect.Width);
         if (layout.Lines.Count == 0)
         {
             return;

@@ -29,9 +29,8 @@ public sealed class AuctionBiddingTests
         site.Auction.AuctionPrepare();
         site.Run.Frame();
         var items = site.Auction.items.ToList();
-        Assert.Equal(3, items.Count);
-        // Stand-in for the items registering themselves when they start.
-        site.Manager.activeItems.AddRange(items);
+        Assert.Equal(site.GoodsCount, items.Count);
+        Assert.All(items, item => Assert.Contains(item, site.Manager.activeItems));
         var lot = site.Auction.highestBid;
 
         site.Auction.AuctionStart();

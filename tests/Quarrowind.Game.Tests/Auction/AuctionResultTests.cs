@@ -1,4 +1,4 @@
-using Quarrowind.Engine.Animation;
+using System.Numerics;
 using Quarrowind.Game.Tests.Ads;
 
 namespace Quarrowind.Game.Tests;
@@ -23,11 +23,12 @@ public sealed class AuctionResultTests
     public void StartAndResultAreReportedWithTheSlotsValues()
     {
         using var site = WonSite();
+        var slot = site.Slot;
 
         Assert.Equal(new[]
         {
-            $"{{\"event\":\"enter_auction\",\"params\":{{\"id_auction\":\"{AuctionSite.SlotName}\",\"auction_status\":\"started\",\"cost_auction\":{AuctionSite.SlotPrice},\"profit_auction\":{AuctionSite.CostOfItems}}}}}",
-            $"{{\"event\":\"auction_status\",\"params\":{{\"id_auction\":\"{AuctionSite.SlotName}\",\"auction_result\":\"win\"}}}}",
+            $"{{\"event\":\"enter_auction\",\"params\":{{\"id_auction\":\"{slot.nameID}\",\"auction_status\":\"started\",\"cost_auction\":{slot.price},\"profit_auction\":{slot.costOfItems}}}}}",
+            $"{{\"event\":\"auction_status\",\"params\":{{\"id_auction\":\"{slot.nameID}\",\"auction_result\":\"win\"}}}}",
         }, site.Run.AnalyticsLines().Where(l => l.StartsWith("{\"event\":\"enter_auction\"") || l.StartsWith("{\"event\":\"auction_status\"")));
     }
 
@@ -37,7 +38,7 @@ public sealed class AuctionResultTests
         using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
         site.RunUntil(Auction.AuctionState.Lose);
 
-        Assert.Contains(site.Run.AnalyticsLines(), l => l.Contains("\"auction_result\":\"lose\"") && l.Contains(AuctionSite.SlotName));
+        Assert.Contains(site.Run.AnalyticsLines(), l => l.Contains("\"auction_result\":\"lose\"") && l.Contains(site.Slot.nameID));
     }
 
     [Theory]
@@ -152,5 +153,45 @@ public sealed class AuctionResultTests
         Assert.Equal(Enumerable.Range(0, markers.Length).Select(i => i == site.Auction.curBuyer), markers.Select(m => m.back!.ActiveSelf));
         site.Auction.PlayerPlaceBid();
         Assert.All(markers, m => Assert.False(m.back!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData("leave")]
+    [InlineData("lose")]
+    [InlineData("win")]
+    public void ThePlayerStepsOutForTheBiddingAndBackAtTheFigure(string ending)
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        var player = ManagerLevel.Player!.SceneObject;
+        var figure = site.Auction.auctionPlayer!.Transform;
+        var (place, turn) = (figure.Position, figure.Rotation);
+        Assert.False(player.ActiveSelf);
+        Assert.True(site.Auction.auctionCamera!.SceneObject.ActiveSelf);
+
+        switch (ending)
+        {
+            case "leave":
+                site.Auction.AuctionLeave();
+                site.Run.Frames(20);
+                break;
+            case "lose":
+                site.RunUntil(Auction.AuctionState.End);
+                site.Run.Frames(20);
+                break;
+            default:
+                site.Auction.PlayerPlaceBid();
+                site.RunUntil(Auction.AuctionState.Win);
+                site.Run.Frames(20);
+                site.UI.OnContinueClick();
+                site.Run.Frames(20);
+                break;
+        }
+
+        Assert.True(player.ActiveSelf);
+        Assert.True(Vector3.Distance(place, player.Transform.Position) < 0.05f);
+        Assert.True(MathF.Abs(Quaternion.Dot(turn, player.Transform.Rotation)) > 0.999f);
+        Assert.False(site.Auction.auctionCamera!.SceneObject.ActiveSelf);
+        Assert.False(site.Auction.auctionPlayer!.ActiveSelf);
+        Assert.Equal(Engine.Rendering.CursorLockMode.Locked, Engine.Rendering.Cursor.LockState);
     }
 }

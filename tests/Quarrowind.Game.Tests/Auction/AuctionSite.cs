@@ -1,20 +1,14 @@
-using System.Numerics;
-using Quarrowind.Content.Auction;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game.Tests;
 
 /// <summary>
-/// The real level with one auction site copied from the real template and initialised as the catalogue
-/// does, for a slot of three goods. The run is seeded so that buyers and thresholds repeat.
+/// The real level where the player has signed up for the day's first slot: the catalogue has copied the
+/// real site template to its garage and initialised it. The run is seeded so that buyers and thresholds repeat;
+/// <paramref name="tune"/> may change the template's designer values before the copy.
 /// </summary>
 public sealed class AuctionSite : IDisposable
 {
-    public const int SlotPrice = 50;
-    public const int CostOfItems = 240;
-    public const string SlotName = "LOT7ABC";
-
     public AuctionSite(bool touch = false, bool tutorialComplete = true, bool firstDay = false, int seed = 7, Action<Auction>? tune = null)
     {
         Run = new GameRun(touch);
@@ -22,32 +16,20 @@ public sealed class AuctionSite : IDisposable
         var data = ManagerSaves.saveGameData;
         data.mainTutorialComplete = tutorialComplete;
         data.isFirstDay = firstDay;
+        Rng.Seed(seed);
         Run.Screen<ScreenMainMenu>().GoLevel();
         Run.RunUntil(() => ManagerScenes.GetIsLevel() && Run.ScreenShown<ScreenInGame>());
         File.Delete(AnalyticsSdk.FilePath);
-        Rng.Seed(seed);
+        tune?.Invoke(Manager.auctionPrefab!);
 
-        Manager = new SceneObject("ManagerAuctions").AddComponent<ManagerAuctions>();
-        var kind = new ItemConfiguration("Crate", ItemTemplate(), null, 80, false, new[] { 1 });
-        Manager.itemConfigurations.Add(kind);
-        Manager.auctionSettingsList.Add(new AuctionSettings
-        {
-            nameID = SlotName,
-            price = SlotPrice,
-            costOfItems = CostOfItems,
-            state = AuctionsMainStates.selected,
-            itemConfigurations = new List<ItemConfiguration?> { kind, null, kind, kind },
-        });
-        var template = AuctionSiteTemplate.Create();
-        tune?.Invoke(template);
-        Auction = EngineObject.Instantiate(template, new Vector3(40f, 0f, 60f), Quaternion.Identity);
-        Auction.Init(Manager, 0, Manager.auctionSettingsList[0].itemConfigurations, null);
+        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+        Auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).Single(a => a is not null)!;
         Run.Frame();
     }
 
     public GameRun Run { get; }
 
-    public ManagerAuctions Manager { get; }
+    public ManagerAuctions Manager => ManagerLevel.ManagerAuctions!;
 
     public Auction Auction { get; }
 
@@ -60,6 +42,9 @@ public sealed class AuctionSite : IDisposable
         get => ManagerSaves.saveGameData.allMoney;
         set => ManagerSaves.saveGameData.allMoney = value;
     }
+
+    /// <summary>The goods the slot will lay out: every kind that was found.</summary>
+    public int GoodsCount => Slot.itemConfigurations.Count(kind => kind is not null);
 
     /// <summary>Prepares as the start trigger does and starts, then runs the frame that follows.</summary>
     public AuctionSite StartBidding()
@@ -85,11 +70,4 @@ public sealed class AuctionSite : IDisposable
     }
 
     public void Dispose() => Run.Dispose();
-
-    private static Item ItemTemplate()
-    {
-        var root = SceneObject.CreateTemplate("CrateTemplate");
-        root.AddComponent<MeshRenderer>().Mesh = Mesh.Box(new Vector3(0.5f, 0.5f, 0.5f));
-        return root.AddComponent<Item>();
-    }
 }

@@ -31,9 +31,9 @@ public sealed class AuctionSiteTemplateTests
         WalkIn(site, GameLayers.Player);
         Assert.Equal(Auction.AuctionState.Prepare, site.Auction.state);
         Assert.True(site.UI.allAuctionUI!.ActiveSelf);
-        Assert.Equal(3, site.Auction.items.Count);
+        Assert.Equal(site.GoodsCount, site.Auction.items.Count);
         WalkIn(site, GameLayers.Player);
-        Assert.Equal(3, site.Auction.items.Count);
+        Assert.Equal(site.GoodsCount, site.Auction.items.Count);
     }
 
     [Fact]

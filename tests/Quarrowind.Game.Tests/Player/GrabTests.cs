@@ -56,6 +56,19 @@ public sealed class GrabTests : IDisposable
         Assert.Equal(CollisionDetectionMode.Continuous, _crate.CollisionDetectionMode);
     }
 
+    [Fact]
+    public void AHeldCrateSwingsRoundThePlayerWhoTurnsOnTheSpot()
+    {
+        PickUp();
+        // Half a turn in one frame: the crate's way to the new aim goes through the player.
+        _course.Input.MoveMouseBy(new Vector2(180f / 0.175f, 0f));
+        _course.Seconds(1.5f);
+
+        var ahead = _course.Player.Transform.Position + _course.Player.Transform.Forward * Grab.m_targetDistance;
+        Assert.True(Vector3.Distance(new Vector3(ahead.X, 0f, ahead.Z), new Vector3(_crate.Position.X, 0f, _crate.Position.Z)) < 0.3f,
+            $"the crate is at {_crate.Position}, the aim at {ahead}");
+    }
+
     [Theory]
     [InlineData(40f, 10f)]
     [InlineData(-40f, 1f)]

@@ -49,7 +49,11 @@ public sealed class PlayerCameraTests
 
         course.Input.Press(Key.W);
         course.Input.Press(Key.LeftShift);
-        course.Seconds(1f);
+        course.Seconds(0.2f);
+        var routine = course.Camera.changeFOVCoroutine;
+        course.Seconds(0.8f);
+        // One routine steps the change; it is not started afresh every frame.
+        Assert.Same(routine, course.Camera.changeFOVCoroutine);
         // Ten degrees a second, stepped once a frame.
         Assert.Equal(90f, camera.FieldOfView, 0.4f);
         course.Input.Release(Key.LeftShift);

@@ -126,4 +126,34 @@ public sealed class PlayerMovementTests
         Assert.Equal(climbed ? height : 0f, course.Position.Y, 0.03f);
         Assert.True(climbed ? course.Position.Z > PlayerCourse.Field.Z + 4f : course.Position.Z < PlayerCourse.Field.Z + 1.2f);
     }
+
+    [Fact]
+    public void TheViewGlidesUpAKerbAndStandsStillAgainstAWall()
+    {
+        using var course = new PlayerCourse();
+        PlayerCourse.Block("Kerb", new Vector3(0f, 0f, 6f), new Vector3(4f, 0.15f, 8f));
+        PlayerCourse.Block("Wall", new Vector3(0f, 0.15f, 4f), new Vector3(4f, 2f, 0.2f));
+        var eye = course.Player.playerMainCamera.Transform;
+        course.Input.Press(Key.W);
+        var last = eye.Position.Y;
+        var largest = 0f;
+        for (var i = 0; i < course.Frames(1.5f); i++)
+        {
+            course.Run.Frame();
+            largest = MathF.Max(largest, MathF.Abs(eye.Position.Y - last));
+            last = eye.Position.Y;
+        }
+        Assert.Equal(0.15f, course.Position.Y, 0.02f);
+        Assert.True(largest < 0.05f, $"the view jumped {largest} m in a frame");
+
+        var pressed = new List<Vector3>();
+        for (var i = 0; i < course.Frames(1f); i++)
+        {
+            course.Run.Frame();
+            pressed.Add(course.Position);
+        }
+        // Walking into the wall: no shaking back and forth.
+        var spread = pressed.Max(p => p.Z) - pressed.Min(p => p.Z);
+        Assert.True(spread < 0.002f, $"the player shook {spread} m against the wall");
+    }
 }

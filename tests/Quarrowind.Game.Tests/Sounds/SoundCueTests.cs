@@ -16,9 +16,12 @@ public sealed class SoundCueTests
         Assert.True(sounds.crowd!.audioSource.IsPlaying);
         Assert.True(sounds.gavel!.audioSource.IsPlaying);
 
+        Assert.False(sounds.bid!.audioSource.IsPlaying);
         if (playerBids)
         {
             site.Auction.PlayerPlaceBid();
+            site.Run.Frame();
+            Assert.True(sounds.bid.audioSource.IsPlaying);
         }
         site.RunUntil(playerBids ? Auction.AuctionState.Win : Auction.AuctionState.Lose);
         site.Run.Frame();

@@ -68,6 +68,20 @@ public sealed class TabletTests : IDisposable
         Assert.Equal([true, false], heard);
     }
 
+    [Fact]
+    public void ATabletLeftOpenOverThePauseComesBackWithAFreeCursor()
+    {
+        _day.Run.Tap(Key.T);
+        _day.Run.Tap(Key.Tab);
+        Assert.False(UI.allTabletUI!.ActiveSelf);
+
+        _day.Run.Tap(Key.Tab);
+        _day.Run.Frame();
+
+        Assert.True(UI.tabletMainUI!.ActiveSelf);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+    }
+
     public enum Situation
     {
         Paused,

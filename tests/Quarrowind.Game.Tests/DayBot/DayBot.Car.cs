@@ -1,0 +1,99 @@
+using System.Numerics;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
+
+namespace Quarrowind.Game.Tests;
+
+internal sealed partial class DayBot
+{
+    private const float CruiseSpeed = 12f;
+    private const float TurnSpeed = 4f;
+    private const float ApproachSpeed = 6f;
+    private const int StuckFrames = 45;
+
+    // Frames the truck has stood still with the throttle down, and frames left of backing off.
+    private int _stuck;
+    private int _backing;
+
+    private static Car TheCar => Truck.SceneObject.GetComponent<Car>()!;
+
+    private static Rigidbody CarBody => Truck.SceneObject.GetComponent<Rigidbody>()!;
+
+    public static bool Driving => !Player.SceneObject.ActiveSelf && TheCar.carInput.Enabled;
+
+    /// <summary>Walks up to the driver's door, looks at it and uses it.</summary>
+    public void EnterCar()
+    {
+        var door = TheCar.eventPoint!.Transform;
+        WalkTo(TheCar.playerSpawnPoint.Position, within: 0.5f);
+        LookAt(door.Position);
+        Tap(Key.E);
+        Until("get into the car", () => Driving, 30);
+    }
+
+    public void ExitCar()
+    {
+        Stop();
+        Tap(Key.F);
+        Until("get out of the car", () => Player.SceneObject.ActiveSelf, 30);
+        Run.Frames(5);
+    }
+
+    /// <summary>Drives through the points in order, steering for each and slowing for the turns.</summary>
+    public void DriveThrough(IEnumerable<Vector3> points, float within = 4f)
+    {
+        var list = points.ToList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            var point = list[i];
+            var last = i == list.Count - 1;
+            Until($"drive to {point}", () => Flat(point - Truck.Position).Length() < within, 3600, () => DriveToward(point, last));
+        }
+    }
+
+    /// <summary>Brakes to a standstill and pulls the handbrake.</summary>
+    public void Stop()
+    {
+        Until("stop the car", () => CarBody.Velocity.Length() < 0.3f, 600, () =>
+        {
+            var forward = Vector3.Dot(CarBody.Velocity, Truck.Forward);
+            Hold(Key.S, forward > 0.5f);
+            Hold(Key.W, forward < -0.5f);
+            Hold(Key.Space, true);
+        });
+    }
+
+    private void DriveToward(Vector3 point, bool last)
+    {
+        var to = Flat(point - Truck.Position);
+        var heading = Car.HeadingOf(Truck);
+        var error = MathX.DeltaAngle(heading, MathF.Atan2(to.X, to.Y) * MathX.Rad2Deg);
+        var speed = Vector3.Dot(CarBody.Velocity, Truck.Forward);
+        if (_backing > 0)
+        {
+            // Against a kerb or a post: back off a little with the wheels the other way, then try again.
+            _backing--;
+            Hold(Key.W, false);
+            Hold(Key.S, true);
+            Hold(Key.D, error < 0f);
+            Hold(Key.A, error > 0f);
+            return;
+        }
+        Hold(Key.D, error > 3f);
+        Hold(Key.A, error < -3f);
+        var distance = to.Length();
+        var wanted = MathF.Abs(error) > 30f ? TurnSpeed
+            : distance < 14f ? (last ? Math.Clamp(distance * 0.5f, 1.5f, ApproachSpeed) : ApproachSpeed)
+            : CruiseSpeed;
+        Hold(Key.W, speed < wanted);
+        Hold(Key.S, speed > wanted + 2f);
+        Hold(Key.Space, false);
+        _stuck = speed < 0.4f ? _stuck + 1 : 0;
+        if (_stuck > StuckFrames)
+        {
+            _stuck = 0;
+            _backing = StuckFrames;
+        }
+    }
+}

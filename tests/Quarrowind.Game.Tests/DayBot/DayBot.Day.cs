@@ -1,0 +1,236 @@
+using System.Globalization;
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Rendering;
+
+namespace Quarrowind.Game.Tests;
+
+internal sealed partial class DayBot
+{
+    private const float HoldDistance = 1.6f;
+    /// <summary>Screenshots or other looks at each moment worth seeing; the tests leave it empty.</summary>
+    public Action<string>? Moment { get; set; }
+
+    public static ManagerAuctions Catalogue => ManagerLevel.ManagerAuctions!;
+
+    public static IEnumerable<T> All<T>() where T : class =>
+        SceneManager.ActiveScene!.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>());
+
+    /// <summary>Opens the tablet and presses the select button of each slot, then closes it.</summary>
+    public void SignUp(IEnumerable<int> slots)
+    {
+        Tap(Key.T);
+        Until("open the tablet", () => Tablet.isShow, 10);
+        Moment?.Invoke("tablet");
+        foreach (var slot in slots)
+        {
+            var row = TabletRows.First(r => r.num == slot);
+            Run.Frame();
+            Run.Click(row.selectButton!);
+            Until($"sign up for slot {slot}", () => Catalogue.auctionSettingsList[slot].state == AuctionsMainStates.selected, 10);
+        }
+        Tap(Key.T);
+        Until("close the tablet", () => !Tablet.isShow, 10);
+    }
+
+    /// <summary>Walks into the lot of the site's auction, starts it and bids by the rule until it ends.</summary>
+    public bool PlayAuction(Auction auction, Func<int, int, bool> wantsToBid)
+    {
+        var site = auction.auctionSpawnPoint!;
+        WalkTo(Places.AtSite(site, 0f, 7f));
+        WalkTo(Places.AtSite(site, 0f, 3.2f));
+        Until("the auction offers a start", () => auction.state == Auction.AuctionState.Prepare, 60);
+        Moment?.Invoke("auction-offer");
+        Tap(Key.Enter);
+        Until("the bidding starts", () => auction.state == Auction.AuctionState.Start, 30);
+        var shot = false;
+        Until("the auction ends", () => auction.state is Auction.AuctionState.Win or Auction.AuctionState.Lose, 60 * 120, () =>
+        {
+            if (!shot && Moment is not null)
+            {
+                shot = true;
+                Moment("auction-bidding");
+            }
+            var highest = Number(auction.auctionUI!.highestBidText!.Content);
+            if (!auction.isPlayerLastBid && auction.isPlayerEnoughMoney && wantsToBid(highest, ShownStep(auction)))
+            {
+                Keys.Press(Key.B);
+            }
+            else
+            {
+                Keys.Release(Key.B);
+            }
+        });
+        var won = auction.state == Auction.AuctionState.Win;
+        Run.Frames(70);
+        if (won)
+        {
+            Moment?.Invoke("auction-won");
+        }
+        var next = auction.auctionUI!.winUI!.Transform.FindDeep("Continue")!.SceneObject;
+        Until("back on foot after the auction", () => Player.SceneObject.ActiveSelf && Player.playerMovement.isActive, 600, () =>
+        {
+            if (next.ActiveInHierarchy && Time.FrameCount % 20 == 0)
+            {
+                Run.Click(next);
+            }
+        });
+        Run.Frames(20);
+        return won;
+    }
+
+    /// <summary>Brings the step down to the smallest with the minus key, as a careful bidder does.</summary>
+    public void SmallestStep(Auction auction) =>
+        Until("smallest bid step", () => auction.curBidNum == 0, 30, () => Hold(Key.Minus, Time.FrameCount % 2 == 0));
+
+    /// <summary>
+    /// Looks at the item from where the bot stands, takes what the view meets (another item may stand in front),
+    /// and draws it in to arm's length with the wheel; none when nothing came to hand.
+    /// </summary>
+    public Item? PickUp(Item item, float liftTo = 0.7f)
+    {
+        LookAt(item.Transform.Position);
+        Tap(Key.E);
+        Until($"pick up {item.SceneObject.Name} (the view meets {InView()})", () => Grab.m_targetRB is not null, 10);
+        var taken = Grab.m_targetRB!.GetComponent<Item>();
+        var from = Grab.m_targetRB.Transform.Position;
+        Until("draw it near", () => Grab.m_targetDistance <= HoldDistance, 60, () => Keys.Scroll(-1f));
+        // Low in front, where it comes to the hand along the floor; or high, to come over the bed's side.
+        var flat = Flat(from - Player.Transform.Position);
+        var towards = Vector3.Normalize(new Vector3(flat.X, 0f, flat.Y));
+        LookAt(Player.Transform.Position + towards * 1.2f + new Vector3(0f, liftTo, 0f));
+        Run.Frames(40);
+        if (taken is null || Vector3.Distance(from, taken.Transform.Position) < 0.2f)
+        {
+            // Wedged where the hand cannot pull it free: let go and leave it.
+            Tap(Key.E);
+            return null;
+        }
+        Moment?.Invoke("carrying");
+        return taken;
+    }
+
+    /// <summary>In the shop: every item from the bed onto the rug, then the pawnbroker buys them one by one; the prices read off the buttons.</summary>
+    public int SellAtPawnshop()
+    {
+        var sold = 0;
+        var goods = Truck.GetComponentsInChildren<Item>();
+        // Hands are full with goods: the door is opened first.
+        WalkThrough(Places.TruckToShop(Truck));
+        OpenDoor("PawnshopDoor");
+        WalkThrough(Places.ShopToTruck(Truck));
+        foreach (var item in goods)
+        {
+            Assert.True(PickUp(item, liftTo: 2.6f) == item, $"{item.SceneObject.Name} would not come out of the bed");
+            CarryHigh = true;
+            WalkTo(Places.TruckToShop(Truck)[0], within: 0.8f, backwards: true);
+            CarryHigh = false;
+            WalkThrough(Places.TruckToShop(Truck)[1..]);
+            WalkTo(Places.PawnshopDoorInside, within: 0.8f);
+            WalkTo(Places.RugDropStand, within: 0.4f);
+            LookAt(Places.RugDrop);
+            Run.Frames(40);
+            Tap(Key.E);
+            Run.Frames(40);
+            Assert.True(Shop.items.Contains(item), $"{item.SceneObject.Name} fell short of the rug at {item.Transform.Position}");
+            if (item != goods[^1])
+            {
+                WalkTo(Places.PawnshopDoorInside, within: 0.8f);
+                WalkThrough(Places.ShopToTruck(Truck));
+            }
+        }
+        foreach (var point in Places.RoundTheRug)
+        {
+            WalkTo(point, within: 0.4f);
+        }
+        LookAt(Places.Pawnbroker);
+        Tap(Key.E);
+        Until("the pawnshop opens", () => Shop.pawnshopUI.isActive, 10);
+        Run.Frame();
+        Moment?.Invoke("pawnshop");
+        while (Shop.pawnshopUI.itemButtons.Count > 0)
+        {
+            var before = ManagerSaves.saveGameData.allMoney;
+            var button = Shop.pawnshopUI.itemButtons[0];
+            Run.Frame();
+            var price = Number(button.costText.Content);
+            Run.Click(button.SceneObject);
+            Until("sell an item", () => ManagerSaves.saveGameData.allMoney > before || Shop.pawnshopUI.itemButtons.Count == 0, 10);
+            sold += price;
+        }
+        var leave = Shop.pawnshopUI.allPawnShopUI.Transform.FindDeep("Leave")!.SceneObject;
+        Until("leave the pawnshop", () => !Shop.pawnshopUI.isActive && Player.playerInput.Enabled, 60, () =>
+        {
+            if (Shop.pawnshopUI.isActive && Time.FrameCount % 10 == 0)
+            {
+                Run.Click(leave);
+            }
+        });
+        WalkTo(Places.PawnshopDoorInside, within: 0.8f);
+        WalkTo(Places.PawnshopDoorOutside, within: 0.8f);
+        WalkThrough(Places.ShopToTruck(Truck)[..^1]);
+        return sold;
+    }
+
+    /// <summary>Home through the door to the bed; the results page; the next day.</summary>
+    public void SleepAndStartNextDay()
+    {
+        WalkTo(Places.HomeDoorOutside, within: 0.4f);
+        OpenDoor("HomeDoor");
+        WalkTo(Places.HomeDoorInside, within: 0.8f);
+        WalkTo(Places.BedSide, within: 0.4f);
+        LookAt(Places.Bed);
+        Tap(Key.E);
+        var page = All<DayResult>().First();
+        Until("the results page", () => page.allResultUI.ActiveSelf, 10);
+        Run.Frame();
+        Moment?.Invoke("results");
+        Run.Click(Run.Element("DayResult/NextDay"));
+        Until("the next day starts", () => ManagerScenes.GetIsLevel() && Run.ScreenShown<ScreenInGame>() && ManagerLevel.Player && Player.SceneObject.ActiveSelf, 1200);
+        Run.Frames(5);
+    }
+
+    public void WalkThrough(IEnumerable<Vector3> points)
+    {
+        foreach (var point in points)
+        {
+            WalkTo(point, within: 0.8f);
+        }
+    }
+
+    /// <summary>Looks at a door and uses it when it is shut.</summary>
+    public void OpenDoor(string name)
+    {
+        var door = SceneObject.Find(name)!.GetComponent<Door>()!;
+        if (door.doorState != DoorState.close)
+        {
+            return;
+        }
+        LookAt(door.Transform.TransformPoint(new Vector3(-0.45f, 1.1f, 0f)));
+        Tap(Key.E);
+        Until($"open {name} (the view meets {InView()})", () => door.doorState == DoorState.open, 240);
+    }
+
+    private static Tablet Tablet => All<Tablet>().First();
+
+    private static IEnumerable<AuctionSelectUI> TabletRows => Tablet.tabletUI!.auctionSelectUIs;
+
+    private static Pawnshop Shop => All<Pawnshop>().First();
+
+    private static GrabIt Grab => Player.GetComponentInChildren<GrabIt>(includeInactive: true)!;
+
+    private static string InView()
+    {
+        var eye = Camera.followers;
+        return Engine.Physics.Physics.Raycast(eye.Position, eye.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
+            ? $"{hit.Collider.SceneObject.Name} at {hit.Distance:F1} m"
+            : "nothing";
+    }
+
+    private static bool Holding => Grab.m_targetRB is not null;
+
+    private static int ShownStep(Auction auction) => auction.bidVariants[auction.curBidNum];
+
+    private static int Number(string text) => int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+}

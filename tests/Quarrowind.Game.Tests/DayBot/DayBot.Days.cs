@@ -1,0 +1,142 @@
+using System.Numerics;
+using Quarrowind.Engine.Input;
+
+namespace Quarrowind.Game.Tests;
+
+internal sealed partial class DayBot
+{
+    /// <summary>What a day cost and brought, as the bot saw it on the screens.</summary>
+    public readonly record struct DayTally(int Paid, int Sold, bool Won);
+
+    /// <summary>
+    /// The first day as the tutorial asks: sign up, drive to the garage, win, pack, drive to the pawnshop,
+    /// sell, drive home and sleep.
+    /// </summary>
+    public DayTally PlayFirstDay()
+    {
+        Moment?.Invoke("stage-1-sign-up");
+        SignUp([0]);
+        return PlayTakenSlots((_, _) => true, firstDay: true);
+    }
+
+    /// <summary>A later day with the careful rule: the dearest slots it can afford with a reserve, bids under the goods' worth.</summary>
+    public DayTally PlayCarefulDay(float fraction = 0.75f, int reserve = 250, int maxSlots = 1)
+    {
+        var slots = Catalogue.auctionSettingsList;
+        var money = ManagerSaves.saveGameData.allMoney;
+        var chosen = Enumerable.Range(0, slots.Count).OrderByDescending(i => slots[i].price)
+            .Where(i => money - slots[i].price >= reserve).Take(maxSlots).ToList();
+        if (chosen.Count == 0)
+        {
+            SleepWithoutDriving();
+            return new DayTally(0, 0, false);
+        }
+        SignUp(chosen);
+        var worth = chosen.Sum(i => slots[i].costOfItems);
+        return PlayTakenSlots((highest, step) => highest + step <= worth * fraction, firstDay: false);
+    }
+
+    private DayTally PlayTakenSlots(Func<int, int, bool> wantsToBid, bool firstDay)
+    {
+        var paid = Catalogue.auctionSettingsList.Where(s => s.state == AuctionsMainStates.selected).Sum(s => s.price);
+        var auction = All<Auction>().First(a => a.state == Auction.AuctionState.None);
+        var site = auction.auctionSpawnPoint!;
+        Moment?.Invoke("stage-2-win");
+        EnterCar();
+        DriveThrough(Places.HomeToCooperative, within: 3f);
+        DriveThrough(Places.IntoLane(site), within: 2f);
+        ExitCar();
+        WalkTo(Places.TruckCornerTowards(site, Truck), within: 0.6f);
+        var before = Catalogue.activeItems.ToList();
+        var won = PlayAuction(auction, (highest, step) =>
+        {
+            SmallestStepIfCareful(auction, firstDay);
+            return wantsToBid(highest, step);
+        });
+        var sold = 0;
+        if (won)
+        {
+            paid += auction.highestBid;
+            var goods = Catalogue.activeItems.Except(before).Where(FitsInTheBed).OrderByDescending(i => i.cost).ToList();
+            Moment?.Invoke("stage-3-pack");
+            LoadGoods(goods, site, firstDay ? 1 : 3);
+            Moment?.Invoke("stage-4-enter-car");
+            EnterCar();
+            Moment?.Invoke("stage-5-pawnshop");
+            DriveThrough(Places.CooperativeToPawnshop(site));
+            DriveThrough([Places.PawnshopParking], within: 2f);
+            ExitCar();
+            Moment?.Invoke("stage-6-sell");
+            sold = SellAtPawnshop();
+            EnterCar();
+        }
+        else
+        {
+            EnterCar();
+            DriveThrough(Places.CooperativeToPawnshop(site));
+        }
+        DriveThrough(Places.PawnshopToHome, within: 3f);
+        ExitCar();
+        // Out on the street side: round the tail to the pavement.
+        WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), within: 0.7f);
+        WalkTo(Truck.TransformPoint(new Vector3(1.8f, 0f, -3.8f)), within: 0.7f);
+        Moment?.Invoke("stage-7-home");
+        SleepAndStartNextDay();
+        return new DayTally(paid, sold, won);
+    }
+
+    /// <summary>What a player would lift over the side and carry through a door by hand: nothing much longer than an arm.</summary>
+    private static bool FitsInTheBed(Item item)
+    {
+        var mesh = item.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!;
+        var size = mesh.BoundsMax - mesh.BoundsMin;
+        return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 0.8f;
+    }
+
+    /// <summary>Nothing to afford with a reserve kept: straight to bed.</summary>
+    private void SleepWithoutDriving() => SleepAndStartNextDay();
+
+    private void SmallestStepIfCareful(Auction auction, bool firstDay)
+    {
+        if (!firstDay && auction.curBidNum > 0)
+        {
+            Tap(Key.Minus);
+        }
+    }
+
+    /// <summary>Carries goods out of the garage into the bed until the load is full or nothing is left to try.</summary>
+    private void LoadGoods(List<Item> goods, AuctionSpawnPoint site, int load)
+    {
+        var loaded = 0;
+        foreach (var wanted in goods)
+        {
+            if (loaded == load)
+            {
+                break;
+            }
+            if (!wanted || wanted.Transform.IsChildOf(Truck))
+            {
+                continue;
+            }
+            // The open door's leaf hangs too low to walk under: the goods are fetched from the doorway.
+            WalkTo(Places.AtSite(site, 0f, 1.2f), within: 0.5f);
+            if (PickUp(wanted) is not { } item)
+            {
+                continue;
+            }
+            WalkTo(Places.AtSite(site, 0f, 3.2f), within: 0.7f, backwards: true);
+            WalkTo(Places.AtSite(site, 0f, 7f), within: 0.7f);
+            CarryHigh = true;
+            WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f)), within: 0.35f);
+            CarryHigh = false;
+            LookAt(Truck.TransformPoint(new Vector3(0f, 2.3f, -1.1f)));
+            // Let the held item come to rest over the bed, or it flies on when let go.
+            Run.Frames(40);
+            Tap(Key.E);
+            Run.Frames(60);
+            Assert.True(item.Transform.IsChildOf(Truck), $"{item.SceneObject.Name} missed the bed and lies at {item.Transform.Position}");
+            loaded++;
+        }
+        Assert.True(loaded > 0 || goods.Count == 0, "nothing of the garage would come to hand");
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Quarrowind.Content.Controls;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Mathematics;
+
+namespace Quarrowind.Game.Tests;
+
+/// <summary>
+/// Plays the real game as a player would: it only presses keys, moves and clicks the mouse, and decides from
+/// what the screen shows and where things stand in the world. Every step gives up after a frame budget, so a
+/// stuck day fails with the step's name instead of hanging.
+/// </summary>
+internal sealed partial class DayBot
+{
+    private const float ReachedDistance = 0.6f;
+    private const float LookTolerance = 1.5f;
+
+    public DayBot(GameRun run) => Run = run;
+
+    public GameRun Run { get; }
+
+    public ScriptedInput Keys => Run.Platform.Input;
+
+    public List<string> Steps { get; } = new();
+
+    public bool CarryHigh { get; set; }
+
+    public static Player Player => ManagerLevel.Player!;
+
+    public static Transform Truck => ManagerLevel.FirstCar!;
+
+    private static PlayerCamera Camera => Player.GetComponent<PlayerCamera>()!;
+
+    /// <summary>Runs frames until the condition holds; a step that never gets there fails with its name.</summary>
+    public void Until(string step, Func<bool> done, int maxFrames, Action? eachFrame = null)
+    {
+        for (var i = 0; i < maxFrames && !done(); i++)
+        {
+            eachFrame?.Invoke();
+            Run.Frame();
+        }
+        Keys.ReleaseAll();
+        Assert.True(done(), $"the bot got stuck at: {step} (after {string.Join(", ", Steps.TakeLast(4))}); {Where()}");
+        Steps.Add(step);
+    }
+
+    public void Tap(Key key) => Run.Tap(key);
+
+    /// <summary>Turns the view with the mouse until the eye looks at the point.</summary>
+    public void LookAt(Vector3 point, int maxFrames = 240) =>
+        Until($"look at {point}", () => LookError(point).Length() < LookTolerance, maxFrames, () => Steer(point));
+
+    /// <summary>Walks to a point on the ground, sprinting, turning towards it as it goes; or backs up to it, facing away.</summary>
+    public void WalkTo(Vector3 point, float within = ReachedDistance, int maxFrames = 2400, bool backwards = false)
+    {
+        Until($"walk to {point}", () => Flat(point - Player.Transform.Position).Length() < within, maxFrames, () =>
+        {
+            var ahead = Flat(point - Player.Transform.Position);
+            ahead = (ahead.LengthSquared() > 1e-4f ? Vector2.Normalize(ahead) : Vector2.UnitY) * (backwards ? -5f : 5f);
+            // Carrying, the bot looks down so that what it holds rides low under door leaves and lintels; up to the
+            // truck it looks up, so that it rides over the bed's side.
+            var carry = Holding ? (CarryHigh ? 2f : -3f) : 0f;
+            var eye = Player.Transform.Position + new Vector3(ahead.X, 1.6f + carry, ahead.Y);
+            Steer(eye);
+            var facing = MathF.Abs(LookError(eye).X) < 30f;
+            Hold(backwards ? Key.S : Key.W, facing);
+            Hold(Key.LeftShift, facing && !backwards && Flat(point - Player.Transform.Position).Length() > 3f);
+        });
+    }
+
+    public void Hold(Key key, bool down)
+    {
+        if (down)
+        {
+            Keys.Press(key);
+        }
+        else
+        {
+            Keys.Release(key);
+        }
+    }
+
+    /// <summary>A proportional turn this frame: the mouse moves the pixels that close most of the gap.</summary>
+    private void Steer(Vector3 point)
+    {
+        var error = LookError(point);
+        var perPixel = Camera.lookDegreesPerUnit * GameBindings.MouseScale;
+        var pixels = error * 0.5f / perPixel;
+        Keys.MoveMouseBy(new Vector2(Math.Clamp(pixels.X, -120f, 120f), Math.Clamp(pixels.Y, -120f, 120f)));
+    }
+
+    /// <summary>Degrees to turn right and down to look at the point from the eye.</summary>
+    private static Vector2 LookError(Vector3 point)
+    {
+        var eye = Camera.followers.Position;
+        var to = point - eye;
+        var yaw = MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg;
+        var pitch = -MathF.Atan2(to.Y, Flat(to).Length()) * MathX.Rad2Deg;
+        return new Vector2(MathX.DeltaAngle(Player.Transform.EulerAngles.Y, yaw), pitch - Camera.verticalRotation);
+    }
+
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    private static string Near()
+    {
+        var found = new List<Engine.Physics.Collider>();
+        foreach (var h in new[] { 0.15f, 1f, 1.9f })
+        {
+            Engine.Physics.Physics.OverlapSphere(Player.Transform.Position + Player.Transform.Forward * 0.5f + new Vector3(0f, h, 0f), 0.45f, found, Engine.Mathematics.LayerMask.Everything);
+            found.Add(null!);
+        }
+        return string.Join(", ", found.Select(c => c is null ? "/" : c.SceneObject.Name + "@" + c.Transform.Position)) + " | ";
+    }
+
+    private static string Where() => Near() +
+        $"player at {Player.Transform.Position} shown {Player.SceneObject.ActiveSelf} input {Player.playerInput.Enabled} move {Player.playerMovement.moveInput} blocked {Player.isBlocked} yaw {Player.Transform.EulerAngles.Y:F0}, truck at {Truck.Position} heading {Car.HeadingOf(Truck):F0} moving {Truck.SceneObject.GetComponent<Engine.Physics.Rigidbody>()!.Velocity}";
+}
