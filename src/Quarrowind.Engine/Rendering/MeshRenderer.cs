@@ -4,7 +4,7 @@ using Quarrowind.Engine.Core;
 namespace Quarrowind.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRegistrySlot
 {
     // A copy measures its own bounds: its transform's version numbers say nothing about the original's.
     [NonSerialized]
@@ -25,6 +25,9 @@ public sealed class MeshRenderer : Component
 
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>Never moves (the town's merged parts): the renderer keeps its shadow apart from what moves.</summary>
+    public bool IsStatic { get; set; }
+
     public Color EffectiveColor => ColorOverride ?? Material?.Color ?? Color.White;
 
     /// <summary>The mesh's box in world space, recomputed only when the transform or the mesh changed.</summary>
@@ -39,6 +42,8 @@ public sealed class MeshRenderer : Component
             return (_worldMin, _worldMax);
         }
     }
+
+    int IRegistrySlot.RegistrySlot { get; set; } = -1;
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);
 

@@ -4,10 +4,10 @@ using Quarrowind.Engine.Rendering;
 namespace Quarrowind.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The renderers that cast into the shadow map this frame, and whether the set or any pose or mesh in it
-/// differs from the last collection: while nothing does, the map already drawn still holds.
+/// The static or the moving renderers that cast into their shadow map this frame, and whether the set or any
+/// pose or mesh in it differs from the last collection: while nothing does, the map already drawn still holds.
 /// </summary>
-internal sealed class ShadowCasters
+internal sealed class ShadowCasters(bool statics)
 {
     private readonly List<MeshRenderer> _items = new();
     private ulong _signature;
@@ -23,7 +23,7 @@ internal sealed class ShadowCasters
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || !renderer.CastShadows || (renderer.Material?.Unlit ?? false))
+            if (renderer.IsStatic != statics || renderer.Mesh is not { } mesh || !renderer.CastShadows || (renderer.Material?.Unlit ?? false))
             {
                 continue;
             }
