@@ -78,7 +78,7 @@ public static class EventPointIcons
             case Kind.Car:
                 // A pickup from the side: cab, bed and two wheels.
                 Part(face, "Cab", new Vector2(4f, 4f), new Vector2(10f, 8f), 0f);
-                Part(face, "Bed", new Vector2(-1f, -2f), new Vector2(24f, 6f), 0f);
+                Part(face, "Load", new Vector2(-1f, -2f), new Vector2(24f, 6f), 0f);
                 Part(face, "RearWheel", new Vector2(-7f, -7f), new Vector2(6f, 6f), 45f);
                 Part(face, "FrontWheel", new Vector2(7f, -7f), new Vector2(6f, 6f), 45f);
                 break;
