@@ -199,4 +199,36 @@ public sealed class PlayerMovementTests
         Assert.Equal(course.Movement.jumpVelocity, peak - floor, 0.06f);
         Assert.True(course.Movement.isGroundMain);
     }
+
+    // A parked car's body, 1.5 m high, is above the 1.3 m jump: held jumps into its back or side never end on its roof.
+    [Theory]
+    [InlineData(0f, -4f, 0f, false)]
+    [InlineData(0f, -4f, 0f, true)]
+    [InlineData(0.6f, -4f, 0f, true)]
+    [InlineData(-3f, 0f, 90f, false)]
+    [InlineData(-3f, 1f, 70f, true)]
+    public void AHeldJumpIntoACarNeverEndsOnItsRoof(float x, float z, float yaw, bool sprint)
+    {
+        using var course = new PlayerCourse();
+        PlayerCourse.Block("ParkedCar", Vector3.Zero, new Vector3(1.8f, 1.5f, 4.1f));
+        course.Teleport(PlayerCourse.Field + new Vector3(x, 0f, z), yaw);
+        course.Seconds(0.3f);
+        var top = 0f;
+        course.Input.Press(Key.W);
+        course.Input.Press(Key.Space);
+        if (sprint)
+        {
+            course.Input.Press(Key.LeftShift);
+        }
+        for (var i = 0; i < course.Frames(3f); i++)
+        {
+            course.Run.Frame();
+            top = MathF.Max(top, course.Position.Y);
+        }
+        course.Input.Release(Key.Space);
+        course.Seconds(1f);
+
+        Assert.True(top < 1.5f, $"up to {top} m, on the roof");
+        Assert.Equal(PlayerCourse.Field.Y, course.Position.Y, 0.02f);
+    }
 }
