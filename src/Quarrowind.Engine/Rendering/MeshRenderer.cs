@@ -15,6 +15,10 @@ public sealed class MeshRenderer : Component, IRegistrySlot
     private int _boundsMeshVersion = -1;
     private Vector3 _worldMin;
     private Vector3 _worldMax;
+    [NonSerialized]
+    private int _lookedVersion = -1;
+    [NonSerialized]
+    private int _stillLooks;
 
     public Mesh? Mesh { get; set; }
 
@@ -44,6 +48,23 @@ public sealed class MeshRenderer : Component, IRegistrySlot
     }
 
     int IRegistrySlot.RegistrySlot { get; set; } = -1;
+
+    /// <summary>How many looks in a row found the pose unchanged: what has stood still for a while can share the town's cached shadow.</summary>
+    internal int StillLooks => _stillLooks;
+
+    /// <summary>Looks at the pose once; the renderer does it once a frame.</summary>
+    internal void LookStill()
+    {
+        if (Transform.Version != _lookedVersion)
+        {
+            _lookedVersion = Transform.Version;
+            _stillLooks = 0;
+        }
+        else if (_stillLooks < int.MaxValue)
+        {
+            _stillLooks++;
+        }
+    }
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);
 

@@ -10,9 +10,9 @@ namespace Quarrowind.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the cameras: the sun's shadow maps, cameras with a target texture, then the window's cameras by
-/// depth. One shader, one draw per mesh chunk; culled against each camera's frustum. The town's shadow has a
-/// map of its own, twice as wide and centred on the eye so that turning keeps it; only what moves is drawn
-/// again when it moves, into a second map ahead of the view.
+/// depth. One shader, one draw per mesh chunk; culled against each camera's frustum. The town and whatever
+/// stands still cast into a map of their own, twice as wide and centred on the eye so that turning keeps it;
+/// only what moves is drawn again, into a second map ahead of the view.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -29,8 +29,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowMap _shadow;
     private readonly LitLocations _litAt;
     private readonly List<MeshRenderer> _outlined = new();
-    private readonly ShadowCasters _staticCasters = new(statics: true);
-    private readonly ShadowCasters _casters = new(statics: false);
+    private readonly ShadowCasters _staticCasters = new(still: true);
+    private readonly ShadowCasters _casters = new(still: false);
     private bool _shadowsReady;
 
     public SceneRenderer(int shadowMapSize)
@@ -108,6 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = main!.Transform.Position;
         var moved = _shadow.Fit(sunRotation, eye + main.Transform.Forward * radius, radius);
         var staticMoved = _staticShadow.FitTexels(sunRotation, eye, _shadow.TexelSize);
+        ShadowCasters.LookAtPoses(RenderRegistry.Renderers);
         DrawIfChanged(_staticShadow, _staticCasters, staticMoved, screenWidth, screenHeight);
         DrawIfChanged(_shadow, _casters, moved, screenWidth, screenHeight);
     }
