@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
@@ -104,7 +105,7 @@ public static class TruckTemplate
         return controller;
     }
 
-    /// <summary>Rear-wheel drive; the front wheels steer. All four brake, the rear a little harder.</summary>
+    /// <summary>Rear-wheel drive; the front wheels steer. The hand brake holds the rear wheels, so it swings the tail into a turn.</summary>
     private static Wheels AddWheel(Transform root, string name, float side, float axle, bool front, Mesh mesh)
     {
         var position = new Vector3(side * TruckTuning.HalfTrack, TruckTuning.WheelMountHeight, axle);
@@ -122,7 +123,7 @@ public static class TruckTemplate
             collider = collider,
             isReel = !front,
             isSteer = front,
-            brakeMultiplier = front ? 0.8f : 1f,
+            brakeMultiplier = front ? 0f : 1f,
             visual = visual.Transform,
         };
     }
@@ -135,6 +136,8 @@ public static class TruckTemplate
         door.Layer = GameLayers.Interactive;
         door.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 1.36f, 1.1f);
         door.AddComponent<Interaction>();
+        // The pin shows where the truck stands while nobody drives it.
+        EventPointIcons.Add(door.Transform, "CarPoint", door.Transform.Position + new Vector3(0.97f, 1.2f, -0.45f), EventPointIcons.Kind.Car);
         return door;
     }
 

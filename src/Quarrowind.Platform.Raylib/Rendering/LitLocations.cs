@@ -12,6 +12,7 @@ internal sealed class LitLocations
         Unlit = shader.Location("unlit");
         Texture = shader.Location("texture0");
         ShadowMap = shader.Location("shadowMap");
+        MovingShadowMap = shader.Location("movingShadowMap");
         SunDirection = shader.Location("sunDirection");
         SunColor = shader.Location("sunColor");
         AmbientSky = shader.Location("ambientSky");
@@ -21,7 +22,9 @@ internal sealed class LitLocations
         FogRange = shader.Location("fogRange");
         ShadowsOn = shader.Location("shadowsOn");
         LightViewProjection = shader.Location("lightViewProjection");
+        MovingLightViewProjection = shader.Location("movingLightViewProjection");
         ShadowBias = shader.Location("shadowBias");
+        MovingShadowBias = shader.Location("movingShadowBias");
         ShadowNormalOffset = shader.Location("shadowNormalOffset");
     }
 
@@ -38,6 +41,8 @@ internal sealed class LitLocations
     public int Texture { get; }
 
     public int ShadowMap { get; }
+
+    public int MovingShadowMap { get; }
 
     public int SunDirection { get; }
 
@@ -57,7 +62,11 @@ internal sealed class LitLocations
 
     public int LightViewProjection { get; }
 
+    public int MovingLightViewProjection { get; }
+
     public int ShadowBias { get; }
+
+    public int MovingShadowBias { get; }
 
     public int ShadowNormalOffset { get; }
 }
