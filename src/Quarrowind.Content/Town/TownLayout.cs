@@ -42,9 +42,8 @@ public static class TownLayout
     public static readonly Vector3 StartCarEuler = new(0f, 90f, 0f);
 
     /// <summary>
-    /// The garage sites from the yard's street end: the ground in front of the door's middle, facing out of the
-    /// garage (local +Z points into the lane, the garage lies behind at -Z). Site 0, the first day's, is the east
-    /// row's first garage: it faces whoever comes from the street, where the west row shows its back wall.
+    /// The garage sites, site 0 nearest the player's start: the ground in front of the door's middle, facing
+    /// out of the garage (local +Z points into the lane, the garage lies behind at -Z).
     /// </summary>
     public static IReadOnlyList<(Vector3 Position, Vector3 EulerAngles)> GarageSites { get; } = CreateGarageSites();
 
@@ -64,7 +63,7 @@ public static class TownLayout
         var sites = new List<(Vector3, Vector3)>();
         for (var index = 0; index < GaragesPerRow; index++)
         {
-            foreach (var westRow in new[] { false, true })
+            foreach (var westRow in new[] { true, false })
             {
                 if (IsSite(westRow, index))
                 {
