@@ -26,10 +26,27 @@ internal sealed partial class DayBot
     public void EnterCar()
     {
         var door = TheCar.eventPoint!.Transform;
+        RoundTheTruckToTheDriversSide();
         WalkTo(TheCar.playerSpawnPoint.Position, within: 0.5f);
         LookAt(door.Position);
         Tap(Key.E);
         Until("get into the car", () => Driving, 30);
+    }
+
+    /// <summary>From anywhere beside it, round the nearer end of the truck to its left, the driver's side.</summary>
+    private void RoundTheTruckToTheDriversSide()
+    {
+        var local = Truck.InverseTransformPoint(Player.Transform.Position);
+        if (local.X < -1.2f)
+        {
+            return;
+        }
+        var end = local.Z >= 0f ? 3.9f : -3.9f;
+        if (MathF.Abs(local.Z) < 3.5f)
+        {
+            WalkTo(Truck.TransformPoint(new Vector3(1.8f, 0f, end)), within: 0.6f);
+        }
+        WalkTo(Truck.TransformPoint(new Vector3(-1.8f, 0f, end)), within: 0.6f);
     }
 
     public void ExitCar()

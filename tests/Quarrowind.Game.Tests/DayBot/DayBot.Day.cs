@@ -26,12 +26,22 @@ internal sealed partial class DayBot
         foreach (var slot in slots)
         {
             var row = TabletRows.First(r => r.num == slot);
-            Run.Frame();
-            Run.Click(row.selectButton!);
-            Until($"sign up for slot {slot}", () => Catalogue.auctionSettingsList[slot].state == AuctionsMainStates.selected, 10);
+            Until($"sign up for slot {slot}", () => Catalogue.auctionSettingsList[slot].state == AuctionsMainStates.selected, 120, () =>
+            {
+                if (Time.FrameCount % 15 == 0)
+                {
+                    Run.Click(row.selectButton!);
+                }
+            });
         }
         Tap(Key.T);
-        Until("close the tablet", () => !Tablet.isShow, 10);
+        Until("close the tablet", () => !Tablet.isShow, 30, () =>
+        {
+            if (Time.FrameCount % 10 == 0)
+            {
+                Tap(Key.T);
+            }
+        });
     }
 
     /// <summary>Walks into the lot of the site's auction, starts it and bids by the rule until it ends.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
 
 namespace Quarrowind.Game.Tests;
@@ -91,6 +92,20 @@ internal sealed partial class DayBot
         var mesh = item.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!;
         var size = mesh.BoundsMax - mesh.BoundsMin;
         return MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= 0.8f;
+    }
+
+    /// <summary>The game-over page's replay, pressed with the mouse.</summary>
+    public void Replay()
+    {
+        var replay = Run.Screen<ScreenGameOver>().Transform.FindDeep("Replay")!.SceneObject;
+        Until("replay after bankruptcy", () => ManagerScenes.GetIsLevel() && Run.ScreenShown<ScreenInGame>() && ManagerLevel.Player && Player.SceneObject.ActiveSelf, 1200, () =>
+        {
+            if (Run.ScreenShown<ScreenGameOver>() && Time.FrameCount % 15 == 0)
+            {
+                Run.Click(replay);
+            }
+        });
+        Run.Frames(5);
     }
 
     /// <summary>Nothing to afford with a reserve kept: straight to bed.</summary>

@@ -27,7 +27,7 @@ internal sealed partial class DayBot
         public static Vector3[] IntoLane(AuctionSpawnPoint site)
         {
             var park = Parking(site);
-            return [new(101.5f, 0f, 72f), new(park.X - 0.5f, 0f, 76.5f), new(park.X, 0f, 82f), park];
+            return [new(park.X - 9.5f, 0f, EastLaneZ), new(park.X - 4f, 0f, 72f), new(park.X - 0.5f, 0f, 76.5f), new(park.X, 0f, 82f), park];
         }
 
         /// <summary>Which row the site is in: -1 west, +1 east.</summary>

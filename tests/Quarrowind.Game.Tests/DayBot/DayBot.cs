@@ -37,7 +37,10 @@ internal sealed partial class DayBot
     {
         for (var i = 0; i < maxFrames && !done(); i++)
         {
-            eachFrame?.Invoke();
+            if (!DismissAdvertisement())
+            {
+                eachFrame?.Invoke();
+            }
             Run.Frame();
         }
         Keys.ReleaseAll();
@@ -46,6 +49,31 @@ internal sealed partial class DayBot
     }
 
     public void Tap(Key key) => Run.Tap(key);
+
+    /// <summary>A full-screen advertisement holds the game: the bot waits for its close button and presses it.</summary>
+    public bool DismissAdvertisement()
+    {
+        if (ManagerGame.instance.adSdk is not LocalAdSdk sdk || !sdk.interstitialPage.ActiveSelf)
+        {
+            return false;
+        }
+        Keys.ReleaseAll();
+        Moment?.Invoke("advertisement");
+        var close = sdk.interstitialPage.Transform.FindDeep("Close")!.SceneObject;
+        for (var i = 0; i < 1200 && sdk.interstitialPage.ActiveSelf; i++)
+        {
+            if (close.ActiveInHierarchy && i % 10 == 0)
+            {
+                Run.Click(close);
+            }
+            else
+            {
+                Run.Frame();
+            }
+        }
+        Assert.False(sdk.interstitialPage.ActiveSelf, "the advertisement never let go");
+        return true;
+    }
 
     /// <summary>Turns the view with the mouse until the eye looks at the point.</summary>
     public void LookAt(Vector3 point, int maxFrames = 240) =>

@@ -24,4 +24,35 @@ public sealed class DayBotTests(ITestOutputHelper output)
         Assert.All(data.saveAuctions, slot => Assert.Equal(0, slot.state));
         Assert.Equal(500 - day.Paid + day.Sold, data.allMoney);
     }
+
+    [Fact]
+    public void CarefulDaysKeepTheRecordSoundUpToDayThirtyOrBankruptcy()
+    {
+        using var run = new GameRun();
+        var watch = new SaveWatch(run);
+        run.StartToLevel(_ => Engine.Core.Rng.Seed(30));
+        var bot = new DayBot(run);
+        var clock = Stopwatch.StartNew();
+        var money = new List<int>();
+
+        bot.PlayFirstDay();
+        money.Add(ManagerSaves.saveGameData.allMoney);
+        var bankruptcies = new List<int>();
+        for (var day = 2; day <= 30; day++)
+        {
+            if (run.ScreenShown<ScreenGameOver>())
+            {
+                // Bankrupt: the replay starts again from the starting money, as a player would press it.
+                bankruptcies.Add(day);
+                bot.Replay();
+                Assert.Equal(500, ManagerSaves.saveGameData.allMoney);
+            }
+            var tally = bot.PlayCarefulDay();
+            money.Add(ManagerSaves.saveGameData.allMoney);
+            output.WriteLine($"day {day}: paid {tally.Paid}, sold {tally.Sold}, {(tally.Won ? "won" : "no win")}, money {money[^1]}");
+        }
+
+        output.WriteLine($"days reached: {money.Count + 1}, bankrupt on days: [{string.Join(" ", bankruptcies)}], money per day: {string.Join(" ", money)}, saves checked: {watch.Saves}, {clock.Elapsed.TotalSeconds:F0} s real time");
+        Assert.True(watch.Saves > money.Count);
+    }
 }
