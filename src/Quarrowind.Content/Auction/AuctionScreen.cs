@@ -18,6 +18,8 @@ internal static class AuctionScreen
     // Above the in-game overlay, below the pause page's scrim.
     private const int SortOrder = 5;
     private const float MarkerHeight = 112f;
+    // The advertising banner holds the bottom 100 units of the middle.
+    private const float AboveBanner = 124f;
     // Below the leave control in the top-right corner.
     private const float MarkersTop = -170f;
 
@@ -106,12 +108,12 @@ internal static class AuctionScreen
         var pc = UiBuilder.Rect(root, "PcUI").Stretch();
         ui.pcUI = pc.SceneObject;
 
-        var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, 60f), new Vector2(760f, 150f), Anchor.BottomCentre);
+        var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(760f, 150f), Anchor.BottomCentre);
         ui.pcEnter = enter.SceneObject;
         KeyHint(enter.Transform, "Start", "Enter", "%AuctionStart%", new Vector2(-190f, 0f), Palette.Primary);
         var leaveFirst = KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(190f, 0f), Palette.InkSoft);
 
-        var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, 48f), new Vector2(1240f, 170f), Anchor.BottomCentre);
+        var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(1240f, 170f), Anchor.BottomCentre);
         ui.pcBidUI = bid.SceneObject;
         ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
             .RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -22f), new Vector2(260f, 40f), Anchor.TopLeft);
@@ -129,7 +131,7 @@ internal static class AuctionScreen
         var mobile = UiBuilder.Rect(root, "MobileUI").Stretch();
         ui.mobileUI = mobile.SceneObject;
 
-        var enter = UiBuilder.Rect(mobile.Transform, "MobileEnter").Place(Anchor.BottomCentre, new Vector2(0f, 80f), new Vector2(560f, 120f), Anchor.BottomCentre);
+        var enter = UiBuilder.Rect(mobile.Transform, "MobileEnter").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(560f, 120f), Anchor.BottomCentre);
         ui.mobileEnter = enter.SceneObject;
         ScreenKit.AddButton(enter.Transform, "Start", "%AuctionStart%", ButtonKind.Primary, Vector2.Zero, input.SetStartInput);
 
@@ -138,7 +140,7 @@ internal static class AuctionScreen
         leave.GetComponent<RectTransform>()!.Place(Anchor.TopLeft, new Vector2(40f, -170f), new Vector2(260f, 100f), Anchor.TopLeft);
         ui.mobileLeave = leave.SceneObject;
 
-        var bid = UiKit.Panel(mobile.Transform, "MobileBidUI").Place(Anchor.BottomRight, new Vector2(-40f, 40f), new Vector2(620f, 300f), Anchor.BottomRight);
+        var bid = UiKit.Panel(mobile.Transform, "MobileBidUI").Place(Anchor.BottomRight, new Vector2(-40f, AboveBanner), new Vector2(620f, 300f), Anchor.BottomRight);
         ui.mobileBidUI = bid.SceneObject;
         ScreenKit.AddLabel(bid.Transform, "StepCaption", "%AuctionStep%", TypeScale.Heading, Palette.InkSoft)
             .RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -18f), new Vector2(560f, 40f), Anchor.TopCentre);

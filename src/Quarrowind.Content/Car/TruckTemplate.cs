@@ -104,7 +104,7 @@ public static class TruckTemplate
         return controller;
     }
 
-    /// <summary>Rear-wheel drive; the front wheels steer. All four brake, the rear a little harder.</summary>
+    /// <summary>Rear-wheel drive; the front wheels steer. The hand brake holds the rear wheels, so it swings the tail into a turn.</summary>
     private static Wheels AddWheel(Transform root, string name, float side, float axle, bool front, Mesh mesh)
     {
         var position = new Vector3(side * TruckTuning.HalfTrack, TruckTuning.WheelMountHeight, axle);
@@ -122,7 +122,7 @@ public static class TruckTemplate
             collider = collider,
             isReel = !front,
             isSteer = front,
-            brakeMultiplier = front ? 0.8f : 1f,
+            brakeMultiplier = front ? 0f : 1f,
             visual = visual.Transform,
         };
     }

@@ -97,7 +97,8 @@ internal static class TutorialContent
     private static SceneObject AddAuctionHint()
     {
         var canvas = UiBuilder.Canvas("AuctionTutorial", AuctionHintSortOrder);
-        var card = UiKit.Panel(canvas.Transform, "AuctionHint").Place(Anchor.BottomCentre, new Vector2(0f, 250f), new Vector2(1060f, 110f), Anchor.BottomCentre);
+        // Above the auction's bid card, which stands clear of the advertising banner.
+        var card = UiKit.Panel(canvas.Transform, "AuctionHint").Place(Anchor.BottomCentre, new Vector2(0f, 318f), new Vector2(1060f, 110f), Anchor.BottomCentre);
         var badge = UiKit.Badge(card.Transform, "Badge", Palette.Primary, "!", TypeScale.Title);
         badge.RectTransform.Place(Anchor.MiddleLeft, new Vector2(20f, 0f), new Vector2(64f, 64f), Anchor.MiddleLeft);
         ScreenKit.AddLabel(card.Transform, "Text", "%Tut_Auction_1%", TypeScale.Heading, Palette.Ink).RectTransform.Stretch(left: 100f, right: 30f);

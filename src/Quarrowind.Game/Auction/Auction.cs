@@ -461,6 +461,8 @@ public class Auction : Component
     {
         state = _state;
         SetInputEnabled(false);
+        // The bidding hint goes with the bidding, whether or not the player ever bid.
+        ShowAuctionTutorial(false);
     }
 
     private void SetInputEnabled(bool _value)

@@ -281,18 +281,5 @@ public sealed class GameFlowWindowTests : IDisposable
 
     private FrameCapture Shot(string name) => _session!.Capture(name);
 
-    // A drawn page has more than a handful of colours; an empty or black frame has not.
-    private static void AssertPage(FrameCapture frame)
-    {
-        var colours = new HashSet<int>();
-        for (var y = 0; y < frame.Height; y += 8)
-        {
-            for (var x = 0; x < frame.Width; x += 8)
-            {
-                var (r, g, b) = frame[x, y];
-                colours.Add(r << 16 | g << 8 | b);
-            }
-        }
-        Assert.True(colours.Count > 4, $"the frame shows only {colours.Count} colours");
-    }
+    private static void AssertPage(FrameCapture frame) => FrameAsserts.AssertDrawn(frame);
 }

@@ -30,6 +30,9 @@ internal sealed class XDriver
         Run("mousemove", ((int)screen.X).ToString(CultureInfo.InvariantCulture), ((int)screen.Y).ToString(CultureInfo.InvariantCulture));
     }
 
+    public void MoveBy(Vector2 delta) =>
+        Run("mousemove_relative", "--", ((int)delta.X).ToString(CultureInfo.InvariantCulture), ((int)delta.Y).ToString(CultureInfo.InvariantCulture));
+
     public void MouseDown() => Run("mousedown", "1");
 
     public void MouseUp() => Run("mouseup", "1");

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
+using Quarrowind.Game;
+using Quarrowind.Platform.Raylib;
+using Quarrowind.Window.Tests.Harness;
+
+namespace Quarrowind.Window.Tests.Game;
+
+/// <summary>
+/// The pickup in the real window, with real keys, mouse and pointer: in by the door, a drive with the camera
+/// turned, a hand-brake turn, a reset after it lies on its roof, and out again; then the same on touch.
+/// </summary>
+public sealed class CarWindowTests : IDisposable
+{
+    private const int MaxFrames = 900;
+
+    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-window-car", Guid.NewGuid().ToString("N"));
+    private WindowSession? _session;
+    private XDriver _input = null!;
+
+    private static Car Truck => ManagerLevel.FirstCar!.SceneObject.GetComponent<Car>()!;
+
+    public void Dispose()
+    {
+        _session?.Dispose();
+        LaunchOptions.TouchControls = false;
+        GameRuntime.ResetForTests();
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void KeysAndMouseGetInDriveTurnResetAndGetOut()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        OpenLevelBesideTheTruck(touch: false);
+
+        Tap("e", () => Truck.carInput.Enabled);
+        Assert.False(ManagerLevel.Player!.SceneObject.ActiveSelf);
+
+        // Out of the home's bay, off the gas and left into the main street, and up it.
+        var start = Truck.Transform.Position;
+        _input.KeyDown("w");
+        RunUntil(() => Vector3.Distance(start, Truck.Transform.Position) > 3f);
+        _input.KeyUp("w");
+        _input.KeyDown("a");
+        RunUntil(() => MathF.Abs(MathX.DeltaAngle(0f, Car.HeadingOf(Truck.Transform))) < 15f);
+        _input.KeyUp("a");
+        _input.KeyDown("w");
+        RunUntil(() => Truck.Transform.Position.Z > 5f);
+        AssertDrawn(Shot("car-01-driving"));
+
+        // A hand-brake turn: the locked rear swings round.
+        var heading = Car.HeadingOf(Truck.Transform);
+        _input.KeyDown("d");
+        _input.KeyDown("space");
+        RunUntil(() => Truck.controllerOstraWheels.tireSound!.audioSource.IsPlaying);
+        _input.KeyUp("w");
+        RunUntil(() => Truck.GetComponent<Engine.Physics.Rigidbody>()!.Velocity.Length() < 0.2f);
+        _input.KeyUp("d");
+        _input.KeyUp("space");
+        var turned = MathF.Abs(MathX.DeltaAngle(heading, Car.HeadingOf(Truck.Transform)));
+        Assert.True(turned > 10f, $"the hand-brake turn swung the truck only {turned:F0}°");
+
+        var rig = ManagerLevel.CarCameraTarget!;
+        var yaw = rig.horizontalRotation;
+        for (var i = 0; i < 8; i++)
+        {
+            _input.MoveBy(new Vector2(30f, 0f));
+            Frames(2);
+        }
+        Assert.True(rig.horizontalRotation - yaw > 5f, "the mouse did not turn the camera");
+        AssertDrawn(Shot("car-02-camera-turned"));
+
+        // Over on its roof, then back on its wheels with the reset key.
+        Truck.Transform.SetPositionAndRotation(Truck.Transform.Position + new Vector3(0f, 1.5f, 0f), Truck.Transform.Rotation * Euler.ToRotation(0f, 0f, 180f));
+        RunUntil(() => Truck.Transform.Up.Y < 0f && Truck.GetComponent<Engine.Physics.Rigidbody>()!.Velocity.Length() < 0.15f);
+        AssertDrawn(Shot("car-03-on-its-roof"));
+        Tap("r", () => !Truck.canReset);
+        RunUntil(() => Truck.Transform.Up.Y > 0.95f && Truck.GetComponent<Engine.Physics.Rigidbody>()!.Velocity.Length() < 0.15f);
+
+        Tap("f", () => ManagerLevel.Player!.SceneObject.ActiveSelf);
+        Assert.False(Truck.carInput.Enabled);
+        AssertDrawn(Shot("car-04-got-out"));
+    }
+
+    [WindowFact]
+    public void TouchGetsInDrivesWithThePedalAndSteersWithTheWheel()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        OpenLevelBesideTheTruck(touch: true);
+        ManagerSaves.saveSettingsData.isSteerWheel = true;
+
+        Press(Element("PlayerHud", "Interact"), () => Truck.carInput.Enabled);
+        var start = Truck.Transform.Position;
+        var gas = Centre(Element("CarControls", "Gas"));
+        _input.MoveTo(gas);
+        Frames(3);
+        _input.MouseDown();
+        RunUntil(() => Vector3.Distance(start, Truck.Transform.Position) > 5f);
+        _input.MouseUp();
+        Frames(3);
+        Assert.Equal(0f, Truck.carInput.moveInput);
+
+        var wheel = Truck.carInput.wheel!;
+        var centre = Centre(wheel.SceneObject);
+        var radius = wheel.transformRect.ScreenRect.Width * 0.3f;
+        _input.MoveTo(centre - new Vector2(0f, radius));
+        Frames(3);
+        _input.MouseDown();
+        Frames(3);
+        for (var degrees = 15; degrees <= 90; degrees += 15)
+        {
+            var angle = degrees * MathX.Deg2Rad;
+            _input.MoveTo(centre + new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * radius);
+            Frames(3);
+        }
+        Assert.InRange(wheel.wheelAngle, 60f, 100f);
+        Assert.True(Truck.controllerOstraWheels.steerInput > 0.15f);
+        AssertDrawn(Shot("car-05-touch-wheel"));
+        _input.MouseUp();
+        RunUntil(() => wheel.wheelAngle == 0f);
+    }
+
+    private void OpenLevelBesideTheTruck(bool touch)
+    {
+        LaunchOptions.TouchControls = touch;
+        _session = new WindowSession(1280, 720);
+        GameRuntime.ResetForTests();
+        DataDirectory.Use(_dataFolder);
+        GameContent.Install();
+        SceneManager.LoadScene("Level");
+        _session.RunFrames(1);
+        _input = XDriver.ForWindow("Quarrowind");
+        RunUntil(() => ManagerLevel.ManagerUI?.curScreenUI is ScreenInGame && Time.TimeScale > 0f);
+        var truck = Truck.Transform;
+        var player = ManagerLevel.Player!;
+        player.Transform.SetPositionAndRotation(Truck.playerSpawnPoint.Position + new Vector3(0f, 0.05f, 0f), Euler.ToRotation(0f, Car.HeadingOf(truck) + 90f, 0f));
+        RunUntil(() => player.playerInteraction.curInteractive == Truck.eventPoint);
+    }
+
+    private static SceneObject Element(string canvas, string name) =>
+        SceneObject.Find(canvas)?.Transform.FindDeep(name)?.SceneObject ?? throw new InvalidOperationException($"no {name} on {canvas}");
+
+    private static Vector2 Centre(SceneObject element) => element.GetComponent<RectTransform>()!.ScreenRect.Center;
+
+    /// <summary>Taps the key, and taps again, as a player would, if nothing happened within a second or so.</summary>
+    private void Tap(string key, Func<bool> until, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(until))] string what = "")
+    {
+        for (var attempt = 0; attempt < 3 && !until(); attempt++)
+        {
+            _input.KeyDown(key);
+            Frames(3);
+            _input.KeyUp(key);
+            for (var i = 0; i < 60 && !until(); i++)
+            {
+                _session!.Loop.RunFrame();
+            }
+        }
+        Assert.True(until(), $"{key} did not bring: {what}; the truck is at {Truck.Transform.Position}, heading {Car.HeadingOf(Truck.Transform):F0}");
+    }
+
+    private void Press(SceneObject element, Func<bool> until)
+    {
+        _input.MoveTo(Centre(element));
+        Frames(3);
+        _input.MouseDown();
+        Frames(3);
+        _input.MouseUp();
+        RunUntil(until);
+    }
+
+    private void Frames(int count) => _session!.RunFrames(count);
+
+    private void RunUntil(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var i = 0; i < MaxFrames && !condition(); i++)
+        {
+            _session!.Loop.RunFrame();
+        }
+        Assert.True(condition(), $"never came: {what}; the truck is at {Truck.Transform.Position}, heading {Car.HeadingOf(Truck.Transform):F0}");
+    }
+
+    private FrameCapture Shot(string name) => _session!.Capture(name);
+
+    // A street has many colours where a page has a few.
+    private static void AssertDrawn(FrameCapture frame) => FrameAsserts.AssertDrawn(frame, moreThan: 20);
+}
