@@ -54,7 +54,9 @@ internal sealed partial class DayBot
         Stop();
         Tap(Key.F);
         Until("get out of the car", () => Player.SceneObject.ActiveSelf, 30);
-        Run.Frames(5);
+        // A parked truck may still roll a little on its rear brakes: the bot works round it once it stands.
+        var still = 0;
+        Until("the truck stands", () => still > 30, 600, () => still = CarBody.Velocity.Length() < 0.05f ? still + 1 : 0);
     }
 
     /// <summary>Drives through the points in order, steering for each and slowing for the turns.</summary>
@@ -77,7 +79,8 @@ internal sealed partial class DayBot
             var forward = Vector3.Dot(CarBody.Velocity, Truck.Forward);
             Hold(Key.S, forward > 0.5f);
             Hold(Key.W, forward < -0.5f);
-            Hold(Key.Space, true);
+            // The hand brake holds the rear wheels only and swings the tail: pulled once the truck is all but still.
+            Hold(Key.Space, MathF.Abs(forward) < 0.5f);
         });
     }
 

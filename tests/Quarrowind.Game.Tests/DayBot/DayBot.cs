@@ -93,7 +93,8 @@ internal sealed partial class DayBot
             Steer(eye);
             var facing = MathF.Abs(LookError(eye).X) < 30f;
             Hold(backwards ? Key.S : Key.W, facing);
-            Hold(Key.LeftShift, facing && !backwards && Flat(point - Player.Transform.Position).Length() > 3f);
+            // Never running with something in hand: it lags behind and snags on door frames.
+            Hold(Key.LeftShift, facing && !backwards && !Holding && Flat(point - Player.Transform.Position).Length() > 3f);
         });
     }
 
@@ -110,7 +111,7 @@ internal sealed partial class DayBot
     }
 
     /// <summary>A proportional turn this frame: the mouse moves the pixels that close most of the gap.</summary>
-    private void Steer(Vector3 point)
+    public void Steer(Vector3 point)
     {
         var error = LookError(point);
         var perPixel = Camera.lookDegreesPerUnit * GameBindings.MouseScale;
