@@ -5,7 +5,7 @@ using Quarrowind.Engine.Mathematics;
 namespace Quarrowind.Game;
 
 /// <summary>The feel of a body: the view rolls a little when turning or strafing and bobs with the pace.</summary>
-public class PlayerSwayAndBob : Component
+public class PlayerSwayAndBob : PausableComponent
 {
     private const float NoInputSqr = 1e-10f;
     private const float AtRestSqr = 1e-10f;
@@ -33,7 +33,6 @@ public class PlayerSwayAndBob : Component
     public Vector3 startCameraHolderPosition;
     public Vector2 lookInput;
     public Vector2 moveInput;
-    public bool isPause;
 
     // A rise of at most this much in one frame on the ground is a kerb or a stair: the view follows it
     // smoothly instead of popping up with the capsule.
@@ -43,14 +42,12 @@ public class PlayerSwayAndBob : Component
 
     protected override void Awake()
     {
-        ManagerGame.OnPauseChanged.AddListener(SetIsPause);
+        base.Awake();
         if (cameraHolder)
         {
             startCameraHolderPosition = cameraHolder.LocalPosition;
         }
     }
-
-    public void SetIsPause(bool _value) => isPause = _value;
 
     protected override void Update()
     {
