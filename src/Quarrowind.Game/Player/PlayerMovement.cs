@@ -109,8 +109,8 @@ public class PlayerMovement : PausableComponent
         }
         var dt = Time.DeltaTime;
         UpdateMoveState();
-        var t = Math.Clamp(dt * acceleration, 0f, 1f);
-        smothMoveInput += (moveInput - smothMoveInput) * t;
+        var blend = Math.Clamp(dt * acceleration, 0f, 1f);
+        smothMoveInput += (moveInput - smothMoveInput) * blend;
         moveVelocity = curSpeed * (Transform.Right * smothMoveInput.X + Transform.Forward * smothMoveInput.Y);
         cc.Move(moveVelocity * dt);
         UpdateVerticalSpeed(_lastVerticalFlags);

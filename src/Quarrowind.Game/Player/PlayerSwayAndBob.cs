@@ -84,9 +84,10 @@ public class PlayerSwayAndBob : PausableComponent
         };
         curFrequency = frequency;
         curAmplitude += (amplitude - curAmplitude) * Math.Clamp(amplitudeChangeSmooth * dt, 0f, 1f);
-        var t = Time.ScaledTime;
-        var a = curAmplitude * dt;
-        cameraHolder.LocalPosition += new Vector3(a * MathF.Cos(0.5f * curFrequency * t), a * MathF.Sin(curFrequency * t), 0f);
+        var time = Time.ScaledTime;
+        var step = curAmplitude * dt;
+        // A figure of eight: side to side at half the rate of the up and down.
+        cameraHolder.LocalPosition += new Vector3(step * MathF.Cos(0.5f * curFrequency * time), step * MathF.Sin(curFrequency * time), 0f);
     }
 
     private void FollowSteps()
