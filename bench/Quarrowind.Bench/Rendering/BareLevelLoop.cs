@@ -121,7 +121,8 @@ internal static unsafe class BareLevelLoop
         lit.Set(at.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
         lit.Set(at.ShadowsOn, shadows ? 1 : 0);
         lit.Set(at.LightViewProjection, shadow.ViewProjection);
-        lit.Set(at.MovingLightViewProjection, shadow.ViewProjection);
+        lit.Set(at.MovingMapScale, Vector3.One);
+        lit.Set(at.MovingMapOffset, Vector3.Zero);
         lit.Set(at.ShadowBias, shadow.DepthBias);
         lit.Set(at.MovingShadowBias, shadow.DepthBias);
         lit.Set(at.ShadowNormalOffset, shadow.TexelSize * 1.5f);

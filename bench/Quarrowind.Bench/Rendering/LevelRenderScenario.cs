@@ -57,9 +57,11 @@ internal sealed class LevelRenderScenario : IBenchScenario
         RenderSettings.ShadowsEnabled = false;
         var shadowsOff = MeasureEngine(loop, platform, frames);
         RenderSettings.ShadowsEnabled = true;
+        // Before the bare loop uploads its own copies of the meshes.
+        var resident = Process.GetCurrentProcess().WorkingSet64;
+        var managed = GC.GetTotalMemory(forceFullCollection: true);
         var bareOn = BareLevelLoop.Measure(turn.Camera, frames, shadows: true);
         var bareOff = BareLevelLoop.Measure(turn.Camera, frames, shadows: false);
-        var resident = Process.GetCurrentProcess().WorkingSet64;
 
         Console.WriteLine($"level: 1280x720, {RenderRegistry.Renderers.Count} renderers, {ItemCount} items ({MovingItems} moving), a garage site open, the view turning {360f / frames:F2} degrees a frame, {frames} frames measured");
         Console.WriteLine($"  engine, shadows on : {shadowsOn.Fps,6:F1} FPS median ({shadowsOn.Ms:F2} ms), {shadowsOn.DrawCalls} draw calls a frame (median), {shadowsOn.Bytes:F1} bytes allocated per frame");
@@ -67,7 +69,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
         Console.WriteLine($"  bare loop, shadows on : {bareOn.Fps,6:F1} FPS median ({bareOn.Ms:F2} ms), {bareOn.DrawCalls} draw calls a frame");
         Console.WriteLine($"  bare loop, shadows off: {bareOff.Fps,6:F1} FPS median ({bareOff.Ms:F2} ms), {bareOff.DrawCalls} draw calls a frame");
         Console.WriteLine($"  engine frame / bare frame: shadows on {shadowsOn.Ms / bareOn.Ms:F2}, shadows off {shadowsOff.Ms / bareOff.Ms:F2}");
-        Console.WriteLine($"  resident memory: {resident / (1024.0 * 1024.0):F0} MB");
+        Console.WriteLine($"  resident memory with the engine's frames drawn: {resident / (1024.0 * 1024.0):F0} MB ({managed / (1024.0 * 1024.0):F0} MB of it managed)");
         GameLoop.ResetRuntime();
         Directory.Delete(folder, recursive: true);
     }

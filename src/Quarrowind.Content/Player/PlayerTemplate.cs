@@ -49,21 +49,7 @@ public static class PlayerTemplate
         var input = root.AddComponent<PlayerInput>();
         var controller = AddController(root);
         var movement = AddMovement(root, controller);
-        var followers = Child(root.Transform, "Followers", new Vector3(0f, EyeHeight, 0f));
-        var mainHolder = Child(followers, "MainHolder", Vector3.Zero);
-        var cameraHolder = Child(mainHolder, "CameraHolder", Vector3.Zero);
-        var camera = AddCamera(cameraHolder);
-        var visual = PlayerBody.Create(root.Transform, movement);
-        var playerCamera = root.AddComponent<PlayerCamera>();
-        playerCamera.playerMovement = movement;
-        playerCamera.followers = followers;
-        playerCamera.playerVisual = visual;
-        playerCamera.cameras = [camera];
-        var sway = root.AddComponent<PlayerSwayAndBob>();
-        sway.mainHolder = mainHolder;
-        sway.cameraHolder = cameraHolder;
-        sway.playerMovement = movement;
-        sway.playerCamera = playerCamera;
+        var (playerCamera, camera) = AddView(root, movement);
         var interaction = root.AddComponent<PlayerInteraction>();
         interaction.playerMovement = movement;
         interaction.playerCamera = camera.Transform;
@@ -109,6 +95,27 @@ public static class PlayerTemplate
         movement.isGroundDopPoint = Child(root.Transform, "GroundDopPoint", new Vector3(0f, GroundDopRadius - GroundReach, 0f));
         movement.isGroundDopRadius = GroundDopRadius;
         return movement;
+    }
+
+    /// <summary>The eye: the pitch pivot with the holders that roll and bob, the camera and the body seen looking down.</summary>
+    private static (PlayerCamera, Camera) AddView(SceneObject root, PlayerMovement movement)
+    {
+        var followers = Child(root.Transform, "Followers", new Vector3(0f, EyeHeight, 0f));
+        var mainHolder = Child(followers, "MainHolder", Vector3.Zero);
+        var cameraHolder = Child(mainHolder, "CameraHolder", Vector3.Zero);
+        var camera = AddCamera(cameraHolder);
+        var visual = PlayerBody.Create(root.Transform, movement);
+        var playerCamera = root.AddComponent<PlayerCamera>();
+        playerCamera.playerMovement = movement;
+        playerCamera.followers = followers;
+        playerCamera.playerVisual = visual;
+        playerCamera.cameras = [camera];
+        var sway = root.AddComponent<PlayerSwayAndBob>();
+        sway.mainHolder = mainHolder;
+        sway.cameraHolder = cameraHolder;
+        sway.playerMovement = movement;
+        sway.playerCamera = playerCamera;
+        return (playerCamera, camera);
     }
 
     private static Camera AddCamera(Transform holder)

@@ -169,26 +169,31 @@ public sealed class CharacterController : Collider
             centre += direction * travel;
             flags |= pass;
             contactHeight = hit.Point.Y;
-            remaining = direction * (distance - travel);
-            var normal = hit.Normal;
-            if (pass == CollisionFlags.Below && (normal.Y >= walkable || (!airborne && StandsOnEdge(centre, hit.Point, walkable))))
+            if (pass == CollisionFlags.Below && (hit.Normal.Y >= walkable || (!airborne && StandsOnEdge(centre, hit.Point, walkable))))
             {
                 _standing = true;
                 break;
             }
-            if (pass == CollisionFlags.Sides && normal.Y > 0f && (normal.Y < walkable || airborne))
-            {
-                // Too steep to walk up, or met in the air: it blocks like a wall.
-                normal = new Vector3(normal.X, 0f, normal.Z);
-                normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : hit.Normal;
-            }
-            remaining -= normal * Vector3.Dot(remaining, normal);
-            if (pass == CollisionFlags.Sides)
-            {
-                remaining.Y = MathF.Max(remaining.Y, 0f);
-            }
+            remaining = Slide(direction * (distance - travel), hit.Normal, pass, airborne, walkable);
         }
         return Vector3.Dot(centre - origin, direction0);
+    }
+
+    /// <summary>What is left of a motion after meeting a surface: the part along it, and never downwards while moving across.</summary>
+    private static Vector3 Slide(Vector3 remaining, Vector3 normal, CollisionFlags pass, bool airborne, float walkable)
+    {
+        if (pass == CollisionFlags.Sides && normal.Y > 0f && (normal.Y < walkable || airborne))
+        {
+            // Too steep to walk up, or met in the air: it blocks like a wall.
+            var upright = new Vector3(normal.X, 0f, normal.Z);
+            normal = upright.LengthSquared() > 1e-12f ? Vector3.Normalize(upright) : normal;
+        }
+        remaining -= normal * Vector3.Dot(remaining, normal);
+        if (pass == CollisionFlags.Sides)
+        {
+            remaining.Y = MathF.Max(remaining.Y, 0f);
+        }
+        return remaining;
     }
 
     /// <summary>

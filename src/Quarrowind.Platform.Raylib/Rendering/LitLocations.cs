@@ -22,7 +22,8 @@ internal sealed class LitLocations
         FogRange = shader.Location("fogRange");
         ShadowsOn = shader.Location("shadowsOn");
         LightViewProjection = shader.Location("lightViewProjection");
-        MovingLightViewProjection = shader.Location("movingLightViewProjection");
+        MovingMapScale = shader.Location("movingMapScale");
+        MovingMapOffset = shader.Location("movingMapOffset");
         ShadowBias = shader.Location("shadowBias");
         MovingShadowBias = shader.Location("movingShadowBias");
         ShadowNormalOffset = shader.Location("shadowNormalOffset");
@@ -62,7 +63,9 @@ internal sealed class LitLocations
 
     public int LightViewProjection { get; }
 
-    public int MovingLightViewProjection { get; }
+    public int MovingMapScale { get; }
+
+    public int MovingMapOffset { get; }
 
     public int ShadowBias { get; }
 

@@ -277,7 +277,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _lit.Set(_litAt.LightViewProjection, _staticShadow.ViewProjection);
             _lit.Set(_litAt.ShadowBias, _staticShadow.DepthBias);
-            _lit.Set(_litAt.MovingLightViewProjection, _shadow.ViewProjection);
+            var (scale, offset) = _shadow.FromMap(_staticShadow);
+            _lit.Set(_litAt.MovingMapScale, scale);
+            _lit.Set(_litAt.MovingMapOffset, offset);
             _lit.Set(_litAt.MovingShadowBias, _shadow.DepthBias);
             _lit.Set(_litAt.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
             Rlgl.ActiveTextureSlot(ShadowSlot);

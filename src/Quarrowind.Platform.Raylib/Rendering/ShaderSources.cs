@@ -16,7 +16,8 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
-        uniform mat4 movingLightViewProjection;
+        uniform vec3 movingMapScale;
+        uniform vec3 movingMapOffset;
         uniform float shadowNormalOffset;
         out vec3 fragWorld;
         out vec3 fragNormal;
@@ -24,20 +25,14 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragMovingLight;
-
-        vec3 inMap(vec4 world, mat4 viewProjection)
-        {
-            vec4 light = world * viewProjection;
-            return light.xyz / light.w * 0.5 + 0.5;
-        }
-
         void main()
         {
             fragWorld = (vec4(vertexPosition, 1.0) * matModel).xyz;
             fragNormal = (vec4(vertexNormal, 0.0) * matNormal).xyz;
-            vec4 offset = vec4(fragWorld + normalize(fragNormal) * shadowNormalOffset, 1.0);
-            fragLight = inMap(offset, lightViewProjection);
-            fragMovingLight = inMap(offset, movingLightViewProjection);
+            vec4 light = vec4(fragWorld + normalize(fragNormal) * shadowNormalOffset, 1.0) * lightViewProjection;
+            fragLight = light.xyz / light.w * 0.5 + 0.5;
+            // Both maps look along the sun: the second is the first scaled and shifted, which costs less than a matrix.
+            fragMovingLight = fragLight * movingMapScale + movingMapOffset;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = vec4(vertexPosition, 1.0) * mvp;

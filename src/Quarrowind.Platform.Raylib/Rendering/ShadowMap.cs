@@ -63,6 +63,19 @@ internal sealed class ShadowMap : IDisposable
         return ViewProjection != previous;
     }
 
+    /// <summary>
+    /// Where a point of <paramref name="other"/>'s map falls in this one, as a scale and an offset of its map
+    /// coordinates (0..1): the two look along the same sun, so nothing turns between them.
+    /// </summary>
+    public (Vector3 Scale, Vector3 Offset) FromMap(ShadowMap other)
+    {
+        Matrix4x4.Invert(other.ViewProjection, out var back);
+        var m = back * ViewProjection;
+        var scale = new Vector3(m.M11, m.M22, m.M33);
+        var shift = new Vector3(m.M41, m.M42, m.M43);
+        return (scale, (shift - scale + Vector3.One) * 0.5f);
+    }
+
     /// <summary>The bias that keeps a lit face from shadowing itself, in the map's depth units.</summary>
     public float DepthBias => TexelSize * 1.5f / DepthRange;
 

@@ -43,16 +43,8 @@ public sealed class PlayerMovementTests
         PlayerMovement.OnPlayerJump.AddListener(course.Player, () => jumps++);
         PlayerMovement.OnPlayerGrounded.AddListener(course.Player, () => landings++);
         var ground = course.Position.Y;
-        var peak = ground;
 
-        course.Input.Press(Key.Space);
-        course.Run.Frame();
-        course.Input.Release(Key.Space);
-        for (var i = 0; i < course.Frames(1.2f); i++)
-        {
-            course.Run.Frame();
-            peak = MathF.Max(peak, course.Position.Y);
-        }
+        var peak = course.TapJump(1.2f);
 
         Assert.Equal(course.Movement.jumpVelocity, peak - ground, 0.06f);
         Assert.Equal((1, 1), (jumps, landings));
@@ -186,15 +178,7 @@ public sealed class PlayerMovementTests
 
         var jumps = 0;
         PlayerMovement.OnPlayerJump.AddListener(course.Player, () => jumps++);
-        var peak = floor;
-        course.Input.Press(Key.Space);
-        course.Run.Frame();
-        course.Input.Release(Key.Space);
-        for (var i = 0; i < course.Frames(1.2f); i++)
-        {
-            course.Run.Frame();
-            peak = MathF.Max(peak, course.Position.Y);
-        }
+        var peak = course.TapJump(1.2f);
         Assert.Equal(1, jumps);
         Assert.Equal(course.Movement.jumpVelocity, peak - floor, 0.06f);
         Assert.True(course.Movement.isGroundMain);
