@@ -103,10 +103,11 @@ public class EventPoint : Component
             direction = MathF.Abs(direction.X) < 1e-3f ? new Vector2(0f, 1f) : new Vector2(-direction.X, 0f);
         }
         var half = max - centre;
-        var tx = direction.X != 0f ? half.X / MathF.Abs(direction.X) : float.PositiveInfinity;
-        var ty = direction.Y != 0f ? half.Y / MathF.Abs(direction.Y) : float.PositiveInfinity;
-        var t = MathF.Min(tx, ty);
-        var side = tx <= ty ? (direction.X < 0f ? Left : Right) : (direction.Y > 0f ? Bottom : Top);
-        return (centre + direction * t, side);
+        // How far along the direction the pin meets the side walls and the top or bottom: the nearer one holds it.
+        var toSides = direction.X != 0f ? half.X / MathF.Abs(direction.X) : float.PositiveInfinity;
+        var toEnds = direction.Y != 0f ? half.Y / MathF.Abs(direction.Y) : float.PositiveInfinity;
+        var reach = MathF.Min(toSides, toEnds);
+        var side = toSides <= toEnds ? (direction.X < 0f ? Left : Right) : (direction.Y > 0f ? Bottom : Top);
+        return (centre + direction * reach, side);
     }
 }

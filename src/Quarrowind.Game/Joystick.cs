@@ -8,11 +8,8 @@ namespace Quarrowind.Game;
 /// The on-screen stick: the finger that lands on it owns it, the stick moves to where it landed, and the pull
 /// from there is the move input, each axis in [-1, 1].
 /// </summary>
-public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public class Joystick : FingerControl
 {
-    // The engine gives the mouse pointer id -1, so a free stick needs a value no pointer has.
-    public const int NoPointer = int.MinValue;
-
     public PlayerInput? playerInput;
     public bool stickFloat;
     public bool allwaysVisible = true;
@@ -24,8 +21,6 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     public float maxStickDistanceInput = 96f;
     public RectTransform stickBack = null!;
     public RectTransform stick = null!;
-    public int pointID = NoPointer;
-    public bool isPressed;
     public float pressDistance;
     public Vector2 eventPosition;
     public Vector2 startPosition;
@@ -51,14 +46,8 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         }
     }
 
-    public void OnPointerDown(PointerEventData eventData)
+    protected override void Press(PointerEventData eventData)
     {
-        if (pointID != NoPointer)
-        {
-            return;
-        }
-        isPressed = true;
-        pointID = eventData.PointerId;
         pressPosition = eventData.Position;
         eventPosition = eventData.Position;
         stickBack.ScreenPosition = pressPosition;
@@ -66,30 +55,7 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         ChangeVisible(true);
     }
 
-    public void OnDrag(PointerEventData eventData)
-    {
-        if (eventData.PointerId == pointID)
-        {
-            eventPosition = eventData.Position;
-        }
-    }
-
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        if (eventData.PointerId == pointID)
-        {
-            Release();
-        }
-    }
-
-    /// <summary>Hidden under a finger (the player blocked, the HUD hidden): that finger's lift never comes, so let go now.</summary>
-    protected override void OnDisable()
-    {
-        if (isPressed)
-        {
-            Release();
-        }
-    }
+    protected override void Drag(PointerEventData eventData) => eventPosition = eventData.Position;
 
     protected override void Update()
     {
@@ -124,10 +90,9 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         stickInput = new Vector2(input.X, -input.Y);
     }
 
-    private void Release()
+    protected override void Release()
     {
-        isPressed = false;
-        pointID = NoPointer;
+        base.Release();
         stickInput = Vector2.Zero;
         stick.AnchoredPosition = startPosition;
         stickBack.AnchoredPosition = _backRestPosition;

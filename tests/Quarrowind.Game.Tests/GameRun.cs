@@ -72,7 +72,14 @@ public sealed class GameRun : IDisposable
         return RunUntil(() => ManagerScenes.GetIsLevel() && ScreenShown<ScreenInGame>());
     }
 
-    public void Frame() => Loop.RunFrame();
+    /// <summary>Runs after every frame: a watcher of what each frame left behind.</summary>
+    public event Action? FrameDone;
+
+    public void Frame()
+    {
+        Loop.RunFrame();
+        FrameDone?.Invoke();
+    }
 
     public void Frames(int count)
     {

@@ -11,7 +11,7 @@ namespace Quarrowind.Content.Car;
 /// <summary>
 /// The driving controls on their own canvas under the screens: key hints on the computer; on touch a steering
 /// wheel or two steering buttons, gas and brake pedals, the hand brake, get out and reset, and a drag area to look.
-/// The pedals stand above the tablet button and the banner in the bottom corners.
+/// The pedals keep to the bottom right corner, clear of the banner in the middle.
 /// </summary>
 internal static class CarControls
 {
@@ -38,11 +38,11 @@ internal static class CarControls
         ui.mobileSteeringWheel = wheel.SceneObject;
         input.wheel = wheel;
         ui.mobileSteeringButton = AddSteeringButtons(mobile.Transform, input);
-        AddHold(mobile.Transform, "Gas", "%Tut_Gas%", Anchor.BottomRight, new Vector2(-150f, 290f), new Vector2(170f, 240f),
+        AddHold(mobile.Transform, "Gas", "%Tut_Gas%", Anchor.BottomRight, new Vector2(-150f, 190f), new Vector2(170f, 280f),
             Palette.Success, () => input.SetMoveInput(1f), () => input.SetMoveInput(0f), input);
-        AddHold(mobile.Transform, "Brake", "%Tut_Stop%", Anchor.BottomRight, new Vector2(-360f, 260f), new Vector2(170f, 200f),
+        AddHold(mobile.Transform, "Brake", "%Tut_Stop%", Anchor.BottomRight, new Vector2(-360f, 160f), new Vector2(170f, 200f),
             Palette.Danger, () => input.SetMoveInput(-1f), () => input.SetMoveInput(0f), input);
-        AddHold(mobile.Transform, "HandBrake", "%HandBrake%", Anchor.BottomRight, new Vector2(-360f, 430f), new Vector2(200f, 110f),
+        AddHold(mobile.Transform, "HandBrake", "%HandBrake%", Anchor.BottomRight, new Vector2(-360f, 335f), new Vector2(200f, 100f),
             Control, () => input.SetHandBrakeInput(true), () => input.SetHandBrakeInput(false), input);
         AddTap(mobile.Transform, "Exit", "%CarExit%", new Vector2(-140f, 20f), input.SetExit);
         ui.mobileReset = AddTap(mobile.Transform, "Reset", "%CarReset%", new Vector2(-140f, -80f), input.SetReset);

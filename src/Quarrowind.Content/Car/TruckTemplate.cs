@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Sounds;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
@@ -135,6 +136,8 @@ public static class TruckTemplate
         door.Layer = GameLayers.Interactive;
         door.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 1.36f, 1.1f);
         door.AddComponent<Interaction>();
+        // The pin shows where the truck stands while nobody drives it.
+        EventPointIcons.Add(door.Transform, "CarPoint", door.Transform.Position + new Vector3(0.97f, 1.2f, -0.45f), EventPointIcons.Kind.Car);
         return door;
     }
 

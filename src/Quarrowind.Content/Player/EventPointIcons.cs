@@ -18,6 +18,7 @@ public static class EventPointIcons
         Home,
         Pawnshop,
         Garage,
+        Car,
     }
 
     private const float PinSize = 38f;
@@ -56,6 +57,7 @@ public static class EventPointIcons
     {
         Kind.Home => Palette.Success,
         Kind.Pawnshop => Palette.Danger,
+        Kind.Car => Palette.Accent,
         _ => Palette.Primary,
     };
 
@@ -72,6 +74,13 @@ public static class EventPointIcons
                 var sign = UiKit.Label(face, "$", TypeScale.Heading, Ink, TextAlignment.MiddleCenter, bold: true);
                 sign.RectTransform.Stretch();
                 sign.RaycastTarget = false;
+                break;
+            case Kind.Car:
+                // A pickup from the side: cab, bed and two wheels.
+                Part(face, "Cab", new Vector2(4f, 4f), new Vector2(10f, 8f), 0f);
+                Part(face, "Load", new Vector2(-1f, -2f), new Vector2(24f, 6f), 0f);
+                Part(face, "RearWheel", new Vector2(-7f, -7f), new Vector2(6f, 6f), 45f);
+                Part(face, "FrontWheel", new Vector2(7f, -7f), new Vector2(6f, 6f), 45f);
                 break;
             default:
                 // A roller door: three ribs under a lintel.

@@ -68,7 +68,7 @@ internal static class PlayerHud
     /// <summary>A small pill under the crosshair that says what a key does here and now.</summary>
     private static SceneObject ContextHint(Transform pc, string name, string textID, float y)
     {
-        var pill = UiKit.Panel(pc, name, TypeScale.Pill).Place(Anchor.Centre, new Vector2(0f, y), new Vector2(420f, 56f), Anchor.Centre);
+        var pill = UiKit.Panel(pc, name, TypeScale.Pill).Place(Anchor.Centre, new Vector2(0f, y), new Vector2(500f, 56f), Anchor.Centre);
         var label = ScreenKit.AddLabel(pill.Transform, "Text", textID, TypeScale.Body, Palette.Ink);
         label.RectTransform.Stretch(16f, 16f);
         return pill.SceneObject;

@@ -24,6 +24,13 @@ public static class PlayerTemplate
 
     private const float SkinWidth = 0.08f;
 
+    // How far below the feet both ground tests reach: the root stands on the ground, the capsule a skin above it.
+    private const float GroundReach = 0.05f;
+    // Narrower than the capsule, so that the test finds what is under the feet, not a roof edge beside the head
+    // of a jump against a car.
+    private const float GroundRadius = 0.3f;
+    private const float GroundDopRadius = 0.25f;
+
     public static readonly LayerMask Ground = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item, GameLayers.Interactive);
     public static readonly LayerMask Usable = LayerMask.Of(GameLayers.Interactive);
     // Usable things and everything that may stand in front of them.
@@ -42,21 +49,7 @@ public static class PlayerTemplate
         var input = root.AddComponent<PlayerInput>();
         var controller = AddController(root);
         var movement = AddMovement(root, controller);
-        var followers = Child(root.Transform, "Followers", new Vector3(0f, EyeHeight, 0f));
-        var mainHolder = Child(followers, "MainHolder", Vector3.Zero);
-        var cameraHolder = Child(mainHolder, "CameraHolder", Vector3.Zero);
-        var camera = AddCamera(cameraHolder);
-        var visual = PlayerBody.Create(root.Transform, movement);
-        var playerCamera = root.AddComponent<PlayerCamera>();
-        playerCamera.playerMovement = movement;
-        playerCamera.followers = followers;
-        playerCamera.playerVisual = visual;
-        playerCamera.cameras = [camera];
-        var sway = root.AddComponent<PlayerSwayAndBob>();
-        sway.mainHolder = mainHolder;
-        sway.cameraHolder = cameraHolder;
-        sway.playerMovement = movement;
-        sway.playerCamera = playerCamera;
+        var (playerCamera, camera) = AddView(root, movement);
         var interaction = root.AddComponent<PlayerInteraction>();
         interaction.playerMovement = movement;
         interaction.playerCamera = camera.Transform;
@@ -90,18 +83,39 @@ public static class PlayerTemplate
         return controller;
     }
 
-    /// <summary>The main test reaches a little below the feet; the smaller one, for landing, just under them.</summary>
+    /// <summary>The main test and the smaller one for landing both reach just below the feet.</summary>
     private static PlayerMovement AddMovement(SceneObject root, CharacterController controller)
     {
         var movement = root.AddComponent<PlayerMovement>();
         movement.cc = controller;
         SoundKit.Footsteps(root.Transform, movement);
         movement.groungMask = Ground;
-        movement.isGroundPoint = Child(root.Transform, "GroundPoint", new Vector3(0f, 0.3f, 0f));
-        movement.isGroundRadius = Radius;
-        movement.isGroundDopPoint = Child(root.Transform, "GroundDopPoint", new Vector3(0f, 0.2f, 0f));
-        movement.isGroundDopRadius = 0.25f;
+        movement.isGroundPoint = Child(root.Transform, "GroundPoint", new Vector3(0f, GroundRadius - GroundReach, 0f));
+        movement.isGroundRadius = GroundRadius;
+        movement.isGroundDopPoint = Child(root.Transform, "GroundDopPoint", new Vector3(0f, GroundDopRadius - GroundReach, 0f));
+        movement.isGroundDopRadius = GroundDopRadius;
         return movement;
+    }
+
+    /// <summary>The eye: the pitch pivot with the holders that roll and bob, the camera and the body seen looking down.</summary>
+    private static (PlayerCamera, Camera) AddView(SceneObject root, PlayerMovement movement)
+    {
+        var followers = Child(root.Transform, "Followers", new Vector3(0f, EyeHeight, 0f));
+        var mainHolder = Child(followers, "MainHolder", Vector3.Zero);
+        var cameraHolder = Child(mainHolder, "CameraHolder", Vector3.Zero);
+        var camera = AddCamera(cameraHolder);
+        var visual = PlayerBody.Create(root.Transform, movement);
+        var playerCamera = root.AddComponent<PlayerCamera>();
+        playerCamera.playerMovement = movement;
+        playerCamera.followers = followers;
+        playerCamera.playerVisual = visual;
+        playerCamera.cameras = [camera];
+        var sway = root.AddComponent<PlayerSwayAndBob>();
+        sway.mainHolder = mainHolder;
+        sway.cameraHolder = cameraHolder;
+        sway.playerMovement = movement;
+        sway.playerCamera = playerCamera;
+        return (playerCamera, camera);
     }
 
     private static Camera AddCamera(Transform holder)

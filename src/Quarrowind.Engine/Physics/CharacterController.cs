@@ -22,6 +22,8 @@ public sealed class CharacterController : Collider
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _frameDisplacement;
     [NonSerialized] private int _frame = -1;
+    // The last downward pass came to rest on ground; touching something below while sliding off it is not enough.
+    [NonSerialized] private bool _standing;
 
     public float Height
     {
@@ -88,14 +90,17 @@ public sealed class CharacterController : Collider
             var centre = WorldCentre;
             Depenetrate(ref centre);
             var horizontal = new Vector3(motion.X, 0f, motion.Z);
-            var stepping = horizontal.LengthSquared() > 1e-12f && StepOffset > 0f;
+            // Off the ground nothing is climbed, neither a step nor an edge met by the capsule's round bottom, and
+            // an edge is no ground to land on: each would lift a jump that falls short onto a car roof.
+            var airborne = !_standing;
+            var stepping = !airborne && horizontal.LengthSquared() > 1e-12f && StepOffset > 0f;
             var moved = centre;
-            flags = MovePasses(ref moved, horizontal, motion.Y, stepping ? StepOffset : 0f, out var landedAt);
+            flags = MovePasses(ref moved, horizontal, motion.Y, stepping ? StepOffset : 0f, airborne, out var landedAt);
             if (stepping && landedAt > centre.Y - HalfSegment - _radius + StepOffset + 1e-3f)
             {
                 // Landed on something higher than a step: walk into it instead of climbing it.
                 moved = centre;
-                flags = MovePasses(ref moved, horizontal, motion.Y, 0f, out _);
+                flags = MovePasses(ref moved, horizontal, motion.Y, 0f, airborne, out _);
             }
             Transform.Position = moved - Vector3.Transform(Center, Transform.Rotation);
             SyncBody();
@@ -106,17 +111,22 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Rises by the step height (and any upward motion), slides across, then comes down by what it rose plus any downward motion.</summary>
-    private CollisionFlags MovePasses(ref Vector3 centre, Vector3 horizontal, float vertical, float rise, out float landedAt)
+    private CollisionFlags MovePasses(ref Vector3 centre, Vector3 horizontal, float vertical, float rise, bool airborne, out float landedAt)
     {
         var flags = CollisionFlags.None;
         landedAt = float.NegativeInfinity;
         var up = rise + MathF.Max(vertical, 0f);
-        var risen = up > 0f ? SweepPass(ref centre, Vector3.UnitY * up, CollisionFlags.Above, ref flags, out _) : 0f;
-        SweepPass(ref centre, horizontal, CollisionFlags.Sides, ref flags, out _);
+        if (vertical > 0f)
+        {
+            _standing = false;
+        }
+        var risen = up > 0f ? SweepPass(ref centre, Vector3.UnitY * up, CollisionFlags.Above, airborne, ref flags, out _) : 0f;
+        SweepPass(ref centre, horizontal, CollisionFlags.Sides, airborne, ref flags, out _);
         var down = MathF.Min(rise, risen) + MathF.Max(-vertical, 0f);
         if (down > 0f)
         {
-            SweepPass(ref centre, -Vector3.UnitY * down, CollisionFlags.Below, ref flags, out landedAt);
+            _standing = false;
+            SweepPass(ref centre, -Vector3.UnitY * down, CollisionFlags.Below, airborne, ref flags, out landedAt);
         }
         return flags;
     }
@@ -134,7 +144,7 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Moves the capsule centre by a motion, sliding along what it meets; returns the distance gained along the motion.</summary>
-    private float SweepPass(ref Vector3 centre, Vector3 motion, CollisionFlags pass, ref CollisionFlags flags, out float contactHeight)
+    private float SweepPass(ref Vector3 centre, Vector3 motion, CollisionFlags pass, bool airborne, ref CollisionFlags flags, out float contactHeight)
     {
         contactHeight = float.NegativeInfinity;
         var origin = centre;
@@ -159,25 +169,31 @@ public sealed class CharacterController : Collider
             centre += direction * travel;
             flags |= pass;
             contactHeight = hit.Point.Y;
-            remaining = direction * (distance - travel);
-            var normal = hit.Normal;
-            if (pass == CollisionFlags.Below && (normal.Y >= walkable || StandsOnEdge(centre, hit.Point, walkable)))
+            if (pass == CollisionFlags.Below && (hit.Normal.Y >= walkable || (!airborne && StandsOnEdge(centre, hit.Point, walkable))))
             {
+                _standing = true;
                 break;
             }
-            if (pass == CollisionFlags.Sides && normal.Y > 0f && normal.Y < walkable)
-            {
-                // Too steep to walk up: it blocks like a wall.
-                normal = new Vector3(normal.X, 0f, normal.Z);
-                normal = normal.LengthSquared() > 1e-12f ? Vector3.Normalize(normal) : hit.Normal;
-            }
-            remaining -= normal * Vector3.Dot(remaining, normal);
-            if (pass == CollisionFlags.Sides)
-            {
-                remaining.Y = MathF.Max(remaining.Y, 0f);
-            }
+            remaining = Slide(direction * (distance - travel), hit.Normal, pass, airborne, walkable);
         }
         return Vector3.Dot(centre - origin, direction0);
+    }
+
+    /// <summary>What is left of a motion after meeting a surface: the part along it, and never downwards while moving across.</summary>
+    private static Vector3 Slide(Vector3 remaining, Vector3 normal, CollisionFlags pass, bool airborne, float walkable)
+    {
+        if (pass == CollisionFlags.Sides && normal.Y > 0f && (normal.Y < walkable || airborne))
+        {
+            // Too steep to walk up, or met in the air: it blocks like a wall.
+            var upright = new Vector3(normal.X, 0f, normal.Z);
+            normal = upright.LengthSquared() > 1e-12f ? Vector3.Normalize(upright) : normal;
+        }
+        remaining -= normal * Vector3.Dot(remaining, normal);
+        if (pass == CollisionFlags.Sides)
+        {
+            remaining.Y = MathF.Max(remaining.Y, 0f);
+        }
+        return remaining;
     }
 
     /// <summary>

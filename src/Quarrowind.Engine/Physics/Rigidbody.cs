@@ -549,22 +549,8 @@ public sealed class Rigidbody : Component
     {
         var jitterBody = body!;
         CorrectFreeFall(jitterBody, dt);
-        if (_hasMoveTarget)
-        {
-            _hasMoveTarget = false;
-            jitterBody.Position = (_movePosition + Vector3.Transform(_centerOfMass, _moveRotation)).ToJitter();
-            jitterBody.Orientation = _moveRotation.ToJitter();
-            jitterBody.Velocity = JVector.Zero;
-            jitterBody.AngularVelocity = JVector.Zero;
-        }
-        if ((_constraints & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation)
-        {
-            jitterBody.AngularVelocity = JVector.Zero;
-            if (jitterBody.Orientation.ToNumerics() != _heldOrientation)
-            {
-                jitterBody.Orientation = _heldOrientation.ToJitter();
-            }
-        }
+        ReachMoveTarget(jitterBody);
+        HoldFrozenRotation(jitterBody);
         if (!jitterBody.IsActive)
         {
             // Asleep means still: no leftover of the last step's motion is read back or carried into the wake-up.
@@ -589,6 +575,32 @@ public sealed class Rigidbody : Component
             Transform.SetPositionAndRotation(position, rotation);
         }
         MarkSynced();
+    }
+
+    private void ReachMoveTarget(JRigidBody jitterBody)
+    {
+        if (!_hasMoveTarget)
+        {
+            return;
+        }
+        _hasMoveTarget = false;
+        jitterBody.Position = (_movePosition + Vector3.Transform(_centerOfMass, _moveRotation)).ToJitter();
+        jitterBody.Orientation = _moveRotation.ToJitter();
+        jitterBody.Velocity = JVector.Zero;
+        jitterBody.AngularVelocity = JVector.Zero;
+    }
+
+    private void HoldFrozenRotation(JRigidBody jitterBody)
+    {
+        if ((_constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation)
+        {
+            return;
+        }
+        jitterBody.AngularVelocity = JVector.Zero;
+        if (jitterBody.Orientation.ToNumerics() != _heldOrientation)
+        {
+            jitterBody.Orientation = _heldOrientation.ToJitter();
+        }
     }
 
     /// <summary>Turns a pose reached in the step by the motion the transform was given since the step began.</summary>

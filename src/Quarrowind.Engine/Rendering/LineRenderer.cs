@@ -4,7 +4,7 @@ using Quarrowind.Engine.Core;
 namespace Quarrowind.Engine.Rendering;
 
 /// <summary>A flat strip through a list of points, turned towards the camera, unlit.</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, IRegistrySlot
 {
     private readonly List<Vector3> _positions = new();
 
@@ -32,6 +32,8 @@ public sealed class LineRenderer : Component
     public void ClearPositions() => _positions.Clear();
 
     public Vector3 GetWorldPosition(int index) => UseWorldSpace ? _positions[index] : Transform.TransformPoint(_positions[index]);
+
+    int IRegistrySlot.RegistrySlot { get; set; } = -1;
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);
 

@@ -4,7 +4,7 @@ using Quarrowind.Engine.Core;
 namespace Quarrowind.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IRegistrySlot
 {
     // A copy measures its own bounds: its transform's version numbers say nothing about the original's.
     [NonSerialized]
@@ -15,6 +15,10 @@ public sealed class MeshRenderer : Component
     private int _boundsMeshVersion = -1;
     private Vector3 _worldMin;
     private Vector3 _worldMax;
+    [NonSerialized]
+    private int _lookedVersion = -1;
+    [NonSerialized]
+    private int _stillLooks;
 
     public Mesh? Mesh { get; set; }
 
@@ -24,6 +28,9 @@ public sealed class MeshRenderer : Component
     public Color? ColorOverride { get; set; }
 
     public bool CastShadows { get; set; } = true;
+
+    /// <summary>Never moves (the town's merged parts): the renderer keeps its shadow apart from what moves.</summary>
+    public bool IsStatic { get; set; }
 
     public Color EffectiveColor => ColorOverride ?? Material?.Color ?? Color.White;
 
@@ -37,6 +44,25 @@ public sealed class MeshRenderer : Component
                 RecalculateWorldBounds();
             }
             return (_worldMin, _worldMax);
+        }
+    }
+
+    int IRegistrySlot.RegistrySlot { get; set; } = -1;
+
+    /// <summary>How many looks in a row found the pose unchanged: what has stood still for a while can share the town's cached shadow.</summary>
+    internal int StillLooks => _stillLooks;
+
+    /// <summary>Looks at the pose once; the renderer does it once a frame.</summary>
+    internal void LookStill()
+    {
+        if (Transform.Version != _lookedVersion)
+        {
+            _lookedVersion = Transform.Version;
+            _stillLooks = 0;
+        }
+        else if (_stillLooks < int.MaxValue)
+        {
+            _stillLooks++;
         }
     }
 

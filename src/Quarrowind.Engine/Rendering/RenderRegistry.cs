@@ -3,29 +3,30 @@ namespace Quarrowind.Engine.Rendering;
 /// <summary>The enabled drawables in the loaded scenes; components join on enable and leave on disable.</summary>
 public static class RenderRegistry
 {
-    private static readonly List<MeshRenderer> RendererList = new();
+    private static readonly SlotList<MeshRenderer> RendererList = new();
     private static readonly List<Camera> CameraList = new();
     private static readonly List<Light> LightList = new();
-    private static readonly List<LineRenderer> LineList = new();
-    private static readonly List<Outline> OutlineList = new();
+    private static readonly SlotList<LineRenderer> LineList = new();
+    private static readonly SlotList<Outline> OutlineList = new();
 
-    public static IReadOnlyList<MeshRenderer> Renderers => RendererList;
+    public static IReadOnlyList<MeshRenderer> Renderers => RendererList.Items;
 
     /// <summary>Sorted by depth, lowest first (drawn first).</summary>
     public static IReadOnlyList<Camera> Cameras => CameraList;
 
     public static IReadOnlyList<Light> Lights => LightList;
 
-    public static IReadOnlyList<LineRenderer> Lines => LineList;
+    public static IReadOnlyList<LineRenderer> Lines => LineList.Items;
 
-    public static IReadOnlyList<Outline> Outlines => OutlineList;
+    public static IReadOnlyList<Outline> Outlines => OutlineList.Items;
 
     internal static void Add(MeshRenderer renderer) => RendererList.Add(renderer);
 
-    internal static void Remove(MeshRenderer renderer) => RemoveSwapLast(RendererList, renderer);
+    internal static void Remove(MeshRenderer renderer) => RendererList.Remove(renderer);
 
     internal static void Add(Light light) => LightList.Add(light);
 
+    // Lights and cameras keep their order (the first light is the sun, cameras draw by depth); there are a handful.
     internal static void Remove(Light light) => LightList.Remove(light);
 
     internal static void Add(LineRenderer line) => LineList.Add(line);
@@ -45,17 +46,6 @@ public static class RenderRegistry
     internal static void Remove(Camera camera) => CameraList.Remove(camera);
 
     internal static void SortCameras() => CameraList.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-
-    private static void RemoveSwapLast<T>(List<T> list, T item) where T : class
-    {
-        var index = list.IndexOf(item);
-        if (index < 0)
-        {
-            return;
-        }
-        list[index] = list[^1];
-        list.RemoveAt(list.Count - 1);
-    }
 
     internal static void Clear()
     {

@@ -47,6 +47,7 @@ public static class StaticBatching
             renderer.Mesh = Mesh.Merge(parts);
             renderer.Material = new Material { Texture = key.Texture, Unlit = key.Unlit };
             renderer.CastShadows = key.CastShadows;
+            renderer.IsStatic = true;
             combined.Add(renderer);
         }
         return combined;

@@ -56,39 +56,9 @@ internal static class RecordJsonReader
         {
             return type == typeof(string) ? null : current;
         }
-        if (type == typeof(string))
+        if (TryReadScalar(element, type, path, out var scalar))
         {
-            Expect(element, JsonValueKind.String, "a string", path);
-            return element.GetString();
-        }
-        if (type == typeof(bool))
-        {
-            return element.ValueKind switch
-            {
-                JsonValueKind.True => true,
-                JsonValueKind.False => false,
-                _ => throw Mismatch("true or false", element, path),
-            };
-        }
-        if (type == typeof(int))
-        {
-            return (int)ReadWhole(element, int.MinValue, int.MaxValue, path);
-        }
-        if (type == typeof(long))
-        {
-            return ReadWhole(element, long.MinValue, long.MaxValue, path);
-        }
-        if (type == typeof(float))
-        {
-            return Finite((float)ReadNumber(element, path), element, path);
-        }
-        if (type == typeof(double))
-        {
-            return Finite(ReadNumber(element, path), element, path);
-        }
-        if (type.IsEnum)
-        {
-            return Enum.ToObject(type, ReadWhole(element, long.MinValue, long.MaxValue, path));
+            return scalar;
         }
         if (type == typeof(Vector3))
         {
@@ -109,6 +79,51 @@ internal static class RecordJsonReader
             return ReadSequence(element, type, elementType, path, problems);
         }
         return ReadRecord(element, type, current, path, problems);
+    }
+
+    /// <summary>A string, a truth value, a number or an enumeration member; false for every other type.</summary>
+    private static bool TryReadScalar(JsonElement element, Type type, string path, out object? value)
+    {
+        if (type == typeof(string))
+        {
+            Expect(element, JsonValueKind.String, "a string", path);
+            value = element.GetString();
+        }
+        else if (type == typeof(bool))
+        {
+            value = element.ValueKind switch
+            {
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw Mismatch("true or false", element, path),
+            };
+        }
+        else if (type == typeof(int))
+        {
+            value = (int)ReadWhole(element, int.MinValue, int.MaxValue, path);
+        }
+        else if (type == typeof(long))
+        {
+            value = ReadWhole(element, long.MinValue, long.MaxValue, path);
+        }
+        else if (type == typeof(float))
+        {
+            value = Finite((float)ReadNumber(element, path), element, path);
+        }
+        else if (type == typeof(double))
+        {
+            value = Finite(ReadNumber(element, path), element, path);
+        }
+        else if (type.IsEnum)
+        {
+            value = Enum.ToObject(type, ReadWhole(element, long.MinValue, long.MaxValue, path));
+        }
+        else
+        {
+            value = null;
+            return false;
+        }
+        return true;
     }
 
     private static object ReadSequence(JsonElement element, Type type, Type elementType, string path, List<string> problems)

@@ -10,7 +10,7 @@ namespace Quarrowind.Game;
 /// First-person look: turns the player about the vertical, the pitch pivot up and down, widens the view while
 /// sprinting and turns the visible body towards where the player walks.
 /// </summary>
-public class PlayerCamera : Component
+public class PlayerCamera : PausableComponent
 {
     private const float NoInputSqr = 1e-10f;
     private const float NoDirection = 0.00001f;
@@ -35,7 +35,6 @@ public class PlayerCamera : Component
     public float fovCur;
     public Coroutine? changeFOVCoroutine;
     public Camera[] cameras = [];
-    public bool isPause;
 
     // Look input arrives as an amount moved in one frame, so it turns by the same angle at any frame rate.
     // A mouse axis unit turns lookSens x mouseLookScale degrees: 0.1 per pixel x 2.5 x 0.7 = 0.175 degrees per
@@ -52,7 +51,7 @@ public class PlayerCamera : Component
     {
         ManagerGame.OnSensMouseSetted.AddListener(ChangeSens);
         ManagerGame.OnSensPadSetted.AddListener(ChangeSens);
-        ManagerGame.OnPauseChanged.AddListener(SetIsPause);
+        base.Awake();
     }
 
     protected override void Start()
@@ -103,8 +102,6 @@ public class PlayerCamera : Component
         var settings = ManagerSaves.saveSettingsData;
         lookSens = ManagerGame.instance.isMobile ? settings.sensPad * sensPadMultiplier : settings.sensMouse * sensMouseMultiplier;
     }
-
-    public void SetIsPause(bool _value) => isPause = _value;
 
     public void SetCameraFov(float _fov)
     {

@@ -9,7 +9,7 @@ namespace Quarrowind.Game;
 /// Looks along the line of sight every physics step, outlines the usable object in view, tells the HUD, and on
 /// the player's request uses it.
 /// </summary>
-public class PlayerInteraction : Component
+public class PlayerInteraction : PausableComponent
 {
     public PlayerMovement playerMovement = null!;
     public Transform playerCamera = null!;
@@ -19,13 +19,12 @@ public class PlayerInteraction : Component
     public SceneObject? curInteractive;
     public RaycastHit lookHit;
     public bool isHandBusy;
-    public bool isPause;
 
     public static readonly GameEvent<bool> OnInteractableLooked = new();
 
     protected override void Awake()
     {
-        ManagerGame.OnPauseChanged.AddListener(SetIsPause);
+        base.Awake();
         GrabIt.OnItemPickuped.AddListener(SetIsHandBusy);
     }
 
@@ -62,8 +61,6 @@ public class PlayerInteraction : Component
             outline.Enabled = _value;
         }
     }
-
-    public void SetIsPause(bool _value) => isPause = _value;
 
     public void SetIsHandBusy(bool _value)
     {

@@ -9,7 +9,7 @@ namespace Quarrowind.Game;
 /// Walks, sprints and jumps the on-foot player with its character controller and tells the rest which of the
 /// four movement states it is in. Ground comes from two sphere tests in the physics step.
 /// </summary>
-public class PlayerMovement : Component
+public class PlayerMovement : PausableComponent
 {
     private const float NoInputSqr = 1e-10f;
 
@@ -43,7 +43,6 @@ public class PlayerMovement : Component
     public static readonly GameEvent OnPlayerJump = new();
     public static readonly GameEvent OnPlayerGrounded = new();
 
-    public bool isPause;
 
     // From take-off until a physics step finds ground under a falling body: the ground flags are a step old,
     // so without this a fast frame would land the jump before it left, or jump again.
@@ -55,7 +54,7 @@ public class PlayerMovement : Component
 
     protected override void Awake()
     {
-        ManagerGame.OnPauseChanged.AddListener(SetIsPause);
+        base.Awake();
         curSpeed = walkSpeed;
         if (cc)
         {
@@ -94,8 +93,6 @@ public class PlayerMovement : Component
         isJumpInput = false;
     }
 
-    public void SetIsPause(bool _value) => isPause = _value;
-
     public PlayerMoveStates GetPlayerState() => moveState;
 
     public bool GetPlayerIsGrounded() => isGroundMain;
@@ -112,8 +109,8 @@ public class PlayerMovement : Component
         }
         var dt = Time.DeltaTime;
         UpdateMoveState();
-        var t = Math.Clamp(dt * acceleration, 0f, 1f);
-        smothMoveInput += (moveInput - smothMoveInput) * t;
+        var blend = Math.Clamp(dt * acceleration, 0f, 1f);
+        smothMoveInput += (moveInput - smothMoveInput) * blend;
         moveVelocity = curSpeed * (Transform.Right * smothMoveInput.X + Transform.Forward * smothMoveInput.Y);
         cc.Move(moveVelocity * dt);
         UpdateVerticalSpeed(_lastVerticalFlags);

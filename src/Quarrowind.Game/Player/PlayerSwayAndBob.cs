@@ -5,7 +5,7 @@ using Quarrowind.Engine.Mathematics;
 namespace Quarrowind.Game;
 
 /// <summary>The feel of a body: the view rolls a little when turning or strafing and bobs with the pace.</summary>
-public class PlayerSwayAndBob : Component
+public class PlayerSwayAndBob : PausableComponent
 {
     private const float NoInputSqr = 1e-10f;
     private const float AtRestSqr = 1e-10f;
@@ -33,7 +33,6 @@ public class PlayerSwayAndBob : Component
     public Vector3 startCameraHolderPosition;
     public Vector2 lookInput;
     public Vector2 moveInput;
-    public bool isPause;
 
     // A rise of at most this much in one frame on the ground is a kerb or a stair: the view follows it
     // smoothly instead of popping up with the capsule.
@@ -43,14 +42,12 @@ public class PlayerSwayAndBob : Component
 
     protected override void Awake()
     {
-        ManagerGame.OnPauseChanged.AddListener(SetIsPause);
+        base.Awake();
         if (cameraHolder)
         {
             startCameraHolderPosition = cameraHolder.LocalPosition;
         }
     }
-
-    public void SetIsPause(bool _value) => isPause = _value;
 
     protected override void Update()
     {
@@ -87,9 +84,10 @@ public class PlayerSwayAndBob : Component
         };
         curFrequency = frequency;
         curAmplitude += (amplitude - curAmplitude) * Math.Clamp(amplitudeChangeSmooth * dt, 0f, 1f);
-        var t = Time.ScaledTime;
-        var a = curAmplitude * dt;
-        cameraHolder.LocalPosition += new Vector3(a * MathF.Cos(0.5f * curFrequency * t), a * MathF.Sin(curFrequency * t), 0f);
+        var time = Time.ScaledTime;
+        var step = curAmplitude * dt;
+        // A figure of eight: side to side at half the rate of the up and down.
+        cameraHolder.LocalPosition += new Vector3(step * MathF.Cos(0.5f * curFrequency * time), step * MathF.Sin(curFrequency * time), 0f);
     }
 
     private void FollowSteps()

@@ -64,6 +64,21 @@ internal sealed unsafe class GpuMesh : IDisposable
         Flush(mesh, chunkVertices, chunkIndices);
     }
 
+    /// <summary>The buffers are on the GPU and never read back: the CPU arrays would only double the memory.</summary>
+    private static void ReleaseCpuCopy(ref RlMesh native)
+    {
+        Rl.MemFree(native.Vertices);
+        Rl.MemFree(native.Normals);
+        Rl.MemFree(native.TexCoords);
+        Rl.MemFree(native.Colors);
+        Rl.MemFree(native.Indices);
+        native.Vertices = null;
+        native.Normals = null;
+        native.TexCoords = null;
+        native.Colors = null;
+        native.Indices = null;
+    }
+
     private void Flush(Mesh mesh, List<int> vertices, List<ushort> indices)
     {
         if (indices.Count == 0)
@@ -105,6 +120,7 @@ internal sealed unsafe class GpuMesh : IDisposable
             native.Indices[i] = indices[i];
         }
         Rl.UploadMesh(ref native, false);
+        ReleaseCpuCopy(ref native);
         _chunks.Add(native);
         vertices.Clear();
         indices.Clear();

@@ -12,6 +12,7 @@ internal sealed class LitLocations
         Unlit = shader.Location("unlit");
         Texture = shader.Location("texture0");
         ShadowMap = shader.Location("shadowMap");
+        MovingShadowMap = shader.Location("movingShadowMap");
         SunDirection = shader.Location("sunDirection");
         SunColor = shader.Location("sunColor");
         AmbientSky = shader.Location("ambientSky");
@@ -21,7 +22,10 @@ internal sealed class LitLocations
         FogRange = shader.Location("fogRange");
         ShadowsOn = shader.Location("shadowsOn");
         LightViewProjection = shader.Location("lightViewProjection");
+        MovingMapScale = shader.Location("movingMapScale");
+        MovingMapOffset = shader.Location("movingMapOffset");
         ShadowBias = shader.Location("shadowBias");
+        MovingShadowBias = shader.Location("movingShadowBias");
         ShadowNormalOffset = shader.Location("shadowNormalOffset");
     }
 
@@ -38,6 +42,8 @@ internal sealed class LitLocations
     public int Texture { get; }
 
     public int ShadowMap { get; }
+
+    public int MovingShadowMap { get; }
 
     public int SunDirection { get; }
 
@@ -57,7 +63,13 @@ internal sealed class LitLocations
 
     public int LightViewProjection { get; }
 
+    public int MovingMapScale { get; }
+
+    public int MovingMapOffset { get; }
+
     public int ShadowBias { get; }
+
+    public int MovingShadowBias { get; }
 
     public int ShadowNormalOffset { get; }
 }

@@ -9,12 +9,15 @@ using EngineColor = Quarrowind.Engine.Rendering.Color;
 namespace Quarrowind.Platform.Raylib.Rendering;
 
 /// <summary>
-/// Draws the cameras: the sun's shadow map once per frame, cameras with a target texture, then the window's
-/// cameras by depth. One shader, one draw per mesh chunk; culled against each camera's frustum.
+/// Draws the cameras: the sun's shadow maps, cameras with a target texture, then the window's cameras by
+/// depth. One shader, one draw per mesh chunk; culled against each camera's frustum. The town and whatever
+/// stands still cast into a map of their own, twice as wide and centred on the eye so that turning keeps it;
+/// only what moves is drawn again, into a second map ahead of the view.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int ShadowSlot = 1;
+    private const int MovingShadowSlot = 2;
 
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
 
@@ -22,14 +25,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly ShaderProgram _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private readonly ShaderProgram _outline = new(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
+    private readonly ShadowMap _staticShadow;
     private readonly ShadowMap _shadow;
     private readonly LitLocations _litAt;
     private readonly List<MeshRenderer> _outlined = new();
-    private readonly ShadowCasters _casters = new();
+    private readonly ShadowCasters _staticCasters = new(still: true);
+    private readonly ShadowCasters _casters = new(still: false);
     private bool _shadowsReady;
 
     public SceneRenderer(int shadowMapSize)
     {
+        _staticShadow = new ShadowMap(shadowMapSize * 2);
         _shadow = new ShadowMap(shadowMapSize);
         _litAt = new LitLocations(_lit);
     }
@@ -82,6 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Dispose();
         _depth.Dispose();
         _outline.Dispose();
+        _staticShadow.Dispose();
         _shadow.Dispose();
     }
 
@@ -92,32 +99,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowsReady = RenderSettings.ShadowsEnabled && sun is { CastShadows: true } && main is not null;
         if (!_shadowsReady)
         {
+            _staticCasters.Invalidate();
             _casters.Invalidate();
             return;
         }
         var radius = RenderSettings.ShadowDistance * 0.5f;
-        var moved = _shadow.Fit(sun!.Transform.Rotation, main!.Transform.Position + main.Transform.Forward * radius, radius);
-        var changed = _casters.Collect(RenderRegistry.Renderers, Frustum.FromViewProjection(_shadow.ViewProjection));
+        var sunRotation = sun!.Transform.Rotation;
+        var eye = main!.Transform.Position;
+        var moved = _shadow.Fit(sunRotation, eye + main.Transform.Forward * radius, radius);
+        var staticMoved = _staticShadow.FitTexels(sunRotation, eye, _shadow.TexelSize);
+        ShadowCasters.LookAtPoses(RenderRegistry.Renderers);
+        DrawIfChanged(_staticShadow, _staticCasters, staticMoved, screenWidth, screenHeight);
+        DrawIfChanged(_shadow, _casters, moved, screenWidth, screenHeight);
+    }
+
+    private void DrawIfChanged(ShadowMap map, ShadowCasters casters, bool moved, int screenWidth, int screenHeight)
+    {
+        var changed = casters.Collect(RenderRegistry.Renderers, Frustum.FromViewProjection(map.ViewProjection));
         if (moved || changed)
         {
-            DrawShadowMap(screenWidth, screenHeight);
+            DrawShadowMap(map, casters, screenWidth, screenHeight);
         }
     }
 
     /// <summary>Only the faces towards the sun: they are the nearest, and the far side would double the fill for nothing.</summary>
-    private void DrawShadowMap(int screenWidth, int screenHeight)
+    private void DrawShadowMap(ShadowMap map, ShadowCasters casters, int screenWidth, int screenHeight)
     {
-        _shadow.Begin();
+        map.Begin();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         _depth.Begin();
         var mvpAt = _depth.Location("mvp");
-        var casters = _casters.Items;
-        for (var i = 0; i < casters.Count; i++)
+        var items = casters.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            var caster = casters[i];
-            _depth.Set(mvpAt, caster.Transform.LocalToWorldMatrix * _shadow.ViewProjection);
+            var caster = items[i];
+            _depth.Set(mvpAt, caster.Transform.LocalToWorldMatrix * map.ViewProjection);
             DrawChunks(_meshes.Get(caster.Mesh!));
         }
         ShaderProgram.End();
@@ -232,6 +250,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawChunks(_meshes.Get(mesh));
         }
+        Rlgl.ActiveTextureSlot(MovingShadowSlot);
+        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
@@ -244,6 +264,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var sun = Light.Sun;
         _lit.Set(_litAt.Texture, 0);
         _lit.Set(_litAt.ShadowMap, ShadowSlot);
+        _lit.Set(_litAt.MovingShadowMap, MovingShadowSlot);
         _lit.Set(_litAt.SunDirection, sun?.Direction ?? -Vector3.UnitY);
         _lit.Set(_litAt.SunColor, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
         _lit.Set(_litAt.AmbientSky, Rgb(RenderSettings.AmbientSky));
@@ -254,10 +275,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Set(_litAt.ShadowsOn, _shadowsReady ? 1 : 0);
         if (_shadowsReady)
         {
-            _lit.Set(_litAt.LightViewProjection, _shadow.ViewProjection);
-            _lit.Set(_litAt.ShadowBias, _shadow.TexelSize * 1.5f / _shadow.DepthRange);
+            _lit.Set(_litAt.LightViewProjection, _staticShadow.ViewProjection);
+            _lit.Set(_litAt.ShadowBias, _staticShadow.DepthBias);
+            var (scale, offset) = _shadow.FromMap(_staticShadow);
+            _lit.Set(_litAt.MovingMapScale, scale);
+            _lit.Set(_litAt.MovingMapOffset, offset);
+            _lit.Set(_litAt.MovingShadowBias, _shadow.DepthBias);
             _lit.Set(_litAt.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
             Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.EnableTexture(_staticShadow.DepthTexture);
+            Rlgl.ActiveTextureSlot(MovingShadowSlot);
             Rlgl.EnableTexture(_shadow.DepthTexture);
         }
     }
@@ -352,8 +379,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return frustum.Intersects(min, max);
     }
 
+    /// <summary>
+    /// A rotation with scale has rows at right angles: each row over its squared length is then the inverse
+    /// transpose, with no inverse taken. Only a sheared matrix (scaled under a turned parent) needs the inverse.
+    /// </summary>
     private static Matrix4x4 NormalMatrix(Matrix4x4 model)
     {
+        var x = new Vector3(model.M11, model.M12, model.M13);
+        var y = new Vector3(model.M21, model.M22, model.M23);
+        var z = new Vector3(model.M31, model.M32, model.M33);
+        var (xx, yy, zz) = (x.LengthSquared(), y.LengthSquared(), z.LengthSquared());
+        var skew = MathF.Abs(Vector3.Dot(x, y)) + MathF.Abs(Vector3.Dot(y, z)) + MathF.Abs(Vector3.Dot(z, x));
+        if (xx > 0f && yy > 0f && zz > 0f && skew <= 1e-5f * (xx + yy + zz))
+        {
+            x /= xx;
+            y /= yy;
+            z /= zz;
+            return new Matrix4x4(x.X, x.Y, x.Z, 0f, y.X, y.Y, y.Z, 0f, z.X, z.Y, z.Z, 0f, 0f, 0f, 0f, 1f);
+        }
         model.Translation = Vector3.Zero;
         return Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
     }

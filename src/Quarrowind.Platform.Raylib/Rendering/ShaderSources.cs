@@ -16,18 +16,23 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
+        uniform vec3 movingMapScale;
+        uniform vec3 movingMapOffset;
         uniform float shadowNormalOffset;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
         out vec3 fragLight;
+        out vec3 fragMovingLight;
         void main()
         {
             fragWorld = (vec4(vertexPosition, 1.0) * matModel).xyz;
             fragNormal = (vec4(vertexNormal, 0.0) * matNormal).xyz;
             vec4 light = vec4(fragWorld + normalize(fragNormal) * shadowNormalOffset, 1.0) * lightViewProjection;
             fragLight = light.xyz / light.w * 0.5 + 0.5;
+            // Both maps look along the sun: the second is the first scaled and shifted, which costs less than a matrix.
+            fragMovingLight = fragLight * movingMapScale + movingMapOffset;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = vec4(vertexPosition, 1.0) * mvp;
@@ -41,8 +46,10 @@ internal static class ShaderSources
         in vec2 fragUv;
         in vec4 fragColor;
         in vec3 fragLight;
+        in vec3 fragMovingLight;
         uniform sampler2D texture0;
         uniform sampler2D shadowMap;
+        uniform sampler2D movingShadowMap;
         uniform vec4 colDiffuse;
         uniform float unlit;
         uniform vec3 sunDirection;
@@ -54,13 +61,20 @@ internal static class ShaderSources
         uniform vec2 fogRange;
         uniform int shadowsOn;
         uniform float shadowBias;
+        uniform float movingShadowBias;
         out vec4 finalColor;
 
+        float litIn(sampler2D map, vec3 p, float bias)
+        {
+            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
+            return p.z - bias > texture(map, p.xy).r ? 0.0 : 1.0;
+        }
+
+        // The town's map and the map of what moves: in shadow when either holds something nearer the sun.
         float sunVisibility(float facing)
         {
-            vec3 p = fragLight;
-            if (shadowsOn == 0 || facing <= 0.0 || p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            return p.z - shadowBias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
+            if (shadowsOn == 0 || facing <= 0.0) return 1.0;
+            return min(litIn(shadowMap, fragLight, shadowBias), litIn(movingShadowMap, fragMovingLight, movingShadowBias));
         }
 
         void main()

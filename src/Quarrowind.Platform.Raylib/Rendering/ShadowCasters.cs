@@ -4,11 +4,15 @@ using Quarrowind.Engine.Rendering;
 namespace Quarrowind.Platform.Raylib.Rendering;
 
 /// <summary>
-/// The renderers that cast into the shadow map this frame, and whether the set or any pose or mesh in it
-/// differs from the last collection: while nothing does, the map already drawn still holds.
+/// The still or the moving renderers that cast into their shadow map this frame, and whether the set or any
+/// pose or mesh in it differs from the last collection: while nothing does, the map already drawn still holds.
+/// Still are the town's merged parts and whatever has not moved for <see cref="SettleFrames"/> frames.
 /// </summary>
-internal sealed class ShadowCasters
+internal sealed class ShadowCasters(bool still)
 {
+    /// <summary>Half a second at 60 FPS: long enough that a rolling box has stopped, short enough that parked things join soon.</summary>
+    public const int SettleFrames = 30;
+
     private readonly List<MeshRenderer> _items = new();
     private ulong _signature;
     private bool _collected;
@@ -23,7 +27,7 @@ internal sealed class ShadowCasters
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.Mesh is not { } mesh || !renderer.CastShadows || (renderer.Material?.Unlit ?? false))
+            if (IsStill(renderer) != still || renderer.Mesh is not { } mesh || !renderer.CastShadows || (renderer.Material?.Unlit ?? false))
             {
                 continue;
             }
@@ -44,8 +48,19 @@ internal sealed class ShadowCasters
         return changed;
     }
 
+    /// <summary>Once a frame, before gathering: counts how long each renderer has stood still.</summary>
+    public static void LookAtPoses(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            renderers[i].LookStill();
+        }
+    }
+
     /// <summary>Forgets the last gathering, so that the next one counts as changed.</summary>
     public void Invalidate() => _collected = false;
+
+    private static bool IsStill(MeshRenderer renderer) => renderer.IsStatic || renderer.StillLooks >= SettleFrames;
 
     private static ulong Mix(ulong hash, ulong value)
     {

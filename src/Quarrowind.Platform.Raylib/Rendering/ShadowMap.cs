@@ -42,8 +42,13 @@ internal sealed class ShadowMap : IDisposable
     /// that a walking view keeps the same map for a while and edges still do not crawl.
     /// </summary>
     public bool Fit(Quaternion sunRotation, Vector3 focus, float radius)
+        => Place(sunRotation, focus, radius / (1f - 2f * SnapTexels / Size));
+
+    /// <summary>Like <see cref="Fit"/> but with texels of the given size, so that two maps of different sizes match.</summary>
+    public bool FitTexels(Quaternion sunRotation, Vector3 focus, float texelSize) => Place(sunRotation, focus, texelSize * Size * 0.5f);
+
+    private bool Place(Quaternion sunRotation, Vector3 focus, float half)
     {
-        var half = radius / (1f - 2f * SnapTexels / Size);
         TexelSize = half * 2f / Size;
         var step = TexelSize * SnapTexels;
         var inverse = Quaternion.Inverse(sunRotation);
@@ -57,6 +62,22 @@ internal sealed class ShadowMap : IDisposable
         ViewProjection = view * ClipSpace.Orthographic(half, half, 0f, DepthRange);
         return ViewProjection != previous;
     }
+
+    /// <summary>
+    /// Where a point of <paramref name="other"/>'s map falls in this one, as a scale and an offset of its map
+    /// coordinates (0..1): the two look along the same sun, so nothing turns between them.
+    /// </summary>
+    public (Vector3 Scale, Vector3 Offset) FromMap(ShadowMap other)
+    {
+        Matrix4x4.Invert(other.ViewProjection, out var back);
+        var m = back * ViewProjection;
+        var scale = new Vector3(m.M11, m.M22, m.M33);
+        var shift = new Vector3(m.M41, m.M42, m.M43);
+        return (scale, (shift - scale + Vector3.One) * 0.5f);
+    }
+
+    /// <summary>The bias that keeps a lit face from shadowing itself, in the map's depth units.</summary>
+    public float DepthBias => TexelSize * 1.5f / DepthRange;
 
     public void Begin()
     {

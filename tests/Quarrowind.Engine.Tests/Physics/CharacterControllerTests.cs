@@ -68,6 +68,23 @@ public sealed class CharacterControllerTests : PhysicsFixture
     }
 
     [Fact]
+    public void InTheAirAStepHighLedgeIsAWall()
+    {
+        // Its top a little above the feet at the top of the jump: reachable with the step height, not without.
+        StaticBox("Ledge", new Vector3(3f, 0.75f, 0f), new Vector3(2f, 1.5f, 4f));
+        _controller.Move(new Vector3(0f, 1.3f, 0f));
+        for (var i = 0; i < 30; i++)
+        {
+            _controller.Move(new Vector3(0.1f, 0f, 0f));
+            _controller.Move(new Vector3(0f, -0.02f, 0f));
+        }
+
+        Assert.True(Feet.X < 2f - _controller.Radius + 0.01f, $"went over it to {Feet}");
+        Assert.True(Feet.Y < 1.3f, $"held up at {Feet}");
+        Assert.False(_controller.IsGrounded);
+    }
+
+    [Fact]
     public void StopsAtAWallAndSlidesAlongIt()
     {
         StaticBox("Wall", new Vector3(2.5f, 1.5f, 0f), new Vector3(1f, 3f, 20f));

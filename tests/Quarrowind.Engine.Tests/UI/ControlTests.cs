@@ -57,17 +57,8 @@ public sealed class ControlTests : HeadlessWorld
         var slider = MakeSlider(0f, 100f, wholeNumbers: true);
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);
-        var input = Platform.Input;
 
-        input.MoveMouseTo(new Vector2(350f, 20f));
-        input.Press(MouseButton.Left);
-        Frames();
-        input.MoveMouseTo(new Vector2(352f, 20f));
-        Frames();
-        input.MoveMouseTo(new Vector2(900f, 300f));
-        Frames();
-        input.Release(MouseButton.Left);
-        Frames();
+        Drag(new Vector2(350f, 20f), new Vector2(352f, 20f), new Vector2(900f, 300f));
 
         Assert.Equal(new[] { 25f, 80f }, seen);
     }
@@ -237,12 +228,4 @@ public sealed class ControlTests : HeadlessWorld
         Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
 
-    private void Click(Vector2 position)
-    {
-        Platform.Input.MoveMouseTo(position);
-        Platform.Input.Press(MouseButton.Left);
-        Frames();
-        Platform.Input.Release(MouseButton.Left);
-        Frames();
-    }
 }

@@ -171,30 +171,13 @@ public sealed class EventRoutingTests : HeadlessWorld
         image.RectTransform.Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 100f), new Vector2(0f, 1f));
         var clicks = 0;
         image.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
-        var input = Platform.Input;
 
-        input.MoveMouseTo(new Vector2(50f, 50f));
-        input.Press(MouseButton.Left);
-        Frames();
-        input.MoveMouseTo(new Vector2(50f, 20f));
-        Frames();
-        input.MoveMouseTo(new Vector2(50f, 10f));
-        Frames();
-        input.Release(MouseButton.Left);
-        Frames();
+        Drag(new Vector2(50f, 50f), new Vector2(50f, 20f), new Vector2(50f, 10f));
 
         Assert.Equal(0, clicks);
         Assert.Equal(40f, content.AnchoredPosition.Y, 3);
     }
 
-    private void Click(Vector2 position)
-    {
-        Platform.Input.MoveMouseTo(position);
-        Platform.Input.Press(MouseButton.Left);
-        Frames();
-        Platform.Input.Release(MouseButton.Left);
-        Frames();
-    }
 
     [Fact]
     public void FingerThatAlsoMovesTheMouseClicksOnce()

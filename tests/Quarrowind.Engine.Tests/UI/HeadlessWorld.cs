@@ -1,5 +1,7 @@
+using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Engine.Tests.UI;
@@ -28,6 +30,23 @@ public abstract class HeadlessWorld : IDisposable
         {
             Loop.RunFrame();
         }
+    }
+
+    protected void Click(Vector2 position) => Drag(position);
+
+    /// <summary>Presses the left button at the first point, moves through the others a frame each, and lets go at the last.</summary>
+    protected void Drag(params Vector2[] path)
+    {
+        Platform.Input.MoveMouseTo(path[0]);
+        Platform.Input.Press(MouseButton.Left);
+        Frames();
+        foreach (var point in path.Skip(1))
+        {
+            Platform.Input.MoveMouseTo(point);
+            Frames();
+        }
+        Platform.Input.Release(MouseButton.Left);
+        Frames();
     }
 
     public void Dispose()

@@ -76,7 +76,7 @@ public sealed class CarBagageTests : IDisposable
         Assert.Same(Bed, crate.Transform.Parent);
     }
 
-    [Fact(Skip = "the engine leaves a frozen child body where it was frozen while its parent moves")]
+    [Fact]
     public void AFrozenItemRidesAlongWithTheTruck()
     {
         var crate = CrateInBed();

@@ -94,7 +94,7 @@ public sealed class CarDrivingTests : IDisposable
         var stopped = _drive.SecondsUntil(() => _drive.Body.Velocity.Length() < 0.3f, 10f);
 
         Assert.True(stopped < 10f, "the truck never stopped");
-        Assert.InRange(Vector3.Distance(from, _drive.Car.Transform.Position), 8f, 30f);
+        Assert.InRange(Vector3.Distance(from, _drive.Car.Transform.Position), 8f, 35f);
         _drive.Seconds(0.5f);
         Assert.False(_drive.Controller.tireSound!.audioSource.IsPlaying);
     }

@@ -35,7 +35,7 @@ public sealed class CarStreetTests : IDisposable
         Assert.InRange(wheel.Y - front.Radius, 0.1f, 0.2f);
     }
 
-    [Fact(Skip = "the engine leaves a frozen child body where it was frozen while its parent moves")]
+    [Fact]
     public void ThreeCratesRideFromTheGaragesToThePawnshop()
     {
         _drive.PlaceCar(new Vector3(110f, 0f, 88f), 180f);
@@ -49,6 +49,7 @@ public sealed class CarStreetTests : IDisposable
 
         _drive.Car.CarEntered();
         Assert.True(_drive.FollowRoute(GaragesToPawnshop, 30f, 60f), $"the truck got stuck at {_drive.Car.Transform.Position}");
+        _drive.SecondsUntil(() => _drive.Body.Velocity.Length() < 0.2f, 10f);
         _drive.Car.CarExited();
         _drive.Seconds(2f);
 

@@ -66,6 +66,24 @@ public sealed class CarTouchTests : IDisposable
     }
 
     [Fact]
+    public void ADragOnTheUpperScreenTurnsTheCamera()
+    {
+        var rig = ManagerLevel.CarCameraTarget!;
+        var input = _drive.Run.Platform.Input;
+        var start = new Vector2(500f, 200f);
+        input.Touch(3, start);
+        _drive.Run.Frame();
+        for (var step = 1; step <= 10; step++)
+        {
+            input.Touch(3, start + new Vector2(step * 12f, 0f));
+            _drive.Run.Frame();
+        }
+
+        Assert.True(rig.horizontalRotation > 5f, $"the drag turned the camera {rig.horizontalRotation}°");
+        Assert.Equal(0f, _drive.Car.carInput.moveInput);
+    }
+
+    [Fact]
     public void ChangingTheSteeringStyleWhileDrivingSwapsTheControlsAtOnce()
     {
         ManagerSaves.saveSettingsData.isSteerWheel = false;

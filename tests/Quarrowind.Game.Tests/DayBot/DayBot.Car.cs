@@ -26,10 +26,27 @@ internal sealed partial class DayBot
     public void EnterCar()
     {
         var door = TheCar.eventPoint!.Transform;
+        RoundTheTruckToTheDriversSide();
         WalkTo(TheCar.playerSpawnPoint.Position, within: 0.5f);
         LookAt(door.Position);
         Tap(Key.E);
         Until("get into the car", () => Driving, 30);
+    }
+
+    /// <summary>From anywhere beside it, round the nearer end of the truck to its left, the driver's side.</summary>
+    private void RoundTheTruckToTheDriversSide()
+    {
+        var local = Truck.InverseTransformPoint(Player.Transform.Position);
+        if (local.X < -1.2f)
+        {
+            return;
+        }
+        var end = local.Z >= 0f ? 3.9f : -3.9f;
+        if (MathF.Abs(local.Z) < 3.5f)
+        {
+            WalkTo(Truck.TransformPoint(new Vector3(1.8f, 0f, end)), within: 0.6f);
+        }
+        WalkTo(Truck.TransformPoint(new Vector3(-1.8f, 0f, end)), within: 0.6f);
     }
 
     public void ExitCar()
@@ -37,7 +54,9 @@ internal sealed partial class DayBot
         Stop();
         Tap(Key.F);
         Until("get out of the car", () => Player.SceneObject.ActiveSelf, 30);
-        Run.Frames(5);
+        // A parked truck may still roll a little on its rear brakes: the bot works round it once it stands.
+        var still = 0;
+        Until("the truck stands", () => still > 30, 600, () => still = CarBody.Velocity.Length() < 0.05f ? still + 1 : 0);
     }
 
     /// <summary>Drives through the points in order, steering for each and slowing for the turns.</summary>
@@ -60,7 +79,8 @@ internal sealed partial class DayBot
             var forward = Vector3.Dot(CarBody.Velocity, Truck.Forward);
             Hold(Key.S, forward > 0.5f);
             Hold(Key.W, forward < -0.5f);
-            Hold(Key.Space, true);
+            // The hand brake holds the rear wheels only and swings the tail: pulled once the truck is all but still.
+            Hold(Key.Space, MathF.Abs(forward) < 0.5f);
         });
     }
 

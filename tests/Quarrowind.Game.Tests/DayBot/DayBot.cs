@@ -37,7 +37,10 @@ internal sealed partial class DayBot
     {
         for (var i = 0; i < maxFrames && !done(); i++)
         {
-            eachFrame?.Invoke();
+            if (!DismissAdvertisement())
+            {
+                eachFrame?.Invoke();
+            }
             Run.Frame();
         }
         Keys.ReleaseAll();
@@ -46,6 +49,31 @@ internal sealed partial class DayBot
     }
 
     public void Tap(Key key) => Run.Tap(key);
+
+    /// <summary>A full-screen advertisement holds the game: the bot waits for its close button and presses it.</summary>
+    public bool DismissAdvertisement()
+    {
+        if (ManagerGame.instance.adSdk is not LocalAdSdk sdk || !sdk.interstitialPage.ActiveSelf)
+        {
+            return false;
+        }
+        Keys.ReleaseAll();
+        Moment?.Invoke("advertisement");
+        var close = sdk.interstitialPage.Transform.FindDeep("Close")!.SceneObject;
+        for (var i = 0; i < 1200 && sdk.interstitialPage.ActiveSelf; i++)
+        {
+            if (close.ActiveInHierarchy && i % 10 == 0)
+            {
+                Run.Click(close);
+            }
+            else
+            {
+                Run.Frame();
+            }
+        }
+        Assert.False(sdk.interstitialPage.ActiveSelf, "the advertisement never let go");
+        return true;
+    }
 
     /// <summary>Turns the view with the mouse until the eye looks at the point.</summary>
     public void LookAt(Vector3 point, int maxFrames = 240) =>
@@ -65,7 +93,8 @@ internal sealed partial class DayBot
             Steer(eye);
             var facing = MathF.Abs(LookError(eye).X) < 30f;
             Hold(backwards ? Key.S : Key.W, facing);
-            Hold(Key.LeftShift, facing && !backwards && Flat(point - Player.Transform.Position).Length() > 3f);
+            // Never running with something in hand: it lags behind and snags on door frames.
+            Hold(Key.LeftShift, facing && !backwards && !Holding && Flat(point - Player.Transform.Position).Length() > 3f);
         });
     }
 
@@ -82,7 +111,7 @@ internal sealed partial class DayBot
     }
 
     /// <summary>A proportional turn this frame: the mouse moves the pixels that close most of the gap.</summary>
-    private void Steer(Vector3 point)
+    public void Steer(Vector3 point)
     {
         var error = LookError(point);
         var perPixel = Camera.lookDegreesPerUnit * GameBindings.MouseScale;

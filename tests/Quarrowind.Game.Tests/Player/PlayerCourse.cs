@@ -67,6 +67,21 @@ public sealed class PlayerCourse : IDisposable
         }
     }
 
+    /// <summary>Taps jump for one frame and runs on for a while; returns the highest the feet rose.</summary>
+    public float TapJump(float seconds)
+    {
+        var peak = Position.Y;
+        Input.Press(Key.Space);
+        Run.Frame();
+        Input.Release(Key.Space);
+        for (var i = 0; i < Frames(seconds); i++)
+        {
+            Run.Frame();
+            peak = MathF.Max(peak, Position.Y);
+        }
+        return peak;
+    }
+
     /// <summary>A solid box on the world layer, its bottom centre at a place relative to the field.</summary>
     public static BoxCollider Block(string name, Vector3 foot, Vector3 size, int layer = GameLayers.World)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Town;
 using Quarrowind.Engine.Input;
 
 namespace Quarrowind.Game.Tests;
@@ -42,16 +43,8 @@ public sealed class PlayerMovementTests
         PlayerMovement.OnPlayerJump.AddListener(course.Player, () => jumps++);
         PlayerMovement.OnPlayerGrounded.AddListener(course.Player, () => landings++);
         var ground = course.Position.Y;
-        var peak = ground;
 
-        course.Input.Press(Key.Space);
-        course.Run.Frame();
-        course.Input.Release(Key.Space);
-        for (var i = 0; i < course.Frames(1.2f); i++)
-        {
-            course.Run.Frame();
-            peak = MathF.Max(peak, course.Position.Y);
-        }
+        var peak = course.TapJump(1.2f);
 
         Assert.Equal(course.Movement.jumpVelocity, peak - ground, 0.06f);
         Assert.Equal((1, 1), (jumps, landings));
@@ -155,5 +148,71 @@ public sealed class PlayerMovementTests
         // Walking into the wall: no shaking back and forth.
         var spread = pressed.Max(p => p.Z) - pressed.Min(p => p.Z);
         Assert.True(spread < 0.002f, $"the player shook {spread} m against the wall");
+    }
+
+    // On the town's main street: along the road and the west pavement, and west over its kerb up and back down.
+    [Theory]
+    [InlineData(-1.5f, -40f, 0f, 2f, 0f)]
+    [InlineData(-4.5f, -40f, 0f, 2f, TownLayout.KerbHeight)]
+    [InlineData(-1.5f, 10f, 270f, 1f, TownLayout.KerbHeight)]
+    [InlineData(-4.5f, 10f, 90f, 1f, 0f)]
+    public void TheStreetIsGroundAllAlongAndAJumpTakesOffFromIt(float x, float z, float yaw, float seconds, float floor)
+    {
+        using var course = new PlayerCourse();
+        course.Teleport(new Vector3(x, 0.2f, z), yaw);
+        course.Seconds(0.5f);
+        var from = course.Position;
+        var airborne = 0;
+        course.Input.Press(Key.W);
+        for (var i = 0; i < course.Frames(seconds); i++)
+        {
+            course.Run.Frame();
+            airborne += course.Movement.isGroundMain ? 0 : 1;
+        }
+        course.Input.Release(Key.W);
+        course.Seconds(0.3f);
+
+        Assert.Equal(0, airborne);
+        Assert.True(Vector3.Distance(from, course.Position) > course.Movement.walkSpeed * seconds * 0.9f, "the walk was stopped");
+        Assert.Equal(floor, course.Position.Y, 0.02f);
+
+        var jumps = 0;
+        PlayerMovement.OnPlayerJump.AddListener(course.Player, () => jumps++);
+        var peak = course.TapJump(1.2f);
+        Assert.Equal(1, jumps);
+        Assert.Equal(course.Movement.jumpVelocity, peak - floor, 0.06f);
+        Assert.True(course.Movement.isGroundMain);
+    }
+
+    // A parked car's body, 1.5 m high, is above the 1.3 m jump: held jumps into its back or side never end on its roof.
+    [Theory]
+    [InlineData(0f, -4f, 0f, false)]
+    [InlineData(0f, -4f, 0f, true)]
+    [InlineData(0.6f, -4f, 0f, true)]
+    [InlineData(-3f, 0f, 90f, false)]
+    [InlineData(-3f, 1f, 70f, true)]
+    public void AHeldJumpIntoACarNeverEndsOnItsRoof(float x, float z, float yaw, bool sprint)
+    {
+        using var course = new PlayerCourse();
+        PlayerCourse.Block("ParkedCar", Vector3.Zero, new Vector3(1.8f, 1.5f, 4.1f));
+        course.Teleport(PlayerCourse.Field + new Vector3(x, 0f, z), yaw);
+        course.Seconds(0.3f);
+        var top = 0f;
+        course.Input.Press(Key.W);
+        course.Input.Press(Key.Space);
+        if (sprint)
+        {
+            course.Input.Press(Key.LeftShift);
+        }
+        for (var i = 0; i < course.Frames(3f); i++)
+        {
+            course.Run.Frame();
+            top = MathF.Max(top, course.Position.Y);
+        }
+        course.Input.Release(Key.Space);
+        course.Seconds(1f);
+
+        Assert.True(top < 1.5f, $"up to {top} m, on the roof");
+        Assert.Equal(PlayerCourse.Field.Y, course.Position.Y, 0.02f);
     }
 }

@@ -68,7 +68,7 @@ public sealed class TouchControlsTests : IDisposable
         // A page over the game hides the controls while the finger is still down.
         Tablet.OnTabletActivated.Invoke(true);
         _course.Run.Frame();
-        Assert.Equal((Vector2.Zero, false, Joystick.NoPointer), (Stick.stickInput, Stick.isPressed, Stick.pointID));
+        Assert.Equal((Vector2.Zero, false, FingerControl.NoPointer), (Stick.stickInput, Stick.isPressed, Stick.pointID));
         Tablet.OnTabletActivated.Invoke(false);
         _course.Input.Lift(1);
         _course.Input.Lift(2);

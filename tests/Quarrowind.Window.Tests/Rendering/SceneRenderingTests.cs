@@ -54,18 +54,24 @@ public sealed class SceneRenderingTests : IDisposable
         }
     }
 
-    /// <summary>The map is kept between frames while nothing moves: each change must still show at once.</summary>
+    /// <summary>
+    /// The maps are kept between frames while nothing moves, and a box still for long enough joins the kept
+    /// map of what stands: each change must still show at once.
+    /// </summary>
     [WindowTheory]
-    [InlineData("box moves")]
-    [InlineData("box hidden")]
-    [InlineData("box shrinks")]
-    [InlineData("sun turns")]
-    public void ShadowFollowsChangesAfterStillFrames(string change)
+    [InlineData("box moves", 3)]
+    [InlineData("box hidden", 3)]
+    [InlineData("box shrinks", 3)]
+    [InlineData("sun turns", 3)]
+    [InlineData("box moves", 40)]
+    [InlineData("box hidden", 40)]
+    [InlineData("box shrinks", 40)]
+    public void ShadowFollowsChangesAfterStillFrames(string change, int stillFrames)
     {
         using var session = new WindowSession();
         var scene = new LitScene();
         session.Load(scene.Build);
-        session.RunFrames(3);
+        session.RunFrames(stillFrames);
         var still = session.Capture();
         Assert.True(Sample(still, scene.Camera, LitScene.InShadow) < Sample(still, scene.Camera, LitScene.BesideShadow) * 0.75f, "the box should shade the ground before the change");
 

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using System.Numerics;
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Game;
+using Quarrowind.Platform.Raylib;
+
+namespace Quarrowind.Bench.Rendering;
+
+/// <summary>
+/// The real level at 1280x720: the whole town, 50 items lying about in front of the start with three of them
+/// kept tumbling, a garage site open, the player's view turning a full circle over the measured frames. Prints
+/// the median FPS with shadows on and off, the same meshes drawn by a bare loop with the same shaders and
+/// shadow pass in the same window, the draw calls, the resident memory and the bytes allocated per frame.
+/// Run under a display: `xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Quarrowind.Bench -- level [FRAMES] [PNG]`.
+/// </summary>
+internal sealed class LevelRenderScenario : IBenchScenario
+{
+    private const int ItemCount = 50;
+    private const int MovingItems = 3;
+    private const int WarmupFrames = 60;
+
+    public string Name => "level";
+
+    public void Run(string[] args)
+    {
+        var frames = Core.FrameMeasurement.ReadFrames(args, 300);
+        var screenshot = args.Length > 1 ? args[1] : null;
+        var folder = Path.Combine(Path.GetTempPath(), "quarrowind-bench-level", Guid.NewGuid().ToString("N"));
+        GameLoop.ResetRuntime();
+        Log.ToConsole = false;
+        DataDirectory.Use(folder);
+        GameContent.Install();
+        RenderSettings.ShadowsEnabled = true;
+        using var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, FramePacing = false, OpenAudioDevice = false });
+        var loop = new GameLoop(platform);
+        SceneManager.LoadScene("Level");
+        for (var i = 0; i < 2000 && ManagerLevel.ManagerUI?.curScreenUI is not ScreenInGame; i++)
+        {
+            loop.RunFrame();
+        }
+        var turn = StageScene(frames);
+        for (var i = 0; i < WarmupFrames; i++)
+        {
+            loop.RunFrame();
+        }
+
+        var shadowsOn = MeasureEngine(loop, platform, frames);
+        if (screenshot is not null)
+        {
+            platform.SaveScreenshot(screenshot);
+            loop.RunFrame();
+        }
+        RenderSettings.ShadowsEnabled = false;
+        var shadowsOff = MeasureEngine(loop, platform, frames);
+        RenderSettings.ShadowsEnabled = true;
+        // Before the bare loop uploads its own copies of the meshes.
+        var resident = Process.GetCurrentProcess().WorkingSet64;
+        var managed = GC.GetTotalMemory(forceFullCollection: true);
+        var bareOn = BareLevelLoop.Measure(turn.Camera, frames, shadows: true);
+        var bareOff = BareLevelLoop.Measure(turn.Camera, frames, shadows: false);
+
+        Console.WriteLine($"level: 1280x720, {RenderRegistry.Renderers.Count} renderers, {ItemCount} items ({MovingItems} moving), a garage site open, the view turning {360f / frames:F2} degrees a frame, {frames} frames measured");
+        Console.WriteLine($"  engine, shadows on : {shadowsOn.Fps,6:F1} FPS median ({shadowsOn.Ms:F2} ms), {shadowsOn.DrawCalls} draw calls a frame (median), {shadowsOn.Bytes:F1} bytes allocated per frame");
+        Console.WriteLine($"  engine, shadows off: {shadowsOff.Fps,6:F1} FPS median ({shadowsOff.Ms:F2} ms), {shadowsOff.DrawCalls} draw calls a frame (median), {shadowsOff.Bytes:F1} bytes allocated per frame");
+        Console.WriteLine($"  bare loop, shadows on : {bareOn.Fps,6:F1} FPS median ({bareOn.Ms:F2} ms), {bareOn.DrawCalls} draw calls a frame");
+        Console.WriteLine($"  bare loop, shadows off: {bareOff.Fps,6:F1} FPS median ({bareOff.Ms:F2} ms), {bareOff.DrawCalls} draw calls a frame");
+        Console.WriteLine($"  engine frame / bare frame: shadows on {shadowsOn.Ms / bareOn.Ms:F2}, shadows off {shadowsOff.Ms / bareOff.Ms:F2}");
+        Console.WriteLine($"  resident memory with the engine's frames drawn: {resident / (1024.0 * 1024.0):F0} MB ({managed / (1024.0 * 1024.0):F0} MB of it managed)");
+        GameLoop.ResetRuntime();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static FrameFigures MeasureEngine(GameLoop loop, RaylibPlatform platform, int frames)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            loop.RunFrame();
+        }
+        var drawCalls = new int[frames];
+        var times = new double[frames];
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            loop.RunFrame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            drawCalls[i] = platform.LastDrawCalls;
+        }
+        var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        return FrameFigures.From(times, drawCalls, bytes);
+    }
+
+    /// <summary>Opens the tutorial's garage, scatters the items and sets the view turning; returns the turner.</summary>
+    private static ViewTurner StageScene(int framesPerTurn)
+    {
+        var auctions = ManagerLevel.ManagerAuctions!;
+        auctions.AuctionSelected(0, 0, isLoad: false);
+        var start = ManagerLevel.Player!.Transform.Position;
+        var kinds = auctions.itemConfigurations;
+        for (var i = 0; i < ItemCount; i++)
+        {
+            var kind = kinds[i % kinds.Count];
+            var angle = i * 2.4f;
+            var distance = 3f + i * 0.35f;
+            var position = start + new Vector3(MathF.Sin(angle) * distance, 0.6f, MathF.Cos(angle) * distance);
+            var item = EngineObject.Instantiate(kind.itemPrafab!, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle));
+            if (i < MovingItems)
+            {
+                item.SceneObject.AddComponent<Tumbler>().body = item.rb!;
+            }
+        }
+        var view = ManagerLevel.Player.GetComponentInChildren<PlayerCamera>()!;
+        var turner = view.SceneObject.AddComponent<ViewTurner>();
+        turner.degreesPerFrame = 360f / framesPerTurn;
+        turner.Camera = Camera.Main!;
+        return turner;
+    }
+}
