@@ -26,9 +26,9 @@ public static class AuctionSiteTemplate
     private const float SideGap = 1f;
     // The side rows start against the garage front: no gap for the player to slip along the doors.
     private const float SideStart = 0.12f;
-    // The start trigger covers the whole lot, up to the rope, and the mouth of the walkway in front.
+    // The start trigger covers the whole lot, from the rope to the front row.
     private const float TriggerStart = 0.2f;
-    private const float TriggerEnd = LotDepth + 0.6f;
+    private const float TriggerEnd = LotDepth;
 
     private static readonly Vector3 SellerPlace = new(0.9f, 0f, 1.05f);
     private static readonly Vector3 CrowdCentre = new(0f, 0f, 3.6f);
