@@ -76,4 +76,24 @@ public sealed class PlayerCameraTests
         course.Hold(1f, Key.W);
         Assert.Equal(course.Yaw, body.EulerAngles.Y, 1f);
     }
+
+    [Fact]
+    public void APauseHoldsTheViewAndTheWalkUntilItEnds()
+    {
+        using var course = new PlayerCourse();
+        var (yaw, from) = (course.Yaw, course.Position);
+        course.Input.Press(Key.W);
+
+        ManagerGame.instance.PauseChange(true);
+        course.Input.MoveMouseBy(new Vector2(300f, 0f));
+        course.Seconds(0.5f);
+        Assert.Equal(0f, MathX.DeltaAngle(yaw, course.Yaw), 0.01f);
+        Assert.Equal(from, course.Position);
+
+        ManagerGame.instance.PauseChange(false);
+        course.Input.MoveMouseBy(new Vector2(300f, 0f));
+        course.Seconds(0.5f);
+        Assert.Equal(52.5f, MathX.DeltaAngle(yaw, course.Yaw), 0.3f);
+        Assert.True(Vector3.Distance(from, course.Position) > 0.5f, "the walk never went on");
+    }
 }
