@@ -23,7 +23,10 @@ internal static class AuctionScreen
     // Below the leave control in the top-right corner.
     private const float MarkersTop = -170f;
 
-    private static readonly Vector2 ResultCardSize = new(760f, 470f);
+    private static readonly Vector2 WinCardSize = new(760f, 470f);
+    private static readonly Vector2 LoseCardSize = new(760f, 300f);
+    // Right of the middle: the camera turns to the player's figure, which claps or listens beside the card.
+    private static readonly Vector2 ResultCardPlace = new(420f, 0f);
 
     public static void Create(Transform siteRoot, Game.Auction auction)
     {
@@ -155,7 +158,7 @@ internal static class AuctionScreen
 
     private static void AddResults(Transform root, AuctionUI ui)
     {
-        var win = ResultCard(root, "WinUI", "%AuctionWin%", Palette.Success, "%AuctionWinText%");
+        var win = ResultCard(root, "WinUI", "%AuctionWin%", Palette.Success, "%AuctionWinText%", WinCardSize);
         ui.winUI = win.SceneObject;
         ScreenKit.AddLabel(win.Transform, "PaidCaption", "%AuctionPaid%", TypeScale.Heading, Palette.InkSoft)
             .RectTransform.Place(Anchor.Centre, new Vector2(-90f, -30f), new Vector2(300f, 50f));
@@ -167,13 +170,13 @@ internal static class AuctionScreen
         offer.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 100f);
         ui.adOfferButton = offer.SceneObject;
 
-        var lose = ResultCard(root, "LoseUI", "%AuctionLoose%", Palette.Danger, "%AuctionLoseText%");
+        var lose = ResultCard(root, "LoseUI", "%AuctionLoose%", Palette.Danger, "%AuctionLoseText%", LoseCardSize);
         ui.loseUI = lose.SceneObject;
     }
 
-    private static RectTransform ResultCard(Transform root, string name, string titleID, Color accent, string textID)
+    private static RectTransform ResultCard(Transform root, string name, string titleID, Color accent, string textID, Vector2 size)
     {
-        var card = UiKit.Panel(root, name).Place(Anchor.Centre, Vector2.Zero, ResultCardSize);
+        var card = UiKit.Panel(root, name).Place(Anchor.Centre, ResultCardPlace, size);
         var band = UiBuilder.Image(card.Transform, "Band", accent, TypeScale.Pill);
         band.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -28f), new Vector2(180f, 10f), Anchor.TopCentre);
         band.RaycastTarget = false;
