@@ -53,33 +53,7 @@ public class CarBagage : Component
         CollectActiveItems(Transform);
         foreach (var item in _items)
         {
-            Freeze(item, _value);
-        }
-    }
-
-    /// <summary>
-    /// A frozen item also leaves the physics world, so that it is carried by the truck's hierarchy alone: a
-    /// kinematic body under a moving parent keeps writing its old place back over the transform.
-    /// </summary>
-    private static void Freeze(Item item, bool frozen)
-    {
-        if (frozen)
-        {
-            item.EnableItem(false);
-            SetBodyInWorld(item, false);
-        }
-        else
-        {
-            SetBodyInWorld(item, true);
-            item.EnableItem(true);
-        }
-    }
-
-    private static void SetBodyInWorld(Item item, bool inWorld)
-    {
-        if (item.rb)
-        {
-            item.rb!.Enabled = inWorld;
+            item.EnableItem(!_value);
         }
     }
 

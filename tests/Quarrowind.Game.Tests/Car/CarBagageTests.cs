@@ -66,14 +66,23 @@ public sealed class CarBagageTests : IDisposable
         _drive.Car.CarEntered();
         _drive.Drive(1f);
         _drive.Seconds(3f);
-        Assert.True(body.IsKinematic);
+        AssertFrozen(crate, true);
         Assert.Same(Bed, crate.Transform.Parent);
 
         _drive.Drive(0f);
         _drive.Car.CarExited();
         _drive.Seconds(0.5f);
-        Assert.False(body.IsKinematic);
+        AssertFrozen(crate, false);
         Assert.Same(Bed, crate.Transform.Parent);
+    }
+
+    /// <summary>Frozen goods keep their body in the world, kinematic, without gravity and with their colliders off.</summary>
+    private static void AssertFrozen(Item item, bool frozen)
+    {
+        var body = item.rb!;
+        Assert.True(body.Enabled, "the body left the physics world");
+        Assert.Equal((frozen, !frozen), (body.IsKinematic, body.UseGravity));
+        Assert.All(item.colliders, collider => Assert.Equal(!frozen, collider.Enabled));
     }
 
     [Fact]
