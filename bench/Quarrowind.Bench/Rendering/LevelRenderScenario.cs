@@ -7,6 +7,7 @@ using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.Storage;
 using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
+using Quarrowind.Platform.Raylib.Rendering;
 
 namespace Quarrowind.Bench.Rendering;
 
@@ -81,6 +82,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
             loop.RunFrame();
         }
         var drawCalls = new int[frames];
+        var triangles = new FrameTriangles[frames];
         var times = new double[frames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -91,10 +93,23 @@ internal sealed class LevelRenderScenario : IBenchScenario
             loop.RunFrame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawCalls[i] = platform.LastDrawCalls;
+            triangles[i] = platform.LastTriangles;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        PrintTriangles(triangles);
         return FrameFigures.From(times, drawCalls, bytes);
     }
+
+    /// <summary>Medians and peaks of each pass: the view turns, so the window's figure swings with what is in front.</summary>
+    private static void PrintTriangles(FrameTriangles[] triangles)
+    {
+        var shadow = triangles.Select(t => t.Shadow).Order().ToArray();
+        var textures = triangles.Select(t => t.Textures).Order().ToArray();
+        var window = triangles.Select(t => t.Window).Order().ToArray();
+        Console.WriteLine($"  triangles a frame (median / max): shadow maps {Median(shadow)} / {shadow[^1]}, minimap {Median(textures)} / {textures[^1]}, window {Median(window)} / {window[^1]}");
+    }
+
+    private static int Median(int[] sorted) => sorted[sorted.Length / 2];
 
     /// <summary>Opens the tutorial's garage, scatters the items and sets the view turning; returns the turner.</summary>
     private static ViewTurner StageScene(int framesPerTurn)
