@@ -58,7 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.TargetTexture is { } texture)
+            if (camera.TargetTexture is { } texture && camera.TakeRedrawTurn(texture))
             {
                 var target = TextureCache.GetTarget(texture);
                 Rl.BeginTextureMode(target);
