@@ -100,16 +100,14 @@ internal sealed class LevelRenderScenario : IBenchScenario
         return FrameFigures.From(times, drawCalls, bytes);
     }
 
-    /// <summary>Medians and peaks of each pass: the view turns, so the window's figure swings with what is in front.</summary>
+    /// <summary>Means and peaks of each pass: the view turns, so the window's figure swings with what is in front, and the minimap skips frames.</summary>
     private static void PrintTriangles(FrameTriangles[] triangles)
     {
-        var shadow = triangles.Select(t => t.Shadow).Order().ToArray();
-        var textures = triangles.Select(t => t.Textures).Order().ToArray();
-        var window = triangles.Select(t => t.Window).Order().ToArray();
-        Console.WriteLine($"  triangles a frame (median / max): shadow maps {Median(shadow)} / {shadow[^1]}, minimap {Median(textures)} / {textures[^1]}, window {Median(window)} / {window[^1]}");
+        Console.WriteLine($"  triangles a frame (mean / max): shadow maps {Figure(triangles, t => t.Shadow)}, minimap {Figure(triangles, t => t.Textures)}, window {Figure(triangles, t => t.Window)}");
     }
 
-    private static int Median(int[] sorted) => sorted[sorted.Length / 2];
+    private static string Figure(FrameTriangles[] triangles, Func<FrameTriangles, int> pass)
+        => $"{triangles.Average(pass):F0} / {triangles.Max(pass)}";
 
     /// <summary>Opens the tutorial's garage, scatters the items and sets the view turning; returns the turner.</summary>
     private static ViewTurner StageScene(int framesPerTurn)
