@@ -59,5 +59,6 @@ internal static class MenuScreens
         var button = UiKit.Button(changeLang.Transform, name, caption, ButtonKind.Secondary, TypeScale.Heading);
         button.GetComponent<RectTransform>()!.Place(Anchor.Centre, new Vector2(x, 0f), LanguageButtonSize);
         button.OnClick.AddListener(changeLang, () => changeLang.ChangeLang(language));
+        ScreenKit.AddClickSound(button);
     }
 }

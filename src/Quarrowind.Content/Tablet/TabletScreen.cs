@@ -34,6 +34,7 @@ internal static class TabletScreen
         input.tablet = tablet;
         ui.managerAuctions = catalogue;
         ui.auctionSelectUIPrefab = TabletRow.Create();
+        ScreenKit.AddClickSound(ui.auctionSelectUIPrefab.selectButton!.GetComponent<Button>()!, managerUI);
         var all = UiBuilder.Rect(root.Transform, "AllTabletUI").Stretch();
         ui.allTabletUI = all.SceneObject;
         ui.tabletShowButton = AddShowButton(all.Transform, input);

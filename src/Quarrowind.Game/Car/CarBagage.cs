@@ -54,6 +54,21 @@ public class CarBagage : Component
         foreach (var item in _items)
         {
             item.EnableItem(!_value);
+            if (!_value)
+            {
+                MoveWithTheCar(item);
+            }
+        }
+    }
+
+    /// <summary>Goods freed in a truck that still rolls go on at the bed's speed instead of being left standing in it.</summary>
+    private void MoveWithTheCar(Item item)
+    {
+        var carBody = car.controllerOstraWheels.rb;
+        if (item.rb && carBody)
+        {
+            item.rb!.Velocity = carBody.GetPointVelocity(item.rb.WorldCenterOfMass);
+            item.rb.AngularVelocity = carBody.AngularVelocity;
         }
     }
 

@@ -69,11 +69,15 @@ public sealed class CarBagageTests : IDisposable
         AssertFrozen(crate, true);
         Assert.Same(Bed, crate.Transform.Parent);
 
+        // Out while it still rolls at speed: the freed crate goes on with the bed rather than sliding in it.
+        var place = Bed.InverseTransformPoint(crate.Transform.Position);
         _drive.Drive(0f);
         _drive.Car.CarExited();
         _drive.Seconds(0.5f);
         AssertFrozen(crate, false);
         Assert.Same(Bed, crate.Transform.Parent);
+        var slid = Vector3.Distance(place, Bed.InverseTransformPoint(crate.Transform.Position));
+        Assert.True(slid < 0.1f, $"the freed crate slid {slid:0.00} m in the bed");
     }
 
     /// <summary>Frozen goods keep their body in the world, kinematic, without gravity and with their colliders off.</summary>

@@ -29,4 +29,20 @@ public sealed class TabletOverGuideTests
         var pointerCentre = pointer.GetComponent<RectTransform>()!.ScreenRect.Center;
         Assert.Equal("Scrim", UiFrame.HitTest(pointerCentre)?.SceneObject.Name);
     }
+
+    [Fact]
+    public void ThePointerLeavesWithThePauseAndComesBackAfterIt()
+    {
+        using var day = new LevelDay(tutorialComplete: false);
+        var pointer = day.Run.Element("TabletPointer");
+        Assert.True(pointer.ActiveSelf);
+
+        day.Run.Tap(Key.Escape);
+        Assert.True(day.Run.ScreenShown<ScreenPause>());
+        Assert.False(pointer.ActiveSelf);
+
+        day.Run.Tap(Key.Escape);
+        day.Run.Frame();
+        Assert.True(pointer.ActiveSelf);
+    }
 }
