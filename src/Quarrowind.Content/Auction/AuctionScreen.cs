@@ -18,12 +18,19 @@ internal static class AuctionScreen
     // Above the in-game overlay, below the pause page's scrim.
     private const int SortOrder = 5;
     private const float MarkerHeight = 112f;
+    // A garage holds at most six goods.
+    private const int GoodsTiles = 6;
+    private const float GoodsTile = 92f;
+    private const float GoodsGap = 12f;
     // The advertising banner holds the bottom 100 units of the middle.
     private const float AboveBanner = 124f;
     // Below the leave control in the top-right corner.
     private const float MarkersTop = -170f;
 
-    private static readonly Vector2 ResultCardSize = new(760f, 470f);
+    private static readonly Vector2 WinCardSize = new(760f, 580f);
+    private static readonly Vector2 LoseCardSize = new(760f, 300f);
+    // Right of the middle: the camera turns to the player's figure, which claps or listens beside the card.
+    private static readonly Vector2 ResultCardPlace = new(420f, 0f);
 
     public static void Create(Transform siteRoot, Game.Auction auction)
     {
@@ -155,25 +162,44 @@ internal static class AuctionScreen
 
     private static void AddResults(Transform root, AuctionUI ui)
     {
-        var win = ResultCard(root, "WinUI", "%AuctionWin%", Palette.Success, "%AuctionWinText%");
+        var win = ResultCard(root, "WinUI", "%AuctionWin%", Palette.Success, "%AuctionWinText%", WinCardSize);
         ui.winUI = win.SceneObject;
         ScreenKit.AddLabel(win.Transform, "PaidCaption", "%AuctionPaid%", TypeScale.Heading, Palette.InkSoft)
-            .RectTransform.Place(Anchor.Centre, new Vector2(-90f, -30f), new Vector2(300f, 50f));
+            .RectTransform.Place(Anchor.Centre, new Vector2(-90f, -110f), new Vector2(300f, 50f));
         ui.winBidText = UiKit.Label(win.Transform, "0", TypeScale.Display, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
-        ui.winBidText.RectTransform.Place(Anchor.Centre, new Vector2(170f, -30f), new Vector2(220f, 70f));
-        var next = ScreenKit.AddButton(win.Transform, "Continue", "%AuctionContinue%", ButtonKind.Primary, new Vector2(-170f, -150f), ui.OnContinueClick);
+        ui.winBidText.RectTransform.Place(Anchor.Centre, new Vector2(170f, -110f), new Vector2(220f, 70f));
+        ui.winGoods = AddGoodsRow(win.Transform, new Vector2(0f, 0f));
+        var next = ScreenKit.AddButton(win.Transform, "Continue", "%AuctionContinue%", ButtonKind.Primary, new Vector2(-170f, -205f), ui.OnContinueClick);
         next.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 100f);
-        var offer = ScreenKit.AddButton(win.Transform, "AdOffer", "%AuctionBonus%", ButtonKind.Secondary, new Vector2(170f, -150f), ui.OnAdOfferButtonClick);
+        var offer = ScreenKit.AddButton(win.Transform, "AdOffer", "%AuctionBonus%", ButtonKind.Secondary, new Vector2(170f, -205f), ui.OnAdOfferButtonClick);
         offer.GetComponent<RectTransform>()!.SizeDelta = new Vector2(320f, 100f);
         ui.adOfferButton = offer.SceneObject;
 
-        var lose = ResultCard(root, "LoseUI", "%AuctionLoose%", Palette.Danger, "%AuctionLoseText%");
+        var lose = ResultCard(root, "LoseUI", "%AuctionLoose%", Palette.Danger, "%AuctionLoseText%", LoseCardSize);
         ui.loseUI = lose.SceneObject;
     }
 
-    private static RectTransform ResultCard(Transform root, string name, string titleID, Color accent, string textID)
+    /// <summary>Tiles for the pictures of the goods won, in a row on a sunken strip.</summary>
+    private static Image[] AddGoodsRow(Transform card, Vector2 centre)
     {
-        var card = UiKit.Panel(root, name).Place(Anchor.Centre, Vector2.Zero, ResultCardSize);
+        var width = GoodsTiles * GoodsTile + (GoodsTiles - 1) * GoodsGap;
+        var strip = UiBuilder.Image(card, "Goods", Palette.SurfaceSunken, TypeScale.ControlRadius);
+        strip.RectTransform.Place(Anchor.Centre, centre, new Vector2(width + 2f * GoodsGap, GoodsTile + 2f * GoodsGap));
+        strip.RaycastTarget = false;
+        var tiles = new Image[GoodsTiles];
+        for (var i = 0; i < GoodsTiles; i++)
+        {
+            var x = -width * 0.5f + GoodsTile * 0.5f + i * (GoodsTile + GoodsGap);
+            tiles[i] = UiBuilder.Image(strip.Transform, "Good" + i, Color.White, TypeScale.ControlRadius);
+            tiles[i].RectTransform.Place(Anchor.Centre, new Vector2(x, 0f), new Vector2(GoodsTile, GoodsTile));
+            tiles[i].RaycastTarget = false;
+        }
+        return tiles;
+    }
+
+    private static RectTransform ResultCard(Transform root, string name, string titleID, Color accent, string textID, Vector2 size)
+    {
+        var card = UiKit.Panel(root, name).Place(Anchor.Centre, ResultCardPlace, size);
         var band = UiBuilder.Image(card.Transform, "Band", accent, TypeScale.Pill);
         band.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -28f), new Vector2(180f, 10f), Anchor.TopCentre);
         band.RaycastTarget = false;

@@ -21,9 +21,14 @@ public static class AuctionSiteTemplate
     private const float LotDepth = 5.4f;
     private const float CameraDepth = 5f;
     private const float GarageHalfWidth = 1.45f;
-    private const float WalkwayHalfWidth = 0.6f;
+    private const float WalkwayHalfWidth = 0.8f;
     // The side rows stop a bollard short of the corner, which the front row already holds.
     private const float SideGap = 1f;
+    // The side rows start against the garage front: no gap for the player to slip along the doors.
+    private const float SideStart = 0.12f;
+    // The start trigger covers the whole lot, from the rope to the front row.
+    private const float TriggerStart = 0.2f;
+    private const float TriggerEnd = LotDepth;
 
     private static readonly Vector3 SellerPlace = new(0.9f, 0f, 1.05f);
     private static readonly Vector3 CrowdCentre = new(0f, 0f, 3.6f);
@@ -93,8 +98,8 @@ public static class AuctionSiteTemplate
         // A gap in the front row wide enough to walk through and too narrow for the truck.
         AuctionProps.AddBollards(border.Transform, "FrontLeft", new Vector3(-halfWidth, 0f, front), new Vector3(-WalkwayHalfWidth, 0f, front));
         AuctionProps.AddBollards(border.Transform, "FrontRight", new Vector3(WalkwayHalfWidth, 0f, front), new Vector3(halfWidth, 0f, front));
-        AuctionProps.AddBollards(border.Transform, "Left", new Vector3(-halfWidth, 0f, 0.4f), new Vector3(-halfWidth, 0f, front - SideGap));
-        AuctionProps.AddBollards(border.Transform, "Right", new Vector3(halfWidth, 0f, 0.4f), new Vector3(halfWidth, 0f, front - SideGap));
+        AuctionProps.AddBollards(border.Transform, "Left", new Vector3(-halfWidth, 0f, SideStart), new Vector3(-halfWidth, 0f, front - SideGap));
+        AuctionProps.AddBollards(border.Transform, "Right", new Vector3(halfWidth, 0f, SideStart), new Vector3(halfWidth, 0f, front - SideGap));
 
         var rope = new SceneObject("BorderPlayer");
         AuctionProps.AddRopeLine(root, rope, new Vector3(-GarageHalfWidth - 0.2f, 0f, 0.7f), new Vector3(GarageHalfWidth + 0.2f, 0f, 0.7f));
@@ -121,10 +126,10 @@ public static class AuctionSiteTemplate
     private static void AddStartTrigger(Transform root, Game.Auction auction)
     {
         var trigger = new SceneObject("StartTrigger", root);
-        trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, (1.1f + LotDepth) * 0.5f);
+        trigger.Transform.LocalPosition = new Vector3(0f, 1.5f, (TriggerStart + TriggerEnd) * 0.5f);
         var box = trigger.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(LotWidth - 0.4f, 3f, LotDepth - 1.1f);
+        box.Size = new Vector3(LotWidth - 0.4f, 3f, TriggerEnd - TriggerStart);
         var start = trigger.AddComponent<StartTriger>();
         // Only the walking player opens an auction: not the truck, not a thrown item.
         start.maskPlayer = LayerMask.Of(GameLayers.Player);

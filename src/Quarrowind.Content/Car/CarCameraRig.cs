@@ -12,7 +12,7 @@ internal static class CarCameraRig
     private static readonly Vector3 CameraOffset = new(0f, 1.4f, -7f);
     private const float PitchLow = 8f;
     private const float PitchHigh = 55f;
-    // The mouse axis reads a tenth per pixel and is scaled by the frame time: about 180° per 500 pixels at 60 FPS.
+    // The mouse axis reads a tenth per pixel: a third of a degree a pixel at the default setting, 180° per 540 pixels.
     private const float MouseMultiplier = 800f;
     private const float FieldOfView = 62f;
 

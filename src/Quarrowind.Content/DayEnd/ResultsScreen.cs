@@ -28,8 +28,8 @@ internal static class ResultsScreen
         result.allMoney = AddRow(card, "Money", "%AllMoney%", 0, Palette.Accent, "$", Palette.Ink);
         result.spentMoney = AddRow(card, "Spent", "%ResultsSpent%", 1, Palette.Danger, "-", Palette.Danger);
         result.earnedMoney = AddRow(card, "Earned", "%ResultsEarned%", 2, Palette.Success, "+", Palette.Success);
-        ScreenKit.AddButton(card, "NextDay", "%NextDay%", ButtonKind.Primary, new Vector2(0f, -170f), result.Restart);
-        var back = ScreenKit.AddButton(card, "Back", "%Back%", ButtonKind.Secondary, new Vector2(0f, -280f), result.HideResults);
+        ScreenKit.AddButton(card, "NextDay", "%NextDay%", ButtonKind.Primary, new Vector2(0f, -200f), result.Restart);
+        var back = ScreenKit.AddButton(card, "Back", "%Back%", ButtonKind.Secondary, new Vector2(0f, -295f), result.HideResults);
         back.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 84f);
         return result;
     }

@@ -69,6 +69,8 @@ public static class ItemCatalogue
         renderer.Material = new Material { Name = kind.Name };
         var body = root.AddComponent<Rigidbody>();
         body.Mass = kind.Mass;
+        // Carried and thrown at speed, goods must stop at thin walls; the sweep costs nothing while they rest.
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
         var grab = root.AddComponent<BoxCollider>();
         grab.Size = size;
         var detection = new SceneObject("Detection", root.Transform) { Layer = GameLayers.Item };

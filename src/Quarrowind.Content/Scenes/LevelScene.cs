@@ -93,6 +93,7 @@ internal static class LevelScene
     {
         var pawnshop = PawnshopStation.Create();
         TutorialContent.Add(level, managerUI);
+        TabletScreen.DrawAbove(tablet, level.tutorial!.Transform);
         PawnshopScreen.Create(managerUI, pawnshop);
         HomeBed.Create(ResultsScreen.Create(managerUI, tablet));
     }

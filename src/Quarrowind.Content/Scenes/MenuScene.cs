@@ -5,7 +5,7 @@ using Quarrowind.Game;
 
 namespace Quarrowind.Content.Scenes;
 
-/// <summary>The main-menu scene: its screen manager and level manager.</summary>
+/// <summary>The main-menu scene: its screen manager and level manager, over a slow drift across the town.</summary>
 internal static class MenuScene
 {
     public const string Name = "Menu";
@@ -19,6 +19,7 @@ internal static class MenuScene
         SettingsScreens.AddAll(managerUI, overScene: false);
         MenuScreens.AddLoading(managerUI);
         SoundKit.Music(new SceneObject("Sounds").Transform);
+        MenuTownDrift.Create();
         new SceneObject("ManagerLevel").AddComponent<ManagerLevel>().managerUI = managerUI;
     }
 }

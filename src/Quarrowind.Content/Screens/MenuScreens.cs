@@ -24,7 +24,8 @@ internal static class MenuScreens
 
     public static void AddMainMenu(ManagerUI managerUI)
     {
-        var menu = ScreenKit.AddScreen<ScreenMainMenu>(managerUI, needFullFade: true, needHalfFade: false);
+        // No fade: the town drifts by behind the menu.
+        var menu = ScreenKit.AddScreen<ScreenMainMenu>(managerUI, needFullFade: false, needHalfFade: false);
         var root = menu.Transform;
         ScreenKit.AddLabel(root, "Title", "%GameName%", TypeScale.Hero, Palette.Ink)
             .RectTransform.Place(Anchor.Centre, new Vector2(0f, 250f), new Vector2(1400f, 180f));
@@ -58,5 +59,6 @@ internal static class MenuScreens
         var button = UiKit.Button(changeLang.Transform, name, caption, ButtonKind.Secondary, TypeScale.Heading);
         button.GetComponent<RectTransform>()!.Place(Anchor.Centre, new Vector2(x, 0f), LanguageButtonSize);
         button.OnClick.AddListener(changeLang, () => changeLang.ChangeLang(language));
+        ScreenKit.AddClickSound(button);
     }
 }

@@ -59,10 +59,14 @@ internal static class ScreenKit
         return button;
     }
 
-    // Every page button clicks through the one click sound of its screen manager.
-    private static void AddClickSound(Button button)
+    /// <summary>
+    /// Every page button clicks through the one click sound of its screen manager: the one it is built under, or
+    /// for a row template built outside every page, the one given.
+    /// </summary>
+    public static void AddClickSound(Button button, ManagerUI? managerUI = null)
     {
-        var click = button.SceneObject.GetComponentInParent<ManagerUI>(includeInactive: true)?.Transform.FindDeep("UiClick")?.SceneObject.GetComponent<SoundsForPlay>();
+        var owner = managerUI ?? button.SceneObject.GetComponentInParent<ManagerUI>(includeInactive: true);
+        var click = owner?.Transform.FindDeep("UiClick")?.SceneObject.GetComponent<SoundsForPlay>();
         if (click)
         {
             button.OnClick.AddListener(click!, click!.PlaySound);

@@ -9,13 +9,14 @@ using Quarrowind.Game;
 namespace Quarrowind.Content.Tablet;
 
 /// <summary>
-/// The tablet over the in-game page: its open button at the bottom right, and the tablet itself held up in the
-/// player's hands, a dark bezel round a light screen listing the day's garages.
+/// The tablet over the in-game page: its open button under the wallet, and the tablet itself held up in the
+/// player's hands, a dark bezel round a light screen listing the day's garages, over a scrim that dims the HUD.
 /// </summary>
 internal static class TabletScreen
 {
-    private static readonly Vector2 DeviceSize = new(1240f, 840f);
-    private static readonly Vector2 DeviceOffset = new(120f, -50f);
+    // Between the wallet's row and the advertising banner at the bottom.
+    private static readonly Vector2 DeviceSize = new(1240f, 800f);
+    private static readonly Vector2 DeviceOffset = new(0f, -30f);
     private const float Bezel = 30f;
     private static readonly Color BezelColour = new(0.12f, 0.14f, 0.19f);
 
@@ -33,6 +34,7 @@ internal static class TabletScreen
         input.tablet = tablet;
         ui.managerAuctions = catalogue;
         ui.auctionSelectUIPrefab = TabletRow.Create();
+        ScreenKit.AddClickSound(ui.auctionSelectUIPrefab.selectButton!.GetComponent<Button>()!, managerUI);
         var all = UiBuilder.Rect(root.Transform, "AllTabletUI").Stretch();
         ui.allTabletUI = all.SceneObject;
         ui.tabletShowButton = AddShowButton(all.Transform, input);
@@ -57,9 +59,18 @@ internal static class TabletScreen
         return button.SceneObject;
     }
 
+    /// <summary>
+    /// The open tablet is modal: drawn above the first day's guide (its line and pointers go under the scrim) and
+    /// taking every click that misses it. The pages added after the guide still come above it.
+    /// </summary>
+    public static void DrawAbove(Game.Tablet tablet, Transform guide) =>
+        tablet.Transform.SetSiblingIndex(guide.GetSiblingIndex() + 1);
+
     private static SceneObject AddDevice(Transform parent, TabletInput input, out Transform list)
     {
-        var device = UiBuilder.Rect(parent, "TabletMainUI");
+        var modal = UiBuilder.Rect(parent, "TabletMainUI").Stretch();
+        UiKit.Backdrop(modal.Transform, "Scrim", Palette.Scrim);
+        var device = UiBuilder.Rect(modal.Transform, "Device");
         device.Place(Anchor.Centre, DeviceOffset, DeviceSize);
         var shadow = UiBuilder.Image(device.Transform, "Shadow", Palette.Shadow, 60f);
         shadow.RectTransform.Stretch(left: -20f, right: -20f, top: -10f, bottom: -40f);
@@ -82,6 +93,6 @@ internal static class TabletScreen
         var scroll = UiKit.VerticalList(screen.Transform, "List", 14f);
         scroll.GetComponent<RectTransform>()!.Stretch(left: 28f, right: 28f, top: 140f, bottom: 28f);
         list = scroll.Content!.Transform;
-        return device.SceneObject;
+        return modal.SceneObject;
     }
 }

@@ -73,14 +73,20 @@ internal static class StreetBuilder
         Zebra(parts, new Vector3(SideCrossingX, PaintTop, SideStreetZ), alongX: true);
         // Stop line where the side street meets the main one.
         Flat(parts, new Vector3(0.3f, 0f, RoadHalfWidth), new Vector3(start + 1.2f, PaintTop, SideStreetZ - RoadHalfWidth * 0.5f), TownColors.Marking);
-        var pavementStart = RoadHalfWidth + PavementWidth;
-        var pavementLength = YardWest - pavementStart;
-        var centreX = pavementStart + pavementLength * 0.5f;
         var south = SideStreetZ - RoadHalfWidth - PavementWidth * 0.5f;
         var north = SideStreetZ + RoadHalfWidth + PavementWidth * 0.5f;
+        // The north pavement leads up to the cooperative's gateway; the south one passes the house across from it.
         TownPieces.Add(statics, "SideStreet", parts, Vector3.Zero, 0f,
-            Pavement(parts, new Vector3(centreX, 0f, south), new Vector3(pavementLength, 0f, PavementWidth), kerbAt: +1f, alongZ: false),
-            Pavement(parts, new Vector3(centreX, 0f, north), new Vector3(pavementLength, 0f, PavementWidth), kerbAt: -1f, alongZ: false));
+            SidePavement(parts, south, SouthPavementEnd, kerbAt: +1f),
+            SidePavement(parts, north, CooperativeEntrance.GateWest - 0.4f, kerbAt: -1f));
+    }
+
+    private const float SouthPavementEnd = 106f;
+
+    private static (Vector3, Vector3) SidePavement(PartList parts, float z, float east, float kerbAt)
+    {
+        var west = RoadHalfWidth + PavementWidth;
+        return Pavement(parts, new Vector3((west + east) * 0.5f, 0f, z), new Vector3(east - west, 0f, PavementWidth), kerbAt, alongZ: false);
     }
 
     private static void AddYard(Transform statics)

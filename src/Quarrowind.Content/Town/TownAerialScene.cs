@@ -1,7 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Scenes;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Content.Town;
@@ -16,14 +15,7 @@ public static class TownAerialScene
     private static void Build(Scene _)
     {
         GameSingleton.EnsureExists();
-        var ground = new SceneObject("Ground").AddComponent<MeshRenderer>();
-        ground.Mesh = Mesh.Plane(400f, 400f);
-        ground.Material = new Material { Name = "Grass", Color = TownColors.Grass };
-        ground.CastShadows = false;
-        EngineObject.Instantiate(TownTemplate.Create());
-        GarageSites.Create();
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
+        TownScenery.Create();
         var view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         view.AddComponent<Camera>().ClearFlags = CameraClearFlags.Sky;
         view.Transform.Position = new Vector3(-40f, 110f, -40f);

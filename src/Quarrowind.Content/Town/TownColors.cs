@@ -39,6 +39,8 @@ internal static class TownColors
     public static readonly Color Bin = Hex("#3F6F5A");
 
     public static readonly Color PawnSign = Hex("#E0473C");
+    /// <summary>The cooperative's boards, in the blue of the garage's pin.</summary>
+    public static readonly Color CooperativeSign = Hex("#2F6BD8");
     public static readonly Color Gold = Hex("#E9B63B");
     public static readonly Color Awning = Hex("#2F8F83");
     public static readonly Color Counter = Hex("#8B5A3C");

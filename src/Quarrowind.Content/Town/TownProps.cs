@@ -69,7 +69,11 @@ internal static class TownProps
         foreach (var x in new[] { 17f, 35f, 53f, 71f, 89f })
         {
             spots.Add(new Vector3(x, 0f, SideStreetZ - 9.5f));
-            spots.Add(new Vector3(x - 4f, 0f, SideStreetZ + 9.5f));
+            // None in front of the cooperative's sign at the yard's corner.
+            if (x < 80f)
+            {
+                spots.Add(new Vector3(x - 4f, 0f, SideStreetZ + 9.5f));
+            }
         }
         // Behind the houses, so the far town has a skyline of crowns.
         foreach (var z in new[] { -40f, -8f, 30f, 100f, 140f })
@@ -138,9 +142,9 @@ internal static class TownProps
         var bins = new PartList();
         foreach (var z in new[] { 78f, 79f })
         {
-            bins.Add(PropBuilder.Bin(), Matrix4x4.CreateTranslation(west + 7f, 0f, z));
+            bins.Add(PropBuilder.Bin(), Matrix4x4.CreateTranslation(west + 3f, 0f, z));
         }
-        TownPieces.Add(statics, "YardBins", bins, Vector3.Zero, 0f, TownPieces.Standing(new Vector3(0.6f, 0.9f, 1.6f), new Vector3(west + 7f, 0f, 78.5f)));
+        TownPieces.Add(statics, "YardBins", bins, Vector3.Zero, 0f, TownPieces.Standing(new Vector3(0.6f, 0.9f, 1.6f), new Vector3(west + 3f, 0f, 78.5f)));
     }
 
     /// <summary>A loose belt of trees round the town, so the streets end in woods rather than bare grass.</summary>

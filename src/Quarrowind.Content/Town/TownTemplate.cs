@@ -24,10 +24,13 @@ public static class TownTemplate
         (-1f, 164f, 8), (1f, 164f, 5),
     ];
 
-    /// <summary>Houses along the side street: side (-1 south, +1 north), x of the middle, look.</summary>
+    /// <summary>
+    /// Houses along the side street: side (-1 south, +1 north), x of the middle, look. The north side stops short
+    /// of the cooperative, so that its sign and the garage's pin are seen from the street.
+    /// </summary>
     private static readonly (float Side, float X, int Variant)[] SideStreetHouses =
     [
-        (-1f, 26f, 5), (-1f, 44f, 0), (-1f, 62f, 7), (-1f, 80f, 1), (1f, 22f, 4), (1f, 40f, 2), (1f, 58f, 6), (1f, 76f, 3),
+        (-1f, 26f, 5), (-1f, 44f, 0), (-1f, 62f, 7), (-1f, 80f, 1), (-1f, 98f, 3), (1f, 22f, 4), (1f, 40f, 2), (1f, 58f, 6),
     ];
 
     public static SceneObject Create() => _template ??= Build();
@@ -40,6 +43,7 @@ public static class TownTemplate
         HomeBuilder.Add(statics.Transform);
         PawnshopBuilder.Add(statics.Transform);
         GarageBuilder.Add(statics.Transform);
+        CooperativeEntrance.Add(statics.Transform);
         AddHouses(statics.Transform);
         TownProps.Add(statics.Transform);
         StaticBatching.Combine(statics);

@@ -167,7 +167,7 @@ internal static class TutorialContent
     /// <summary>An amber callout under the tablet's button below the wallet, its tail pointing up at it.</summary>
     private static SceneObject TabletPointer(Transform ui)
     {
-        var callout = UiBuilder.Rect(ui, "TabletPointer").Place(Anchor.TopLeft, new Vector2(190f, -276f), new Vector2(260f, 70f), Anchor.TopCentre);
+        var callout = UiBuilder.Rect(ui, "TabletPointer").Place(Anchor.TopLeft, new Vector2(190f, -276f), new Vector2(330f, 70f), Anchor.TopCentre);
         var tail = UiBuilder.Image(callout.Transform, "Tail", Palette.Accent, 6f);
         tail.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -4f), new Vector2(36f, 36f));
         tail.RectTransform.LocalRotationZ = 45f;

@@ -30,7 +30,8 @@ public sealed class TutorialStageView : Component
 
     protected override void Update()
     {
-        var current = CurrentStage();
+        // Nothing of the guide stays over the pause page: its pointer would point at a hidden button.
+        var current = Time.TimeScale > 0f ? CurrentStage() : -1;
         for (var stage = 0; stage < stageObjects.Length; stage++)
         {
             foreach (var target in stageObjects[stage])

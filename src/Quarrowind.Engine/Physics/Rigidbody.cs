@@ -161,6 +161,9 @@ public sealed class Rigidbody : Component
     /// <summary>Centre of mass in world space.</summary>
     public Vector3 WorldCenterOfMass => body?.Position.ToNumerics() ?? Transform.TransformPoint(_centerOfMass);
 
+    /// <summary>Velocity of the body's material at a world point: its linear velocity plus its spin about the centre of mass.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => Velocity + Vector3.Cross(AngularVelocity, worldPoint - WorldCenterOfMass);
+
     /// <summary>The body's own pose, which the transform takes after the step.</summary>
     public Vector3 Position => body is null ? Transform.Position : BodyOrigin(body.Position.ToNumerics(), body.Orientation.ToNumerics());
 
@@ -563,9 +566,10 @@ public sealed class Rigidbody : Component
         }
         var rotation = jitterBody.Orientation.ToNumerics();
         var position = BodyOrigin(jitterBody.Position.ToNumerics(), rotation);
-        if (Transform.Version != syncedVersion)
+        if (Transform.Version != syncedVersion && _isKinematic)
         {
             // A body further up moved this one's transform earlier in this pass: its own motion goes on top of that.
+            // A dynamic body already moves with its own velocity; carrying it too would move it twice.
             CarryAlong(ref position, ref rotation);
             Transform.SetPositionAndRotation(position, rotation);
             PlaceBodyAtTransform();
@@ -611,14 +615,25 @@ public sealed class Rigidbody : Component
         rotation = Quaternion.Normalize(carry * rotation);
     }
 
-    /// <summary>After every body's step: one whose transform a body further up moved later in the pass follows it.</summary>
+    /// <summary>
+    /// After every body's step: a kinematic body whose transform a body further up moved later in the pass follows
+    /// it; a dynamic one keeps the pose its own motion gave it.
+    /// </summary>
     internal void FollowMovedTransform()
     {
-        if (Transform.Version != syncedVersion)
+        if (Transform.Version == syncedVersion)
+        {
+            return;
+        }
+        if (_isKinematic)
         {
             PlaceBodyAtTransform();
-            MarkSynced();
         }
+        else
+        {
+            Transform.SetPositionAndRotation(Position, Rotation);
+        }
+        MarkSynced();
     }
 
     private void MarkSynced()

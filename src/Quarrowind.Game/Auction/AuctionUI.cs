@@ -39,6 +39,7 @@ public class AuctionUI : Component
     public bool isMobile;
     public SceneObject[] pcLeave = Array.Empty<SceneObject>();
     public Text? winBidText;
+    public Image[] winGoods = Array.Empty<Image>();
 
     protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
 
@@ -107,6 +108,7 @@ public class AuctionUI : Component
                 DiasableForResults();
                 winUI?.SetActive(true);
                 SetText(winBidText, auction.highestBid.ToString(CultureInfo.InvariantCulture));
+                ShowWonGoods();
                 adOfferButton?.SetActive(!ManagerSaves.saveGameData.isFirstDay);
                 break;
             case Auction.AuctionState.Lose:
@@ -194,6 +196,18 @@ public class AuctionUI : Component
         }
         adOfferButton?.SetActive(false);
         ManagerGame.instance.AddMoney(RewardedBonus);
+    }
+
+    /// <summary>A picture for each good won, left to right; tiles without one stay hidden.</summary>
+    private void ShowWonGoods()
+    {
+        var items = auction!.items;
+        for (var i = 0; i < winGoods.Length; i++)
+        {
+            var picture = i < items.Count && items[i] ? items[i].itemConfiguration?.uiImage : null;
+            winGoods[i].Texture = picture;
+            winGoods[i].SceneObject.SetActive(picture is not null);
+        }
     }
 
     private void ShowEnter(bool _value)

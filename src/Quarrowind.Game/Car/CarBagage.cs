@@ -53,33 +53,22 @@ public class CarBagage : Component
         CollectActiveItems(Transform);
         foreach (var item in _items)
         {
-            Freeze(item, _value);
+            item.EnableItem(!_value);
+            if (!_value)
+            {
+                MoveWithTheCar(item);
+            }
         }
     }
 
-    /// <summary>
-    /// A frozen item also leaves the physics world, so that it is carried by the truck's hierarchy alone: a
-    /// kinematic body under a moving parent keeps writing its old place back over the transform.
-    /// </summary>
-    private static void Freeze(Item item, bool frozen)
+    /// <summary>Goods freed in a truck that still rolls go on at the bed's speed instead of being left standing in it.</summary>
+    private void MoveWithTheCar(Item item)
     {
-        if (frozen)
+        var carBody = car.controllerOstraWheels.rb;
+        if (item.rb && carBody)
         {
-            item.EnableItem(false);
-            SetBodyInWorld(item, false);
-        }
-        else
-        {
-            SetBodyInWorld(item, true);
-            item.EnableItem(true);
-        }
-    }
-
-    private static void SetBodyInWorld(Item item, bool inWorld)
-    {
-        if (item.rb)
-        {
-            item.rb!.Enabled = inWorld;
+            item.rb!.Velocity = carBody.GetPointVelocity(item.rb.WorldCenterOfMass);
+            item.rb.AngularVelocity = carBody.AngularVelocity;
         }
     }
 

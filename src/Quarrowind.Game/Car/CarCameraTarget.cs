@@ -25,6 +25,9 @@ public class CarCameraTarget : Component
     public float lookSensVertical = 100f;
     public float sensMouseMultiplier = 10f;
     public float sensPadMultiplier = 100f;
+    // Mouse and touch deltas are amounts moved in one frame, so a sweep turns the same angle at any frame rate;
+    // the scale counts a delta as one 1/60 s frame of the sensitivity, the rate the sensitivities were set at.
+    public float lookScale = 1f / 60f;
     // From behind and above: a pitch below the horizon would put the camera under the car.
     public float lookMinClamp = 10f;
     public float lookMaxClamp = 60f;
@@ -81,12 +84,11 @@ public class CarCameraTarget : Component
         {
             return;
         }
-        var dt = Time.DeltaTime;
         lookInput = isMobile ? touchArea?.delta ?? Vector2.Zero : new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
         if (lookInput.LengthSquared() >= NoLookSqr)
         {
-            verticalRotation = Math.Clamp(verticalRotation - lookInput.Y * lookSensVertical * dt, lookMinClamp, lookMaxClamp);
-            horizontalRotation += lookInput.X * lookSensHorizotal * dt;
+            verticalRotation = Math.Clamp(verticalRotation - lookInput.Y * lookSensVertical * lookScale, lookMinClamp, lookMaxClamp);
+            horizontalRotation += lookInput.X * lookSensHorizotal * lookScale;
         }
         Transform.Rotation = Euler.ToRotation(verticalRotation, horizontalRotation + Car.HeadingOf(targetCar!), 0f);
         if (carCamera)

@@ -105,10 +105,16 @@ public class Pawnshop : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (_inside.Enter(other, maskItem) is { } item && !items.Contains(item))
+        if (_inside.Enter(other, maskItem) is not { } item || items.Contains(item))
         {
-            ItemAdd(item);
+            return;
         }
+        // Restored from the save onto the rug, an item meets the area before its first frame has set it up.
+        if (item.itemConfiguration is not null && item.uiImage is null)
+        {
+            item.SetItemConfiguration();
+        }
+        ItemAdd(item);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -242,6 +242,36 @@ public sealed class RigidbodyTests : PhysicsFixture
         Assert.True(Vector3.Distance(item.Transform.Position, item.Position) < 0.01f, $"the body stayed at {item.Position}");
     }
 
+    /// <summary>
+    /// Goods freed in the bed of a rolling truck: a dynamic body moves by its own velocity alone, so a parent that
+    /// moved in the same step does not carry it a second time.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DynamicChildBodyMovesByItsOwnMotionOnly(bool itemCreatedFirst)
+    {
+        Ground(2000f);
+        Rigidbody? item = itemCreatedFirst ? DynamicBox("Item", new Vector3(0f, 1.35f, 0f), new Vector3(0.5f)) : null;
+        var bed = DynamicBox("Bed", new Vector3(0f, 1f, 0f), new Vector3(2f, 0.2f, 3f));
+        bed.IsKinematic = true;
+        item ??= DynamicBox("Item", new Vector3(0f, 1.35f, 0f), new Vector3(0.5f));
+        item.Transform.SetParent(bed.Transform, true);
+        RunSeconds(0.5f);
+        var local = item.Transform.LocalPosition;
+        var speed = new Vector3(0f, 0f, 2f);
+        item.Velocity = speed;
+        for (var i = 0; i < 100; i++)
+        {
+            bed.MovePosition(bed.Transform.Position + speed * Time.FixedDeltaTime);
+            RunFrames(1);
+        }
+
+        Assert.Equal(4f, bed.Transform.Position.Z, 2);
+        Assert.True(Vector3.Distance(local, item.Transform.LocalPosition) < 0.05f, $"slid from {local} to {item.Transform.LocalPosition} on the bed");
+        Assert.True(Vector3.Distance(item.Transform.Position, item.Position) < 0.01f, $"the body stayed at {item.Position}");
+    }
+
     [Fact]
     public void CompoundBodyFromChildCollidersActsAsOne()
     {

@@ -194,4 +194,29 @@ public sealed class AuctionResultTests
         Assert.False(site.Auction.auctionPlayer!.ActiveSelf);
         Assert.Equal(Engine.Rendering.CursorLockMode.Locked, Engine.Rendering.Cursor.LockState);
     }
+
+    [Fact]
+    public void TheWinCardShowsThePictureOfEachGoodAndTheBid()
+    {
+        using var site = WonSite();
+        var ui = site.UI;
+        var pictures = site.Auction.items.Select(i => i.itemConfiguration!.uiImage).ToList();
+
+        Assert.Equal(site.Auction.highestBid.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.winBidText!.Content);
+        Assert.All(pictures, Assert.NotNull);
+        Assert.Equal(pictures, ui.winGoods.Where(g => g.SceneObject.ActiveSelf).Select(g => g.Texture));
+        Assert.All(ui.winGoods.Skip(pictures.Count), g => Assert.False(g.SceneObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheBiddingHintGoesWithTheBiddingWhenThePlayerNeverBid()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        var hint = ManagerLevel.Tutorial!.auctionTutorial!;
+        Assert.True(hint.ActiveSelf);
+
+        site.RunUntil(Auction.AuctionState.Lose);
+
+        Assert.False(hint.ActiveSelf);
+    }
 }

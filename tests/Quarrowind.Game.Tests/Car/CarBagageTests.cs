@@ -66,14 +66,27 @@ public sealed class CarBagageTests : IDisposable
         _drive.Car.CarEntered();
         _drive.Drive(1f);
         _drive.Seconds(3f);
-        Assert.True(body.IsKinematic);
+        AssertFrozen(crate, true);
         Assert.Same(Bed, crate.Transform.Parent);
 
+        // Out while it still rolls at speed: the freed crate goes on with the bed rather than sliding in it.
+        var place = Bed.InverseTransformPoint(crate.Transform.Position);
         _drive.Drive(0f);
         _drive.Car.CarExited();
         _drive.Seconds(0.5f);
-        Assert.False(body.IsKinematic);
+        AssertFrozen(crate, false);
         Assert.Same(Bed, crate.Transform.Parent);
+        var slid = Vector3.Distance(place, Bed.InverseTransformPoint(crate.Transform.Position));
+        Assert.True(slid < 0.1f, $"the freed crate slid {slid:0.00} m in the bed");
+    }
+
+    /// <summary>Frozen goods keep their body in the world, kinematic, without gravity and with their colliders off.</summary>
+    private static void AssertFrozen(Item item, bool frozen)
+    {
+        var body = item.rb!;
+        Assert.True(body.Enabled, "the body left the physics world");
+        Assert.Equal((frozen, !frozen), (body.IsKinematic, body.UseGravity));
+        Assert.All(item.colliders, collider => Assert.Equal(!frozen, collider.Enabled));
     }
 
     [Fact]

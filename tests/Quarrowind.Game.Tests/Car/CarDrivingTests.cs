@@ -9,16 +9,38 @@ public sealed class CarDrivingTests : IDisposable
 
     public void Dispose() => _drive.Dispose();
 
-    [Fact]
-    public void ParkedTruckRestsWithoutDrift()
+    /// <summary>
+    /// Standing with its rear wheels braked the truck holds to the millimetre: parked from the start, braked with the
+    /// driver in after a drive, and parked after a drive. Its nose sits lower on the springs, so a wheel that lets
+    /// the brake slip shows as a steady roll forward.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void BrakedTruckRestsWithoutDrift(bool driveFirst, bool getOut)
     {
+        if (driveFirst)
+        {
+            _drive.Car.CarEntered();
+            _drive.Drive(1f);
+            _drive.Seconds(3f);
+            _drive.Drive(0f, handBrake: true);
+            _drive.Seconds(6f);
+        }
+        if (getOut)
+        {
+            _drive.Car.CarExited();
+            _drive.Seconds(1f);
+        }
         var before = _drive.Car.Transform.Position;
 
         _drive.Seconds(4f);
 
-        Assert.True(Vector3.Distance(before, _drive.Car.Transform.Position) < 0.05f, $"drifted to {_drive.Car.Transform.Position} from {before}");
-        Assert.True(_drive.Body.Velocity.Length() < 0.02f);
-        Assert.False(_drive.Controller.Enabled);
+        var drift = Vector3.Distance(before, _drive.Car.Transform.Position);
+        Assert.True(drift < 0.001f, $"drifted {drift * 1000f:0.0} mm in 4 s");
+        Assert.True(_drive.Body.Velocity.Length() < 1e-4f, $"still moving at {_drive.Body.Velocity.Length() * 1000f:0.0} mm/s");
+        Assert.Equal(driveFirst && !getOut, _drive.Controller.Enabled);
     }
 
     [Fact]

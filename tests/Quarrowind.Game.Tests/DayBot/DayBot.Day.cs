@@ -3,6 +3,7 @@ using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game.Tests;
 
@@ -28,11 +29,23 @@ internal sealed partial class DayBot
         foreach (var slot in slots)
         {
             var row = TabletRows.First(r => r.num == slot);
-            Until($"sign up for slot {slot}", () => Catalogue.auctionSettingsList[slot].state == AuctionsMainStates.selected, 120, () =>
+            var list = row.Transform.Parent!.Parent!.SceneObject.GetComponent<RectTransform>()!;
+            Until($"sign up for slot {slot}", () => Catalogue.auctionSettingsList[slot].state == AuctionsMainStates.selected, 240, () =>
             {
-                if (Time.FrameCount % 15 == 0)
+                if (Time.FrameCount % 15 != 0)
+                {
+                    return;
+                }
+                var button = row.selectButton!.GetComponent<RectTransform>()!.ScreenRect.Center;
+                if (list.ContainsScreenPoint(button))
                 {
                     Run.Click(row.selectButton!);
+                }
+                else
+                {
+                    // Below the tablet's list: scrolled into view with the wheel, as a player would.
+                    Keys.MoveMouseTo(list.ScreenRect.Center);
+                    Keys.Scroll(-1f);
                 }
             });
         }
@@ -134,10 +147,7 @@ internal sealed partial class DayBot
         WalkThrough(Places.ShopToTruck(Truck));
         foreach (var item in goods)
         {
-            Assert.True(PickUp(item, liftTo: 2.6f) == item, $"{item.SceneObject.Name} would not come out of the bed");
-            CarryHigh = true;
-            WalkTo(Places.TruckToShop(Truck)[0], within: 0.8f, backwards: true);
-            CarryHigh = false;
+            Assert.True(FetchFromTheBed(item), $"{item.SceneObject.Name} would not come out of the bed");
             // Carried in by hand it snags in the narrow doorway: it is put down before the door and drawn
             // in straight through it from inside, the way the grab reaches.
             WalkThrough(Places.TruckToShop(Truck)[1..^1]);
@@ -216,6 +226,28 @@ internal sealed partial class DayBot
         Run.Click(Run.Element("DayResult/NextDay"));
         Until("the next day starts", () => ManagerScenes.GetIsLevel() && Run.ScreenShown<ScreenInGame>() && ManagerLevel.Player && Player.SceneObject.ActiveSelf, 1200);
         Run.Frames(5);
+    }
+
+    /// <summary>
+    /// Takes an item out of the bed from the driver's side, or, when the side wall hides it, from the tailgate;
+    /// back at the driver's side with it either way.
+    /// </summary>
+    private bool FetchFromTheBed(Item item)
+    {
+        Vector3[] stands = [new(-1.35f, 0f, -1.5f), new(-1.5f, 0f, -3.8f), new(0f, 0f, -3.6f)];
+        foreach (var stand in stands)
+        {
+            WalkTo(Truck.TransformPoint(stand), within: 0.35f);
+            LookAt(item.Transform.Position);
+            if (Engine.Physics.Physics.Raycast(Camera.followers.Position, Camera.followers.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
+                && hit.Collider.GetComponentInParent<Item>() == item)
+            {
+                var taken = PickUp(item, liftTo: 2.6f) == item;
+                WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), within: 0.6f, backwards: stand.Z > -3f);
+                return taken;
+            }
+        }
+        return false;
     }
 
     /// <summary>Through the points loosely, and onto the last one closely: it is a doorway or a spot to work from.</summary>

@@ -189,6 +189,19 @@ public sealed class PawnshopTests
     }
 
     [Fact]
+    public void GoodsCopiedOntoTheRugShowTheirPriceAndPictureFromTheStart()
+    {
+        using var visit = new PawnshopVisit();
+        var kind = Content.Items.ItemCatalogue.Configurations.First(k => k.name == "Radio");
+
+        Engine.Core.EngineObject.Instantiate(kind.itemPrafab!, visit.AreaCentre, System.Numerics.Quaternion.Identity);
+        visit.Run.Frame();
+
+        var button = Assert.Single(visit.UI.itemButtons);
+        Assert.Equal((kind.cost.ToString(), kind.uiImage), (button.costText.Content, button.image.Texture));
+    }
+
+    [Fact]
     public void TheListGoesToTheLogWithTheKindsOwnCost()
     {
         using var visit = new PawnshopVisit();

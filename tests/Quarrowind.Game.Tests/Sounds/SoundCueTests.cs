@@ -1,5 +1,6 @@
 using Quarrowind.Engine.Audio;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
 
 namespace Quarrowind.Game.Tests.Sounds;
 
@@ -30,6 +31,27 @@ public sealed class SoundCueTests
         Assert.Equal(playerBids, sounds.win!.audioSource.IsPlaying);
         Assert.Equal(!playerBids, sounds.lose!.audioSource.IsPlaying);
     }
+
+    /// <summary>The buttons built outside the pages' own kit: the language pills and the tablet rows, a template.</summary>
+    [Fact]
+    public void PickingALanguageAndSigningUpOnTheTabletClick()
+    {
+        using var run = new GameRun();
+        run.StartToMenu();
+        run.Click(run.Element("English"));
+        Assert.True(UiClick(run).audioSource.IsPlaying, "the language pill is silent");
+
+        run.Screen<ScreenMainMenu>().GoLevel();
+        run.RunUntil(() => ManagerScenes.GetIsLevel() && run.ScreenShown<ScreenInGame>());
+        run.Tap(Key.T);
+        run.Frames(30);
+        Assert.False(UiClick(run).audioSource.IsPlaying);
+        run.Click(run.Element("Tablet/Select"));
+        Assert.Equal(AuctionsMainStates.selected, ManagerLevel.ManagerAuctions!.auctionSettingsList[0].state);
+        Assert.True(UiClick(run).audioSource.IsPlaying, "signing up is silent");
+    }
+
+    private static SoundsForPlay UiClick(GameRun run) => run.SceneUI.Transform.FindDeep("UiClick")!.SceneObject.GetComponent<SoundsForPlay>()!;
 
     [Fact]
     public void AGarageDoorRattlesOnceAsItStartsToOpen()

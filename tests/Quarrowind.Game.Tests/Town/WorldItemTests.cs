@@ -98,6 +98,34 @@ public sealed class WorldItemTests
         Assert.All(variants, variant => Assert.Contains(kinds, kind => kind.ChanceFor(variant.num) > 0));
     }
 
+    /// <summary>
+    /// Goods thrown hard at the back wall of a garage row, the town's thinnest (0.2 m): at 25 m/s an item covers
+    /// half a metre a step, so each throw starts a fifth of that further on and one of them would step through.
+    /// </summary>
+    [Theory]
+    [InlineData("Painting")]
+    [InlineData("CardboardBox")]
+    [InlineData("Vase")]
+    public void AnItemThrownAtAWallStopsAtIt(string kindName)
+    {
+        using var day = new LevelDay();
+        var kind = ItemCatalogue.Configurations.First(k => k.name == kindName);
+        // West of the west row, between the trees behind it; the painting flies face first.
+        var lanes = new[] { 91f, 93f, 102f, 113f, 124f };
+        var thrown = lanes.Select((z, i) => EngineObject.Instantiate(kind.itemPrafab!, new Vector3(86f + i * 0.1f, 1.5f, z), Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f))).ToList();
+        day.Frame();
+        foreach (var item in thrown)
+        {
+            item.rb!.Velocity = new Vector3(25f, 0f, 0f);
+        }
+
+        day.Seconds(1f);
+
+        Assert.All(thrown, item => Assert.True(item.Transform.Position.X < WestRowBackWall, $"{item.SceneObject.Name} went through to x {item.Transform.Position.X:F2}"));
+    }
+
+    private const float WestRowBackWall = 91.5f;
+
     private static int CountOf(string text, string part)
     {
         var count = 0;
