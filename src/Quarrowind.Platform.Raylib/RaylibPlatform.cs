@@ -72,6 +72,8 @@ public sealed class RaylibPlatform : IPlatform
 
     public int LastDrawCalls => _scene.DrawCalls;
 
+    public FrameTriangles LastTriangles => _scene.Triangles;
+
     public void RequestQuit() => IsQuitRequested = true;
 
     /// <summary>Writes the next rendered frame to a PNG file; <see cref="LastScreenshotSaved"/> tells how it went.</summary>

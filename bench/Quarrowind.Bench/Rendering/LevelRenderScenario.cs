@@ -7,6 +7,7 @@ using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.Storage;
 using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
+using Quarrowind.Platform.Raylib.Rendering;
 
 namespace Quarrowind.Bench.Rendering;
 
@@ -81,6 +82,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
             loop.RunFrame();
         }
         var drawCalls = new int[frames];
+        var triangles = new FrameTriangles[frames];
         var times = new double[frames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
@@ -91,10 +93,21 @@ internal sealed class LevelRenderScenario : IBenchScenario
             loop.RunFrame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawCalls[i] = platform.LastDrawCalls;
+            triangles[i] = platform.LastTriangles;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        PrintTriangles(triangles);
         return FrameFigures.From(times, drawCalls, bytes);
     }
+
+    /// <summary>Means and peaks of each pass: the view turns, so the window's figure swings with what is in front, and the minimap skips frames.</summary>
+    private static void PrintTriangles(FrameTriangles[] triangles)
+    {
+        Console.WriteLine($"  triangles a frame (mean / max): shadow maps {Figure(triangles, t => t.Shadow)}, minimap {Figure(triangles, t => t.Textures)}, window {Figure(triangles, t => t.Window)}");
+    }
+
+    private static string Figure(FrameTriangles[] triangles, Func<FrameTriangles, int> pass)
+        => $"{triangles.Average(pass):F0} / {triangles.Max(pass)}";
 
     /// <summary>Opens the tutorial's garage, scatters the items and sets the view turning; returns the turner.</summary>
     private static ViewTurner StageScene(int framesPerTurn)

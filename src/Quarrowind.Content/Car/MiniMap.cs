@@ -20,6 +20,8 @@ internal static class MiniMap
     // Under the touch pause button.
     private static readonly Vector2 CardPlace = new(-40f, -170f);
     private const float MetresToEdge = 36f;
+    // Every other frame: the map turns and slides slowly under the arrow, and the town drawn from above costs a second view.
+    private const int RedrawInterval = 2;
     private const float CardSize = 300f;
     private const float Inset = 12f;
     private static readonly Color Arrow = Palette.Danger;
@@ -33,6 +35,7 @@ internal static class MiniMap
         camera.OrthographicSize = MetresToEdge;
         camera.FarClip = Offset.Y + 50f;
         camera.Depth = -5f;
+        camera.RedrawInterval = RedrawInterval;
         var miniMap = cameraObject.AddComponent<MiniMapCamera>();
         miniMap.position = Offset;
         miniMap.rotation = Angles;

@@ -14,6 +14,9 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     private float _depth;
+    private int _framesSinceDrawn;
+    private RenderTexture? _drawnTexture;
+    private int _drawnVersion;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -42,6 +45,12 @@ public sealed class Camera : Component
 
     /// <summary>Draws into this texture (before the window's cameras) instead of the window.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// A texture camera redraws only every this many frames and its texture shows the last picture between:
+    /// a small map need not follow every frame, and drawing the town into it is as dear as a second view.
+    /// </summary>
+    public int RedrawInterval { get; set; } = 1;
 
     /// <summary>When set, an orthographic camera showing this many metres from the centre to the top edge.</summary>
     public float? OrthographicSize { get; set; }
@@ -129,6 +138,23 @@ public sealed class Camera : Component
         var near = Unproject(new Vector4(ndc, -1f, 1f), inverse);
         var far = Unproject(new Vector4(ndc, 1f, 1f), inverse);
         return new Ray(near, far - near);
+    }
+
+    /// <summary>
+    /// Called once a frame for a texture camera: true when its texture is due to be drawn. A new or resized
+    /// texture is drawn at once, as its old picture is gone.
+    /// </summary>
+    internal bool TakeRedrawTurn(RenderTexture texture)
+    {
+        var fresh = !ReferenceEquals(texture, _drawnTexture) || texture.Version != _drawnVersion;
+        if (!fresh && ++_framesSinceDrawn < RedrawInterval)
+        {
+            return false;
+        }
+        _framesSinceDrawn = 0;
+        _drawnTexture = texture;
+        _drawnVersion = texture.Version;
+        return true;
     }
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);

@@ -12,6 +12,8 @@ public static class StaticBatching
     /// <summary>Cells keep culling useful: a merged renderer spans at most this many metres across.</summary>
     public const float DefaultCellSize = 40f;
 
+    private const int WideCell = int.MinValue;
+
     /// <summary>
     /// Disables the merged renderers and returns the new ones (children of <paramref name="root"/>). Works while
     /// the scene is still being built; objects switched off under the root are left out.
@@ -26,11 +28,8 @@ public static class StaticBatching
             {
                 continue;
             }
-            var (min, max) = renderer.WorldBounds;
-            var centre = (min + max) * 0.5f;
-            var key = new BatchKey(
-                (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize),
-                renderer.Material?.Texture, renderer.Material?.Unlit ?? false, renderer.CastShadows);
+            var (cellX, cellZ) = CellOf(renderer.WorldBounds, cellSize);
+            var key = new BatchKey(cellX, cellZ, renderer.Material?.Texture, renderer.Material?.Unlit ?? false, renderer.CastShadows);
             if (!groups.TryGetValue(key, out var parts))
             {
                 groups[key] = parts = new List<MeshPart>();
@@ -51,6 +50,22 @@ public static class StaticBatching
             combined.Add(renderer);
         }
         return combined;
+    }
+
+    /// <summary>
+    /// The cell holding the part's centre. A part wider than a cell (a long street, the ground) goes with the
+    /// other wide ones instead: in a cell it would stretch the cell's bounds over half the town and nothing
+    /// merged with it would ever be culled.
+    /// </summary>
+    private static (int X, int Z) CellOf((Vector3 Min, Vector3 Max) bounds, float cellSize)
+    {
+        var size = bounds.Max - bounds.Min;
+        if (MathF.Max(size.X, size.Z) > cellSize)
+        {
+            return (WideCell, WideCell);
+        }
+        var centre = (bounds.Min + bounds.Max) * 0.5f;
+        return ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
     }
 
     private static bool IsSwitchedOn(Transform transform, Transform root)

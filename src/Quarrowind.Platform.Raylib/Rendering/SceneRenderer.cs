@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowCasters _staticCasters = new(still: true);
     private readonly ShadowCasters _casters = new(still: false);
     private bool _shadowsReady;
+    private int _trianglesDrawn;
 
     public SceneRenderer(int shadowMapSize)
     {
@@ -43,16 +44,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn in the last frame by pass, for the benchmarks.</summary>
+    public FrameTriangles Triangles { get; private set; }
+
     /// <summary>Before the window's drawing begins: the shadow map and the cameras that draw into textures.</summary>
     public void RenderOffscreen(int screenWidth, int screenHeight)
     {
         DrawCalls = 0;
+        _trianglesDrawn = 0;
         RenderShadowMap(screenWidth, screenHeight);
+        var shadow = _trianglesDrawn;
         var cameras = RenderRegistry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
-            if (camera.TargetTexture is { } texture)
+            if (camera.TargetTexture is { } texture && camera.TakeRedrawTurn(texture))
             {
                 var target = TextureCache.GetTarget(texture);
                 Rl.BeginTextureMode(target);
@@ -60,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rl.EndTextureMode();
             }
         }
+        Triangles = new FrameTriangles(shadow, _trianglesDrawn - shadow, 0);
     }
 
     /// <summary>Inside the window's drawing: its cameras by depth, or black when there is none.</summary>
@@ -80,6 +87,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             Rl.ClearBackground(Raylib_cs.Color.Black);
         }
+        Triangles = Triangles with { Window = _trianglesDrawn - Triangles.Shadow - Triangles.Textures };
     }
 
     public void Dispose()
@@ -368,6 +376,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 Rlgl.DrawVertexArrayElements(0, chunk.TriangleCount * 3, null);
                 DrawCalls++;
+                _trianglesDrawn += chunk.TriangleCount;
             }
         }
         Rlgl.DisableVertexArray();

@@ -63,4 +63,24 @@ public sealed class CameraProjectionTests : IDisposable
         var (behind, ahead) = (ray.GetPoint(-1f), ray.GetPoint(1f));
         Assert.True(frustum.Intersects(Vector3.Min(behind, ahead), Vector3.Max(behind, ahead)));
     }
+
+    /// <summary>Frames drawn out of eight; a texture changed in between is drawn at once.</summary>
+    [Theory]
+    [InlineData(1, "11111111")]
+    [InlineData(2, "10101010")]
+    [InlineData(3, "10010010")]
+    public void TextureCameraRedrawsEveryIntervalAndAtOnceAfterResize(int interval, string expected)
+    {
+        var texture = new RenderTexture(64, 64);
+        _camera.RedrawInterval = interval;
+
+        var turns = string.Concat(Enumerable.Range(0, 8).Select(_ => _camera.TakeRedrawTurn(texture) ? "1" : "0"));
+        texture.Resize(32, 32);
+        var afterResize = _camera.TakeRedrawTurn(texture);
+        var another = _camera.TakeRedrawTurn(new RenderTexture(16, 16));
+
+        Assert.Equal(expected, turns);
+        Assert.True(afterResize);
+        Assert.True(another);
+    }
 }

@@ -29,10 +29,10 @@ public sealed class StaticBatchingTests : IDisposable
     {
         var combined = _combined;
 
-        Assert.Equal(3, combined.Count);
+        Assert.Equal(4, combined.Count);
         Assert.All(_originals, r => Assert.False(r.Enabled));
         Assert.True(_switchedOff.Enabled);
-        Assert.Equal(3, RenderRegistry.Renderers.Count);
+        Assert.Equal(4, RenderRegistry.Renderers.Count);
         var nearCell = combined.Single(c => !c.Material!.Unlit && c.Mesh!.VertexCount == 48);
         Assert.Equal(new Vector3(100.5f, -0.5f, 0.5f), Vector3.Transform(nearCell.Mesh!.BoundsMin, nearCell.Transform.LocalToWorldMatrix));
         Assert.Equal(new Vector3(105.5f, 0.5f, 1.5f), Vector3.Transform(nearCell.Mesh.BoundsMax, nearCell.Transform.LocalToWorldMatrix));
@@ -40,6 +40,18 @@ public sealed class StaticBatchingTests : IDisposable
         Assert.Contains(new Color(0f, 1f, 0f), nearCell.Mesh.Colors);
         Assert.Equal(Color.White, nearCell.EffectiveColor);
         Assert.Single(combined, c => c.Material!.Unlit);
+    }
+
+    /// <summary>A street longer than a cell is merged apart: in the cell of its centre it would stretch that cell over the town.</summary>
+    [Fact]
+    public void PartsWiderThanACellAreMergedApart()
+    {
+        var street = _combined.Single(c => c.WorldBounds.Min.X < 100f);
+
+        Assert.Equal(24, street.Mesh!.VertexCount);
+        Assert.Equal(new Vector3(60f, -0.5f, 0.5f), street.WorldBounds.Min);
+        Assert.Equal(new Vector3(160f, 0.5f, 1.5f), street.WorldBounds.Max);
+        Assert.All(_combined.Where(c => c != street), c => Assert.True(c.WorldBounds.Max.X - c.WorldBounds.Min.X < StaticBatching.DefaultCellSize));
     }
 
     private void BuildTown(Scene scene)
@@ -51,6 +63,9 @@ public sealed class StaticBatchingTests : IDisposable
         _originals.Add(Box(town, new Vector3(5f, 0f, 1f), Plain, new Color(1f, 0f, 0f)));
         _originals.Add(Box(town, new Vector3(90f, 0f, 1f), Plain, null));
         _originals.Add(Box(town, new Vector3(2f, 0f, 2f), Glowing, null));
+        var street = Box(town, new Vector3(10f, 0f, 1f), Plain, null);
+        street.Transform.LocalScale = new Vector3(100f, 1f, 1f);
+        _originals.Add(street);
         _switchedOff = Box(town, new Vector3(3f, 0f, 3f), Plain, null);
         _switchedOff.SceneObject.SetActive(false);
         _combined = StaticBatching.Combine(town);

@@ -207,4 +207,16 @@ public sealed class AuctionResultTests
         Assert.Equal(pictures, ui.winGoods.Where(g => g.SceneObject.ActiveSelf).Select(g => g.Texture));
         Assert.All(ui.winGoods.Skip(pictures.Count), g => Assert.False(g.SceneObject.ActiveSelf));
     }
+
+    [Fact]
+    public void TheBiddingHintGoesWithTheBiddingWhenThePlayerNeverBid()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        var hint = ManagerLevel.Tutorial!.auctionTutorial!;
+        Assert.True(hint.ActiveSelf);
+
+        site.RunUntil(Auction.AuctionState.Lose);
+
+        Assert.False(hint.ActiveSelf);
+    }
 }
