@@ -66,6 +66,19 @@ public class AuctionUI : Component
         }
     }
 
+    // Coming back from the pause page locks the cursor behind the open site; once bidding starts its
+    // buttons need it free.
+    protected override void Update()
+    {
+        if (allAuctionUI && allAuctionUI!.ActiveSelf && NeedsFreeCursor() && Cursor.LockState != CursorLockMode.None)
+        {
+            ManagerGame.instance.ChangeCursorState(CursorLockMode.None);
+        }
+    }
+
+    private bool NeedsFreeCursor() =>
+        auction?.state is Auction.AuctionState.Start or Auction.AuctionState.Win or Auction.AuctionState.Lose;
+
     public void ShowUI()
     {
         mobileUI?.SetActive(isMobile);

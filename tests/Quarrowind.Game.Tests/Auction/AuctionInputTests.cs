@@ -1,4 +1,5 @@
 using Quarrowind.Engine.Input;
+using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game.Tests;
 
@@ -99,6 +100,29 @@ public sealed class AuctionInputTests
         }
 
         Assert.Equal((Auction.AuctionState.Start, highest, step), (auction.state, auction.highestBid, auction.curBidNum));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ResumingFromThePausePageGivesTheAuctionItsFreeCursorBack(bool onTheWinPage)
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        if (onTheWinPage)
+        {
+            site.Auction.PlayerPlaceBid();
+            site.RunUntil(Auction.AuctionState.Win);
+        }
+        var state = site.Auction.state;
+
+        site.Run.Tap(Key.Escape);
+        Assert.True(site.Run.ScreenShown<ScreenPause>());
+        site.Run.Screen<ScreenPause>().ShowInGame();
+        site.Run.Frame();
+
+        Assert.Equal(state, site.Auction.state);
+        Assert.True(site.UI.allAuctionUI!.ActiveSelf);
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
     }
 
     [Fact]
