@@ -50,15 +50,17 @@ internal static class MenuScreens
     {
         var languages = UiKit.Panel(menu.Transform, "Languages", TypeScale.Pill).Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(280f, 100f));
         var changeLang = languages.SceneObject.AddComponent<ChangeLangUI>();
-        AddLanguageButton(changeLang, "English", "EN", -64f, ManagerLanguages.English);
-        AddLanguageButton(changeLang, "Russian", "RU", 64f, ManagerLanguages.Russian);
+        var pills = languages.SceneObject.AddComponent<LanguagePills>();
+        pills.languages = [ManagerLanguages.English, ManagerLanguages.Russian];
+        pills.buttons = [AddLanguageButton(changeLang, "English", "EN", -64f, ManagerLanguages.English), AddLanguageButton(changeLang, "Russian", "RU", 64f, ManagerLanguages.Russian)];
     }
 
-    private static void AddLanguageButton(ChangeLangUI changeLang, string name, string caption, float x, int language)
+    private static Button AddLanguageButton(ChangeLangUI changeLang, string name, string caption, float x, int language)
     {
         var button = UiKit.Button(changeLang.Transform, name, caption, ButtonKind.Secondary, TypeScale.Heading);
         button.GetComponent<RectTransform>()!.Place(Anchor.Centre, new Vector2(x, 0f), LanguageButtonSize);
         button.OnClick.AddListener(changeLang, () => changeLang.ChangeLang(language));
         ScreenKit.AddClickSound(button);
+        return button;
     }
 }

@@ -12,6 +12,9 @@ public partial class ManagerLanguages : Component
     public static readonly GameEvent<int> OnLanguageChangeStarted = new();
 
     private static int curLanguage;
+
+    /// <summary>The language the texts are in now.</summary>
+    public static int CurrentLanguage => curLanguage;
     private static Dictionary<string, string> langCUR = new();
     private static readonly Dictionary<string, string> langRU = new();
     private static readonly Dictionary<string, string> langEN = new();
