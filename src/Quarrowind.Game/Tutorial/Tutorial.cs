@@ -59,7 +59,8 @@ public partial class Tutorial : Component
         StartNextTutorial();
     }
 
-    public void ShowAuctionTutorial(bool _value) => auctionTutorial?.SetActive(_value);
+    // Every auction asks for the bidding hint; only the first day's guide gives it.
+    public void ShowAuctionTutorial(bool _value) => auctionTutorial?.SetActive(_value && !Data.mainTutorialComplete);
 
     public void StartNextTutorial()
     {

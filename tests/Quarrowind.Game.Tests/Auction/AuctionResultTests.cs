@@ -208,15 +208,19 @@ public sealed class AuctionResultTests
         Assert.All(ui.winGoods.Skip(pictures.Count), g => Assert.False(g.SceneObject.ActiveSelf));
     }
 
-    [Fact]
-    public void TheBiddingHintGoesWithTheBiddingWhenThePlayerNeverBid()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBiddingHintShowsOnlyInTheTutorialsAuctionAndGoesWithThePlayersBid(bool tutorialComplete, bool shown)
     {
-        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        using var site = new AuctionSite(tutorialComplete: tutorialComplete, tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
         var hint = ManagerLevel.Tutorial!.auctionTutorial!;
-        Assert.True(hint.ActiveSelf);
+        Assert.Equal(shown, hint.ActiveSelf);
 
-        site.RunUntil(Auction.AuctionState.Lose);
+        site.Auction.PlayerPlaceBid();
 
+        Assert.False(hint.ActiveSelf);
+        site.RunUntil(Auction.AuctionState.Win);
         Assert.False(hint.ActiveSelf);
     }
 }

@@ -149,7 +149,7 @@ public sealed class TutorialTests : IDisposable
         Tutorial.TutorialComplete(2);
         Assert.False(Flags[2]);
         Tutorial.ShowAuctionTutorial(true);
-        Assert.True(Tutorial.auctionTutorial!.ActiveSelf);
+        Assert.False(Tutorial.auctionTutorial!.ActiveSelf);
     }
 
     [Fact]
