@@ -318,6 +318,8 @@ public class Auction : Component
         }
         var player = ManagerLevel.Player!.Transform;
         player.SetPositionAndRotation(auctionPlayer!.Transform.Position, auctionPlayer.Transform.Rotation);
+        // Back on foot looking where the figure looked, not up or down as before the auction.
+        ManagerLevel.Player!.playerCamera.LookLevel();
         player.SceneObject.SetActive(true);
     }
 

@@ -97,6 +97,14 @@ public class PlayerCamera : PausableComponent
 
     public Vector2 GetLookInput() => lookInput;
 
+    /// <summary>Levels the view so that the camera looks the way the body faces.</summary>
+    public void LookLevel()
+    {
+        verticalRotation = 0f;
+        var followersEuler = followers.EulerAngles;
+        followers.EulerAngles = new Vector3(0f, followersEuler.Y, followersEuler.Z);
+    }
+
     public void ChangeSens()
     {
         var settings = ManagerSaves.saveSettingsData;

@@ -223,4 +223,39 @@ public sealed class AuctionResultTests
         site.RunUntil(Auction.AuctionState.Win);
         Assert.False(hint.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterTheAuctionThePlayerFacesTheWayItsFigureFaced(bool won)
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2));
+        var player = ManagerLevel.Player!.Transform;
+        var figureYaw = site.Auction.auctionPlayer!.Transform.EulerAngles.Y;
+        player.EulerAngles = new System.Numerics.Vector3(0f, figureYaw + 120f, 0f);
+        ManagerLevel.Player!.playerCamera.verticalRotation = 40f;
+        site.Run.Frame();
+        site.StartBidding();
+
+        if (won)
+        {
+            site.Auction.PlayerPlaceBid();
+            site.RunUntil(Auction.AuctionState.Win);
+            site.UI.OnContinueClick();
+            site.RunUntil(Auction.AuctionState.End);
+        }
+        else
+        {
+            site.Run.Tap(Engine.Input.Key.Q);
+            site.RunUntil(Auction.AuctionState.Leave);
+        }
+        site.Run.Frames(30);
+
+        Assert.True(player.SceneObject.ActiveSelf);
+        var camera = ManagerLevel.Player!.playerMainCamera.Transform;
+        var facing = camera.Forward;
+        var figureFacing = site.Auction.auctionPlayer!.Transform.Forward;
+        Assert.InRange(Math.Abs(Engine.Mathematics.MathX.DeltaAngle(player.EulerAngles.Y, figureYaw)), 0f, 1f);
+        Assert.InRange(System.Numerics.Vector3.Dot(System.Numerics.Vector3.Normalize(facing), figureFacing), 0.98f, 1.01f);
+    }
 }
