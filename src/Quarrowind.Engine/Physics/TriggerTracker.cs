@@ -21,6 +21,11 @@ internal sealed class TriggerTracker
     private readonly List<ColliderPair> _leaving = new(16);
     private readonly List<Component> _receivers = new(8);
 
+    // Hash sets iterate in an order that changes from run to run; messages go out in the colliders' creation
+    // order instead, so that a seeded game plays the same every time.
+    private static readonly Comparison<ColliderPair> ByCreation = (a, b) =>
+        a.First.id != b.First.id ? a.First.id.CompareTo(b.First.id) : a.Second.id.CompareTo(b.Second.id);
+
     public TriggerTracker(PhysicsWorld world)
     {
         _world = world;
@@ -80,6 +85,8 @@ internal sealed class TriggerTracker
             }
         }
         (_previous, _current) = (_current, _previous);
+        _exited.Sort(ByCreation);
+        _entered.Sort(ByCreation);
         foreach (var pair in _exited)
         {
             Notify(pair, entered: false);

@@ -50,6 +50,26 @@ public sealed class TriggerTests : PhysicsFixture
     }
 
     [Fact]
+    public void BodiesEnteringInOneStepAreToldInTheOrderTheyWereMade()
+    {
+        // A seeded game must replay the same: the order may not come from hash sets.
+        var names = Enumerable.Range(0, 12).Select(i => $"Ball{i}").ToArray();
+        var bodies = names.Select((name, i) => Visitor(new Vector3(-0.8f + (i % 4) * 0.5f, 4.5f + (i / 4) * 0.5f, 0f), Vector3.Zero)).ToArray();
+        for (var i = 0; i < bodies.Length; i++)
+        {
+            bodies[i].SceneObject.Name = names[i];
+        }
+        RunFrames(2);
+        Assert.Equal(names.Select(name => $"Zone enter {name}"), Messages.Where(message => message.StartsWith("Zone enter", StringComparison.Ordinal)));
+        foreach (var body in bodies)
+        {
+            body.Transform.Position = new Vector3(0f, 50f, 0f);
+        }
+        RunFrames(2);
+        Assert.Equal(names.Select(name => $"Zone exit {name}"), Messages.Where(message => message.StartsWith("Zone exit", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void HidingAndShowingTheOtherObjectCountsAsExitAndNewEnter()
     {
         var body = Visitor(new Vector3(0f, 5f, 0f), Vector3.Zero);
