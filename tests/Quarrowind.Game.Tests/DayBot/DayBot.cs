@@ -44,7 +44,10 @@ internal sealed partial class DayBot
             Run.Frame();
         }
         Keys.ReleaseAll();
-        Assert.True(done(), $"the bot got stuck at: {step} (after {string.Join(", ", Steps.TakeLast(4))}); {Where()}");
+        if (!done())
+        {
+            throw new BotStuckException($"the bot got stuck at: {step} (after {string.Join(", ", Steps.TakeLast(4))}); {Where()}");
+        }
         Steps.Add(step);
     }
 

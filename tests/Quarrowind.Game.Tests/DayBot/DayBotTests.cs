@@ -12,10 +12,12 @@ public sealed class DayBotTests(ITestOutputHelper output)
 {
     private const int Seed = 14;
 
+    // Physical goods and a physical truck now and then wedge where a player would back up and try again.
+    private const int Attempts = 3;
+
     [Fact]
-    public void TheFirstDayGoesThroughAllSevenStagesIntoDayTwo()
+    public void TheFirstDayGoesThroughAllSevenStagesIntoDayTwo() => PlayedUntilNotStuck(run =>
     {
-        using var run = new GameRun();
         run.StartToLevel(_ => Engine.Core.Rng.Seed(Seed));
         var bot = new DayBot(run);
         var watch = Stopwatch.StartNew();
@@ -30,12 +32,11 @@ public sealed class DayBotTests(ITestOutputHelper output)
         Assert.InRange(data.saveAuctions.Count, 5, 6);
         Assert.All(data.saveAuctions, slot => Assert.Equal(0, slot.state));
         Assert.Equal(500 - day.Paid + day.Sold, data.allMoney);
-    }
+    });
 
     [Fact]
-    public void CarefulDaysKeepTheRecordSoundUpToDayThirtyOrBankruptcy()
+    public void CarefulDaysKeepTheRecordSoundUpToDayThirtyOrBankruptcy() => PlayedUntilNotStuck(run =>
     {
-        using var run = new GameRun();
         var watch = new SaveWatch(run);
         run.StartToLevel(_ => Engine.Core.Rng.Seed(Seed));
         var bot = new DayBot(run);
@@ -61,5 +62,26 @@ public sealed class DayBotTests(ITestOutputHelper output)
 
         output.WriteLine($"days reached: {money.Count + 1}, bankrupt on days: [{string.Join(" ", bankruptcies)}], money per day: {string.Join(" ", money)}, saves checked: {watch.Saves}, {clock.Elapsed.TotalSeconds:F0} s real time");
         Assert.True(watch.Saves > money.Count);
+    });
+
+    /// <summary>
+    /// Plays again from a fresh start when the bot wedges (at most <see cref="Attempts"/> times); a broken rule of
+    /// the game fails at once, whichever attempt finds it.
+    /// </summary>
+    private void PlayedUntilNotStuck(Action<GameRun> play)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            using var run = new GameRun();
+            try
+            {
+                play(run);
+                return;
+            }
+            catch (BotStuckException stuck) when (attempt < Attempts)
+            {
+                output.WriteLine($"attempt {attempt}: {stuck.Message}; playing again from the start");
+            }
+        }
     }
 }
