@@ -34,6 +34,8 @@ public static class TownLayout
 
     public static readonly Vector3 HomeCentre = new(-14f, 0f, 0f);
     public static readonly Vector3 PawnshopCentre = new(14f, 0f, 92f);
+    /// <summary>The pawnshop's front (its own +Z) faces the main street, west.</summary>
+    public const float PawnshopYaw = 270f;
 
     public static readonly Vector3 StartPlayerPosition = new(-8f, 0f, -1f);
     public static readonly Vector3 StartPlayerEuler = new(0f, 35f, 0f);

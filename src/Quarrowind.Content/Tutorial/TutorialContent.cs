@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarrowind.Content.PawnShop;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Style;
 using Quarrowind.Content.Town;
@@ -34,7 +33,7 @@ internal static class TutorialContent
     private static readonly Vector3 ApproachCentre = new(3f, 1.5f, 91f);
     private static readonly Vector3 ApproachSize = new(13f, 3f, 18f);
 
-    public static void Add(ManagerLevel level, ManagerUI managerUI)
+    public static void Add(ManagerLevel level, ManagerUI managerUI, Vector3 sellingArea)
     {
         var root = UiBuilder.Rect(managerUI.Transform, "Tutorial").Stretch();
         var tutorial = root.SceneObject.AddComponent<Game.Tutorial>();
@@ -52,7 +51,7 @@ internal static class TutorialContent
         tutorial.tutorialVariants = new Game.Tutorial.TutorialVariant[Game.Tutorial.StageCount];
         for (var stage = 0; stage < stages.Length; stage++)
         {
-            var marks = StageMarks(stage, markers, level.firstCar!, root.Transform, view);
+            var marks = StageMarks(stage, markers, level.firstCar!, root.Transform, view, sellingArea);
             var hint = AddKeyHint(panel.Transform, stage);
             view.keyHints.Add(hint);
             stages[stage] = [.. marks, hint];
@@ -107,7 +106,7 @@ internal static class TutorialContent
     }
 
     /// <summary>Where each stage sends the player; the markers ride with what they mark.</summary>
-    private static List<SceneObject> StageMarks(int stage, Transform markers, Transform car, Transform ui, TutorialStageView view)
+    private static List<SceneObject> StageMarks(int stage, Transform markers, Transform car, Transform ui, TutorialStageView view, Vector3 sellingArea)
     {
         var marks = new List<SceneObject>();
         switch (stage)
@@ -128,7 +127,7 @@ internal static class TutorialContent
                 marks.Add(Arrow(markers, "PawnshopArrow", TownLayout.PawnshopCentre + new Vector3(-6.5f, 5.6f, -3.2f), view));
                 break;
             case 5:
-                marks.Add(Arrow(markers, "SellingArrow", PawnshopStation.SellingAreaCentre + new Vector3(0f, 2.1f, 0f), view));
+                marks.Add(Arrow(markers, "SellingArrow", sellingArea + new Vector3(0f, 2.1f, 0f), view));
                 break;
             default:
                 marks.Add(Arrow(markers, "HomeArrow", TownLayout.HomeCentre + new Vector3(4.5f, 4.6f, -1.6f), view));

@@ -29,6 +29,9 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
+    // The sites put up today, whose goods are the player's only once won.
+    [NonSerialized] private readonly List<Auction> _sites = new();
+
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
     protected override void Awake() => OnAuctionSelected.AddListener(AuctionSelected);
@@ -147,6 +150,7 @@ public class ManagerAuctions : Component
         {
             var auction = Instantiate(auctionPrefab!, site.Transform.Position, site.Transform.Rotation);
             auction.Init(this, _num, slot.itemConfigurations, site);
+            _sites.Add(auction);
         }
         if (isLoad)
         {
@@ -251,6 +255,32 @@ public class ManagerAuctions : Component
     }
 
     public void RemoveActiveItem(Item _item) => activeItems.Remove(_item);
+
+    /// <summary>The goods in the world that the player won and has not sold: not those still up for auction.</summary>
+    public int WonItemsCount()
+    {
+        var count = 0;
+        foreach (var item in activeItems)
+        {
+            if (item && !UpForAuction(item))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private bool UpForAuction(Item item)
+    {
+        foreach (var site in _sites)
+        {
+            if (site && site.state < Auction.AuctionState.Win && site.items.Contains(item))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public void ClearActiveItems()
     {
