@@ -18,14 +18,16 @@ public static class HingedDoors
     private const float LeafWidth = 0.96f;
     private const float LeafHeight = 2.17f;
     private const float LeafThickness = 0.05f;
+    // Short of a half turn: the open leaf stands just off the wall it folds back to.
+    private const float FlatBackAngle = 172f;
     private static readonly Color Highlight = new(1f, 0.85f, 0.2f);
     private static readonly Material VertexColoured = new() { Name = "Door" };
 
     public static Door Add(string name, Transform doorway, Color paint) => Leaf(name, doorway, paint, new Vector2(LeafWidth, LeafHeight), 1f, LeafWidth * 0.5f + 0.01f);
 
     /// <summary>
-    /// Two leaves filling a wide doorway, hinged at its sides and swinging apart into the room; using either
-    /// swings both.
+    /// Two leaves filling a wide doorway, hinged at its sides and swinging apart into the room, back against the
+    /// wall so that long goods carried in turn clear of them; using either swings both.
     /// </summary>
     public static (Door Left, Door Right) AddDouble(string name, Transform doorway, Color paint, Vector2 opening)
     {
@@ -33,6 +35,8 @@ public static class HingedDoors
         var hingeX = opening.X * 0.5f - 0.01f;
         var left = Leaf(name, doorway, paint, size, 1f, hingeX);
         var right = Leaf(name + "Right", doorway, paint, size, -1f, -hingeX);
+        left.openAngle = right.openAngle = FlatBackAngle;
+        right.openAngle *= -1f;
         left.interaction.OnInteracted.AddListener(right, right.OpenClose);
         right.interaction.OnInteracted.AddListener(left, left.OpenClose);
         return (left, right);

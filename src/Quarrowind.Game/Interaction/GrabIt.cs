@@ -40,6 +40,8 @@ public class GrabIt : Component
     public float m_leftBehindTime = 1f;
     // What a put-down keeps of the steering speed, so that it lands under the aim instead of flying on.
     public float m_putDownSpeed = 1.5f;
+    // A held body keeps up with a sprint but never whips faster: swung into the bed it would bat the goods out.
+    public float m_maxHoldSpeed = 9f;
     // The carrier walks through what it holds: it can neither stand on it nor be held back by it.
     public CharacterController? m_carrier;
     public LayerMask m_worldMask;
@@ -167,7 +169,7 @@ public class GrabIt : Component
     public void Grab()
     {
         var point = m_hitPointObject.Transform.Position;
-        var velocity = (m_targetPos - point) * m_grabSpeed;
+        var velocity = CappedAt((m_targetPos - point) * m_grabSpeed, m_maxHoldSpeed);
         if (m_isHingeJoint)
         {
             m_targetRB!.AddForceAtPosition(velocity * HingeForceScale, point);
@@ -254,18 +256,14 @@ public class GrabIt : Component
         grabInput = false;
     }
 
+    private static Vector3 CappedAt(Vector3 velocity, float speed) =>
+        velocity.LengthSquared() > speed * speed ? Vector3.Normalize(velocity) * speed : velocity;
+
     /// <summary>Along the view to the body's middle, within the holding range.</summary>
     private float HoldingDistanceOf(Vector3 middle) =>
         Math.Clamp(Vector3.Dot(middle - m_transform.Position, m_transform.Forward), m_grabMinDistance, m_grabMaxDistance);
 
-    private void SlowToPutDown(Rigidbody body)
-    {
-        var velocity = body.Velocity;
-        if (velocity.LengthSquared() > m_putDownSpeed * m_putDownSpeed)
-        {
-            body.Velocity = Vector3.Normalize(velocity) * m_putDownSpeed;
-        }
-    }
+    private void SlowToPutDown(Rigidbody body) => body.Velocity = CappedAt(body.Velocity, m_putDownSpeed);
 
     /// <summary>A hinged leaf cannot be lost: it is pulled as far as it goes.</summary>
     private bool LeftBehind()
