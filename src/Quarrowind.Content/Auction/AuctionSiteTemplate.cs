@@ -134,6 +134,7 @@ public static class AuctionSiteTemplate
         // Only the walking player opens an auction: not the truck, not a thrown item.
         start.maskPlayer = LayerMask.Of(GameLayers.Player);
         start.OnTrigerEntered.AddListener(auction, auction.AuctionPrepare);
+        start.OnPlayerInsideChanged.AddListener(auction, auction.PlayerOnLot);
     }
 
     private static Transform Point(Transform root, string name, Vector3 place)

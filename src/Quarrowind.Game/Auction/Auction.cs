@@ -117,6 +117,17 @@ public class Auction : Component
         highestBid = lotCost;
     }
 
+    /// <summary>Before the start the offer and its keys stay on the lot: walking off puts them away, coming back shows them.</summary>
+    public void PlayerOnLot(bool _value)
+    {
+        if (state != AuctionState.Prepare)
+        {
+            return;
+        }
+        SetInputEnabled(_value);
+        auctionUI?.ShowOffer(_value);
+    }
+
     public void AuctionStart()
     {
         // Only the preparation offers a start; a second start would open the bidding again.

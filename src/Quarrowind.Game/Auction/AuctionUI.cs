@@ -40,6 +40,7 @@ public class AuctionUI : Component
     public SceneObject[] pcLeave = Array.Empty<SceneObject>();
     public Text? winBidText;
     public Image[] winGoods = Array.Empty<Image>();
+    public bool isPlayerOffLot;
 
     protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
 
@@ -86,7 +87,13 @@ public class AuctionUI : Component
     }
 
     public void HideAllAuctionUI(bool _value) =>
-        allAuctionUI?.SetActive(auction && auction!.state != Auction.AuctionState.None && !_value);
+        allAuctionUI?.SetActive(auction && auction!.state != Auction.AuctionState.None && !_value && !isPlayerOffLot);
+
+    public void ShowOffer(bool _value)
+    {
+        isPlayerOffLot = !_value;
+        HideAllAuctionUI(false);
+    }
 
     public void DiasableForResults()
     {
