@@ -58,6 +58,21 @@ public sealed class SitePropsTests
         Assert.True(site.isBusy);
     }
 
+    [Fact]
+    public void ASiteShowsTheGarageNumberTheTabletListsOverItsDoorAndOnItsStartOffer()
+    {
+        using var day = new LevelDay();
+        Assert.True(day.Slots.Count >= 3);
+
+        ManagerAuctions.OnAuctionSelected.Invoke(2, -1, false);
+        day.Frame();
+
+        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).Single(a => a is not null)!;
+        Assert.Same(auction.numberPlates[2], auction.numberPlate!.Material);
+        Assert.Contains("3", auction.numberPlate.Material!.Name);
+        Assert.All(auction.auctionUI!.garageNumbers, label => Assert.Equal("3", label.Content));
+    }
+
     [Theory]
     [InlineData(GameLayers.Player, 1, new[] { true, false, true, false })]
     [InlineData(GameLayers.Item, 0, new bool[0])]
