@@ -92,6 +92,10 @@ public static class TruckTemplate
         controller.handBrakePower = TruckTuning.HandBrakePower;
         controller.minCarSpeedForAddForce = TruckTuning.MinCarSpeedForAddForce;
         controller.maxAddForce = TruckTuning.MaxAddForce;
+        controller.reverseMaxSpeed = TruckTuning.ReverseMaxSpeed;
+        controller.fullLockSpeed = TruckTuning.FullLockSpeed;
+        controller.highSpeedSteeringAngle = TruckTuning.HighSpeedSteeringAngle;
+        controller.footBrakePower = TruckTuning.FootBrakePower;
         var wheelMesh = TruckMeshes.Wheel(TruckTuning.WheelRadius);
         controller.wheels =
         [
