@@ -46,8 +46,6 @@ public class CarCameraTarget : Component
     public float sightHeight = 1.2f;
     // Pulled in at once when something comes between, it eases back out at this rate.
     public float pullOutSpeed = 3f;
-    // The pivot trails the truck by at most this much, so that backing up never puts the camera over the bed.
-    public float maxLag = 1.5f;
     [NonSerialized] private float _pulledIn = float.PositiveInfinity;
 
     protected override void Awake()
@@ -133,9 +131,6 @@ public class CarCameraTarget : Component
             return;
         }
         var position = Transform.Position;
-        var car = targetCar!.Position;
-        var trailed = position + (car - position) * MathX.Clamp01(moveSpeed * Time.DeltaTime);
-        var lag = trailed - car;
-        Transform.Position = lag.LengthSquared() > maxLag * maxLag ? car + Vector3.Normalize(lag) * maxLag : trailed;
+        Transform.Position = position + (targetCar!.Position - position) * MathX.Clamp01(moveSpeed * Time.DeltaTime);
     }
 }
