@@ -26,7 +26,6 @@ public class Auction : Component
 
     private const float CameraTurnTime = 0.5f;
     private const float MinBuyerThreshold = 0.5f;
-    private const int WinAuctionStage = 1;
 
     public static readonly GameEvent<bool> OnAuctionActivated = new();
     public static readonly GameEvent<bool> OnAuctionStarted = new();
@@ -157,7 +156,7 @@ public class Auction : Component
     public void AuctionWin()
     {
         BeginFadedState(AuctionState.Win);
-        ManagerLevel.TutorialComplete(WinAuctionStage);
+        ManagerLevel.TutorialComplete(Tutorial.WinAuctionStage);
         if (Slot is { } slot)
         {
             ManagerGame.instance.analytics.AuctionStatusLog(new AuctionStatusData(slot.nameID, true));
