@@ -41,6 +41,8 @@ public static class AuctionSiteTemplate
     };
 
     private static readonly Vector3 GaragePin = new(0f, 3.3f, -0.3f);
+    // In the lane before the front row's gap.
+    private static readonly Vector3 LotApproach = new(0f, 3.3f, LotDepth + 1.8f);
     private static readonly Vector3 PlayerPlace = new(-0.4f, 0f, 4.6f);
     private static readonly Vector3 CameraPlace = new(0.3f, 2.7f, 10.2f);
     private static readonly Vector3 CameraTarget = new(0.1f, 1.1f, 2f);
@@ -67,7 +69,14 @@ public static class AuctionSiteTemplate
         AddStartTrigger(root.Transform, auction);
         AuctionScreen.Create(root.Transform, auction);
         // A garage in use is a place of the day: its pin comes and goes with the site.
-        Player.EventPointIcons.Add(root.Transform, "GaragePoint", GaragePin, Player.EventPointIcons.Kind.Garage);
+        var pin = Player.EventPointIcons.Add(root.Transform, "GaragePoint", GaragePin, Player.EventPointIcons.Kind.Garage);
+        // Walking straight at the pin leads in through the gateway and the lot's gap, never to a garage's back wall.
+        pin.hasGateway = true;
+        pin.gateway = Town.CooperativeEntrance.Gateway;
+        pin.gatewayArea = Town.CooperativeEntrance.Yard;
+        pin.approach = Point(root.Transform, "GarageApproach", LotApproach);
+        pin.approachRadius = 8f;
+        auction.eventPoint = pin.SceneObject;
         SoundKit.Auction(root.Transform, auction);
         return auction;
     }

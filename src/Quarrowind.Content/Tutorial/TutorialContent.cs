@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content.PawnShop;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
@@ -86,7 +87,7 @@ internal static class TutorialContent
     /// <summary>A white pill under the top of the screen: a blue badge, the stage's text and the key hint below.</summary>
     private static SceneObject AddPanel(Transform root, Game.Tutorial tutorial)
     {
-        var panel = UiKit.Panel(root, "TutorialUI", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -150f), new Vector2(1080f, 96f), Anchor.TopCentre);
+        var panel = UiKit.Panel(root, "TutorialUI", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -150f), new Vector2(1080f, 96f), Anchor.TopCentre).KeepMarkersOff();
         var badge = UiKit.Badge(panel.Transform, "Badge", Palette.Primary, "!", TypeScale.Title);
         badge.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(68f, 68f), Anchor.MiddleLeft);
         var text = UiKit.Label(panel.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
@@ -98,7 +99,7 @@ internal static class TutorialContent
 
     private static SceneObject AddKeyHint(Transform panel, string name, string textID)
     {
-        var hint = UiKit.Panel(panel, "KeyHint" + name, TypeScale.Pill).Place(Anchor.BottomCentre, new Vector2(0f, -12f), new Vector2(1000f, 64f), Anchor.TopCentre);
+        var hint = UiKit.Panel(panel, "KeyHint" + name, TypeScale.Pill).Place(Anchor.BottomCentre, new Vector2(0f, -12f), new Vector2(1000f, 64f), Anchor.TopCentre).KeepMarkersOff();
         var text = ScreenKit.AddLabel(hint.Transform, "Text", textID, TypeScale.Body, Palette.InkSoft);
         text.RectTransform.Stretch(left: 24f, right: 24f);
         hint.SceneObject.SetActive(false);

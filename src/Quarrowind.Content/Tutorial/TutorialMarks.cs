@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content.PawnShop;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
@@ -53,7 +54,7 @@ internal sealed class TutorialMarks(Transform world, Transform car, Transform ui
     /// <summary>An amber callout under the tablet's button below the wallet, its tail pointing up at it.</summary>
     private static SceneObject TabletPointer(Transform ui)
     {
-        var callout = UiBuilder.Rect(ui, "TabletPointer").Place(Anchor.TopLeft, new Vector2(190f, -276f), new Vector2(330f, 70f), Anchor.TopCentre);
+        var callout = UiBuilder.Rect(ui, "TabletPointer").Place(Anchor.TopLeft, new Vector2(190f, -276f), new Vector2(330f, 70f), Anchor.TopCentre).KeepMarkersOff();
         var tail = UiBuilder.Image(callout.Transform, "Tail", Palette.Accent, 6f);
         tail.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -4f), new Vector2(36f, 36f));
         tail.RectTransform.LocalRotationZ = 45f;

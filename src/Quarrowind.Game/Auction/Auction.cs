@@ -54,6 +54,7 @@ public class Auction : Component
     public SceneObject? borderCar;
     public SceneObject? borderPlayer;
     public SceneObject? borderItem;
+    public SceneObject? eventPoint;
     public float maxBidSecuonds = 5f;
     public float secondsBeforeBuyerBid = 3f;
     public float curBidSecuonds;
@@ -104,6 +105,35 @@ public class Auction : Component
         SetInputEnabled(false);
         isPlayerLastBid = false;
         isPlayerLeave = false;
+    }
+
+    // The site's pin stays while something there waits for the player: the auction, or won goods not yet loaded.
+    protected override void Update()
+    {
+        var matters = PlaceMatters();
+        if (eventPoint && eventPoint!.ActiveSelf != matters)
+        {
+            eventPoint.SetActive(matters);
+        }
+    }
+
+    private bool PlaceMatters() => state switch
+    {
+        AuctionState.Lose or AuctionState.Leave => false,
+        AuctionState.Win or AuctionState.End => Slot is { isWin: true } && HasGoodsToFetch(),
+        _ => true,
+    };
+
+    private bool HasGoodsToFetch()
+    {
+        foreach (var item in items)
+        {
+            if (item && item.Transform.Parent?.SceneObject.GetComponent<CarBagage>() is null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public void AuctionPrepare()
