@@ -45,6 +45,7 @@ public sealed class GameLoop
         Cursor.Reset();
         PoseLibrary.Reset();
         PreferenceStore.Default = null;
+        Application.Reset();
     }
 
     /// <summary>Loads the first scene and runs frames until the platform asks to quit.</summary>
@@ -76,6 +77,10 @@ public sealed class GameLoop
         ObjectLifecycle.FlushDestroyed(Time.DeltaTime);
         RunSystem(UiFrame.Prepare);
         Platform.Render();
+        if (Application.IsQuitRequested)
+        {
+            Platform.RequestQuit();
+        }
     }
 
     private void ReadInput()

@@ -28,6 +28,9 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
+    // The day's auction sites, to tell goods still up for auction from the player's.
+    private readonly List<Auction> sites = new();
+
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
     protected override void Awake() => OnAuctionSelected.AddListener(AuctionSelected);
@@ -146,6 +149,7 @@ public class ManagerAuctions : Component
         {
             var auction = Instantiate(auctionPrefab!, site.Transform.Position, site.Transform.Rotation);
             auction.Init(this, _num, slot.itemConfigurations, site);
+            sites.Add(auction);
         }
         if (isLoad)
         {
@@ -268,7 +272,8 @@ public class ManagerAuctions : Component
         var records = new List<ManagerSaves.SaveItem>();
         foreach (var item in activeItems)
         {
-            if (!item)
+            // A garage's goods are laid out again when its restored auction opens.
+            if (!item || IsUpForAuction(item))
             {
                 continue;
             }
@@ -339,6 +344,9 @@ public class ManagerAuctions : Component
         while (spawnPoints[drawn].isBusy);
         return drawn;
     }
+
+    private bool IsUpForAuction(Item item) =>
+        sites.Exists(site => site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item));
 
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
 
