@@ -45,6 +45,7 @@ public sealed class GameLoop
         Cursor.Reset();
         PoseLibrary.Reset();
         PreferenceStore.Default = null;
+        StateDigest.Reset();
     }
 
     /// <summary>Loads the first scene and runs frames until the platform asks to quit.</summary>

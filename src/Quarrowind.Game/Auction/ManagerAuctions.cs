@@ -29,6 +29,9 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
+    /// <summary>The day's auction sites in the order they were put up.</summary>
+    public List<Auction> auctions { get; } = new();
+
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
     protected override void Awake() => OnAuctionSelected.AddListener(AuctionSelected);
@@ -147,6 +150,7 @@ public class ManagerAuctions : Component
         {
             var auction = Instantiate(auctionPrefab!, site.Transform.Position, site.Transform.Rotation);
             auction.Init(this, _num, slot.itemConfigurations, site);
+            auctions.Add(auction);
         }
         if (isLoad)
         {

@@ -7,8 +7,8 @@ namespace Quarrowind.Game;
 /// <summary>Holds the progress and settings records and moves them to and from the preference store.</summary>
 public static partial class ManagerSaves
 {
-    private const string GameDataKey = "SaveGameData";
-    private const string SettingsDataKey = "SaveSettingsData";
+    internal const string GameDataKey = "SaveGameData";
+    internal const string SettingsDataKey = "SaveSettingsData";
 
     public static SaveGameData saveGameData = null!;
     public static SaveSettingsData saveSettingsData = null!;
