@@ -25,7 +25,6 @@ public class Auction : Component
     public const float AutoExitAfterCompleteTime = 2f;
 
     private const float CameraTurnTime = 0.5f;
-    private const float MinBuyerThreshold = 0.5f;
     private const int WinAuctionStage = 1;
 
     public static readonly GameEvent<bool> OnAuctionActivated = new();
@@ -233,7 +232,7 @@ public class Auction : Component
 
     public void PlayerPlaceBid()
     {
-        if (state != AuctionState.Start || !isPlayerEnoughMoney)
+        if (state != AuctionState.Start || !BiddingRules.CanPlayerBid(ManagerSaves.saveGameData.allMoney, highestBid, bidVariants[curBidNum], isPlayerLastBid))
         {
             return;
         }
@@ -334,7 +333,7 @@ public class Auction : Component
     internal void SetBargainingSettings()
     {
         buyersCount = buyers.Length;
-        curBidCountBuyer = Rng.Range(minBidCountBuyer, maxBidCountBuyer);
+        curBidCountBuyer = BiddingRules.DrawBudget(minBidCountBuyer, maxBidCountBuyer);
         if (buyersCount < 2)
         {
             Log.Error($"Auction {SceneObject.Name} has {buyersCount} buyers; it needs two, so buyer 0 bids every time");
@@ -349,9 +348,9 @@ public class Auction : Component
         }
         curBidCountBuyer -= 1;
         isPlayerLastBid = false;
-        curBidNum = Rng.Range(minBidNumBuyer, maxBidNumBuyer);
+        curBidNum = BiddingRules.DrawBuyerStep(minBidNumBuyer, maxBidNumBuyer);
         auctionUI?.SetCurBidText(bidVariants[curBidNum]);
-        curBuyer = NextBuyer();
+        curBuyer = BiddingRules.NextBuyer(curBuyer, buyersCount);
         AuctionPlaceBid();
         if (buyers[curBuyer])
         {
@@ -377,7 +376,7 @@ public class Auction : Component
 
     internal void CheckIsPlayerHaveEnoughMoney()
     {
-        var flag = ManagerSaves.saveGameData.allMoney >= highestBid + bidVariants[curBidNum];
+        var flag = BiddingRules.CanAfford(ManagerSaves.saveGameData.allMoney, highestBid, bidVariants[curBidNum]);
         auctionUI?.MobileCurBidButton(flag);
         isPlayerEnoughMoney = flag;
     }
@@ -410,32 +409,29 @@ public class Auction : Component
             {
                 BuyerPlaceBid();
                 // Read after the turn: a bid has just put the timer back to full.
-                secondsBeforeBuyerBid = Rng.Range(MinBuyerThreshold, curBidSecuonds - MinBuyerThreshold);
+                secondsBeforeBuyerBid = BiddingRules.NextThreshold(curBidSecuonds);
             }
-        }
-        if (!ManagerSaves.saveGameData.mainTutorialComplete && !isPlayerLastBid)
-        {
-            // The tutorial's auction cannot be lost: the timer starts again in full.
-            ResetBidTimerCoroutine();
-            yield break;
         }
         DecideResult();
     }
 
     private void DecideResult()
     {
-        if (isPlayerLeave)
+        switch (BiddingRules.Decide(isPlayerLeave, isPlayerLastBid, ManagerSaves.saveGameData.mainTutorialComplete))
         {
-            AuctionExit();
-        }
-        else if (isPlayerLastBid)
-        {
-            AuctionWin();
-        }
-        else
-        {
-            AuctionLose();
-            StartCoroutine(AutoExitFromAuctionCoroutine());
+            case BiddingRules.Outcome.Restart:
+                ResetBidTimerCoroutine();
+                break;
+            case BiddingRules.Outcome.Exit:
+                AuctionExit();
+                break;
+            case BiddingRules.Outcome.Win:
+                AuctionWin();
+                break;
+            default:
+                AuctionLose();
+                StartCoroutine(AutoExitFromAuctionCoroutine());
+                break;
         }
     }
 
@@ -443,20 +439,6 @@ public class Auction : Component
     {
         yield return new WaitForSeconds(AutoExitAfterCompleteTime);
         AuctionExit();
-    }
-
-    private int NextBuyer()
-    {
-        if (buyersCount < 2)
-        {
-            return 0;
-        }
-        var next = curBuyer;
-        while (next == curBuyer)
-        {
-            next = Rng.Range(0, buyersCount);
-        }
-        return next;
     }
 
     private void BeginFadedState(AuctionState _state)
