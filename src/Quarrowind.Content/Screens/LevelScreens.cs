@@ -9,7 +9,7 @@ namespace Quarrowind.Content.Screens;
 /// <summary>The pages of the level scene: overlay, pause, exit confirmation and game over.</summary>
 internal static class LevelScreens
 {
-    private static readonly Vector2 HalfButtonSize = new(230f, 100f);
+    private static readonly Vector2 HalfButtonSize = new(260f, 100f);
 
     public static void AddInGame(ManagerUI managerUI)
     {
@@ -37,15 +37,16 @@ internal static class LevelScreens
         var panel = Dialog(pause, "%Pause%", 600f);
         ScreenKit.AddButton(panel, "Resume", "%Back%", ButtonKind.Primary, new Vector2(0f, 50f), pause.ShowInGame);
         ScreenKit.AddButton(panel, "Settings", "%Settings%", ButtonKind.Secondary, new Vector2(0f, -70f), pause.ShowSettings);
-        ScreenKit.AddButton(panel, "Exit", "%Menu%", ButtonKind.Secondary, new Vector2(0f, -190f), pause.ShowExitToMain);
+        AddHalfButton(panel, "Exit", "%Menu%", ButtonKind.Secondary, new Vector2(-140f, -190f), pause.ShowExitToMain);
+        AddHalfButton(panel, "Quit", "%QuitGame%", ButtonKind.Secondary, new Vector2(140f, -190f), pause.QuitGame);
     }
 
     public static void AddExitToMain(ManagerUI managerUI)
     {
         var exit = ScreenKit.AddScreen<ScreenExitToMain>(managerUI, needFullFade: false, needHalfFade: true);
         var panel = Dialog(exit, "%ExitToMenu?%", 380f);
-        AddHalfButton(panel, "Confirm", "%Yes%", ButtonKind.Danger, -130f, exit.ShowMainMenu);
-        AddHalfButton(panel, "Cancel", "%No%", ButtonKind.Secondary, 130f, exit.ShowPause);
+        AddHalfButton(panel, "Confirm", "%Yes%", ButtonKind.Danger, new Vector2(-140f, -70f), exit.ShowMainMenu);
+        AddHalfButton(panel, "Cancel", "%No%", ButtonKind.Secondary, new Vector2(140f, -70f), exit.ShowPause);
     }
 
     public static void AddGameOver(ManagerUI managerUI)
@@ -97,9 +98,9 @@ internal static class LevelScreens
         return panel;
     }
 
-    private static void AddHalfButton(Transform panel, string name, string textID, ButtonKind kind, float x, Action onClick)
+    private static void AddHalfButton(Transform panel, string name, string textID, ButtonKind kind, Vector2 position, Action onClick)
     {
-        var button = ScreenKit.AddButton(panel, name, textID, kind, new Vector2(x, -70f), onClick);
+        var button = ScreenKit.AddButton(panel, name, textID, kind, position, onClick);
         button.GetComponent<RectTransform>()!.SizeDelta = HalfButtonSize;
     }
 }

@@ -46,6 +46,7 @@ public sealed class GameLoop
         PoseLibrary.Reset();
         PreferenceStore.Default = null;
         StateDigest.Reset();
+        Application.Reset();
     }
 
     /// <summary>Loads the first scene and runs frames until the platform asks to quit.</summary>
@@ -77,6 +78,10 @@ public sealed class GameLoop
         ObjectLifecycle.FlushDestroyed(Time.DeltaTime);
         RunSystem(UiFrame.Prepare);
         Platform.Render();
+        if (Application.IsQuitRequested)
+        {
+            Platform.RequestQuit();
+        }
     }
 
     private void ReadInput()

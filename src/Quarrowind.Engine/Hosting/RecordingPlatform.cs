@@ -15,6 +15,8 @@ public sealed class RecordingPlatform(IPlatform inner, RecordingWriter writer) :
 
     public bool IsQuitRequested => inner.IsQuitRequested;
 
+    public void RequestQuit() => inner.RequestQuit();
+
     public float BeginFrame()
     {
         var seconds = inner.BeginFrame();

@@ -38,6 +38,9 @@ public sealed class ReplayPlatform : IPlatform
 
     public bool IsQuitRequested => _inner.IsQuitRequested || IsFinished || DivergedAt > 0;
 
+    /// <summary>The game quits where the recorded one did: with its last frame.</summary>
+    public void RequestQuit() => _inner.RequestQuit();
+
     public float BeginFrame()
     {
         _inner.BeginFrame();

@@ -43,6 +43,9 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
             // Gravity is ours (Rigidbody.AddGravity): Jitter's own reaches the velocity one step late.
             Gravity = JVector.Zero,
             SubstepCount = 3,
+            // Jitter's broad phase keeps its pairs in a table hashed with a per-process seed, so new contacts come
+            // in an order that changes from process to process; this mode solves them in a fixed order.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = this,
         };
         World.PreSubStep += AddGravity;

@@ -29,8 +29,8 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
-    /// <summary>The day's auction sites in the order they were put up.</summary>
-    public List<Auction> auctions { get; } = new();
+    /// <summary>The day's auction sites in the order they were put up: goods still up for auction are not the player's.</summary>
+    internal readonly List<Auction> sites = new();
 
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
@@ -150,7 +150,7 @@ public class ManagerAuctions : Component
         {
             var auction = Instantiate(auctionPrefab!, site.Transform.Position, site.Transform.Rotation);
             auction.Init(this, _num, slot.itemConfigurations, site);
-            auctions.Add(auction);
+            sites.Add(auction);
         }
         if (isLoad)
         {
@@ -273,7 +273,8 @@ public class ManagerAuctions : Component
         var records = new List<ManagerSaves.SaveItem>();
         foreach (var item in activeItems)
         {
-            if (!item)
+            // A garage's goods are laid out again when its restored auction opens.
+            if (!item || IsUpForAuction(item))
             {
                 continue;
             }
@@ -344,6 +345,9 @@ public class ManagerAuctions : Component
         while (spawnPoints[drawn].isBusy);
         return drawn;
     }
+
+    private bool IsUpForAuction(Item item) =>
+        sites.Exists(site => site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item));
 
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
 

@@ -90,7 +90,7 @@ internal static class GameDigest
             writer.Add(slot.price);
             writer.Add(slot.bid);
         }
-        foreach (var auction in catalogue.auctions)
+        foreach (var auction in catalogue.sites)
         {
             if (!auction)
             {

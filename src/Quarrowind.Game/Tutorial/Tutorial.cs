@@ -35,8 +35,12 @@ public partial class Tutorial : Component
             return;
         }
         PadFlags();
-        PlaceAt(ManagerLevel.Player?.Transform, playerPointTransform);
-        PlaceAt(ManagerLevel.FirstCar, carPointTransform);
+        // A first day that was saved mid-way goes on where the player stood.
+        if (!ManagerLevel.HasSavedPlace)
+        {
+            PlaceAt(ManagerLevel.Player?.Transform, playerPointTransform);
+            PlaceAt(ManagerLevel.FirstCar, carPointTransform);
+        }
         StartNextTutorial();
     }
 

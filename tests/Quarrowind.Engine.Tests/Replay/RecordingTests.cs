@@ -191,6 +191,8 @@ public sealed class RecordingTests : IDisposable
 
         public bool IsQuitRequested => inner.IsQuitRequested;
 
+        public void RequestQuit() => inner.RequestQuit();
+
         public float BeginFrame() => _seconds = inner.BeginFrame();
 
         public void PollInput(InputState state)
@@ -217,6 +219,10 @@ public sealed class RecordingTests : IDisposable
         private int _frame;
 
         public bool IsQuitRequested => false;
+
+        public void RequestQuit()
+        {
+        }
 
         public float BeginFrame() => 0.01f + ++_frame * 0.0007f;
 

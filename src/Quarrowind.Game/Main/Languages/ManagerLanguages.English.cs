@@ -17,6 +17,8 @@ public partial class ManagerLanguages
         langEN.Add("%Pause%", "Pause");
         langEN.Add("%InGamePause%", "Tab Pause");
         langEN.Add("%Menu%", "Menu");
+        langEN.Add("%Quit%", "Quit");
+        langEN.Add("%QuitGame%", "Quit game");
         langEN.Add("%Info%", "Info");
         langEN.Add("%SettingsAudio%", "Audio");
         langEN.Add("%SettingsControl%", "Controls");

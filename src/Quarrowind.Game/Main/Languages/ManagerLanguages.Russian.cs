@@ -17,6 +17,8 @@ public partial class ManagerLanguages
         langRU.Add("%Pause%", "Пауза");
         langRU.Add("%InGamePause%", "Tab Пауза");
         langRU.Add("%Menu%", "Меню");
+        langRU.Add("%Quit%", "Выход");
+        langRU.Add("%QuitGame%", "Выйти из игры");
         langRU.Add("%Info%", "Информация");
         langRU.Add("%SettingsAudio%", "Звук");
         langRU.Add("%SettingsControl%", "Управление");
