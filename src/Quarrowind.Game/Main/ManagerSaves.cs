@@ -7,8 +7,8 @@ namespace Quarrowind.Game;
 /// <summary>Holds the progress and settings records and moves them to and from the preference store.</summary>
 public static partial class ManagerSaves
 {
-    private const string GameDataKey = "SaveGameData";
-    private const string SettingsDataKey = "SaveSettingsData";
+    internal const string GameDataKey = "SaveGameData";
+    internal const string SettingsDataKey = "SaveSettingsData";
 
     /// <summary>The least look sensitivity: a view that does not turn looks like a frozen game.</summary>
     public const float LeastSensitivity = 0.05f;
