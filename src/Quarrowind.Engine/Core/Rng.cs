@@ -7,9 +7,13 @@ namespace Quarrowind.Engine.Core;
 public static class Rng
 {
     private const int FloatSteps = 1 << 24;
-    private static Random _random = new();
+    // Until someone seeds it, every process draws the same: a launch picks its own seed for a town of its own.
+    private const int UnseededSeed = 0;
+    private static Random _random = new(UnseededSeed);
 
     public static void Seed(int seed) => _random = new Random(seed);
+
+    internal static void Reset() => Seed(UnseededSeed);
 
     public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
 

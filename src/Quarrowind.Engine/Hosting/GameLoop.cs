@@ -46,6 +46,10 @@ public sealed class GameLoop
         PoseLibrary.Reset();
         PreferenceStore.Default = null;
         Application.Reset();
+        EngineHooks.Reset();
+        Rng.Reset();
+        TextMeasure.Reset();
+        Screen.Reset();
     }
 
     /// <summary>Loads the first scene and runs frames until the platform asks to quit.</summary>
