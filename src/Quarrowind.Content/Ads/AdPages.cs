@@ -40,7 +40,7 @@ internal static class AdPages
         AdTag(strip.Transform, Palette.Accent, Palette.Ink).RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(78f, 46f));
         ScreenKit.AddLabel(strip.Transform, "Caption", "%AdStandIn%", TypeScale.Title, Color.White)
             .RectTransform.Place(Anchor.Centre, new Vector2(40f, 12f), new Vector2(620f, 56f));
-        UiKit.Label(strip.Transform, "bottom", TypeScale.Caption, Palette.Accent, TextAlignment.MiddleCenter)
+        ScreenKit.AddLabel(strip.Transform, "Kind", "%Advertising%", TypeScale.Caption, Palette.Accent)
             .RectTransform.Place(Anchor.Centre, new Vector2(40f, -28f), new Vector2(620f, 34f));
         sdk.banner = strip.SceneObject;
         sdk.bannerBackground = strip;

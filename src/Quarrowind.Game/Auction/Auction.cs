@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.Tweening;
 
 namespace Quarrowind.Game;
@@ -54,6 +55,9 @@ public class Auction : Component
     public SceneObject? borderCar;
     public SceneObject? borderPlayer;
     public SceneObject? borderItem;
+    /// <summary>The plate over the garage door, and its face for each garage number from 1.</summary>
+    public MeshRenderer? numberPlate;
+    public Material[] numberPlates = Array.Empty<Material>();
     public float maxBidSecuonds = 5f;
     public float secondsBeforeBuyerBid = 3f;
     public float curBidSecuonds;
@@ -88,10 +92,19 @@ public class Auction : Component
         itemConfigurations = _itemConfigurations;
         managerAuctions = _managerAuctions;
         num = _num;
+        ShowNumber();
         Reset();
         auctionUI?.Init(this);
         auctionInput?.Init();
         SetBidTimerUISettings();
+    }
+
+    private void ShowNumber()
+    {
+        if (numberPlate && num >= 0 && num < numberPlates.Length)
+        {
+            numberPlate!.Material = numberPlates[num];
+        }
     }
 
     public void Reset()
@@ -115,6 +128,17 @@ public class Auction : Component
         state = AuctionState.Prepare;
         ChangeState();
         highestBid = lotCost;
+    }
+
+    /// <summary>Before the start the offer and its keys stay on the lot: walking off puts them away, coming back shows them.</summary>
+    public void PlayerOnLot(bool _value)
+    {
+        if (state != AuctionState.Prepare)
+        {
+            return;
+        }
+        SetInputEnabled(_value);
+        auctionUI?.ShowOffer(_value);
     }
 
     public void AuctionStart()
@@ -376,9 +400,10 @@ public class Auction : Component
 
     internal void CheckIsPlayerHaveEnoughMoney()
     {
-        var flag = BiddingRules.CanAfford(ManagerSaves.saveGameData.allMoney, highestBid, bidVariants[curBidNum]);
-        auctionUI?.MobileCurBidButton(flag);
-        isPlayerEnoughMoney = flag;
+        var money = ManagerSaves.saveGameData.allMoney;
+        var step = bidVariants[curBidNum];
+        isPlayerEnoughMoney = BiddingRules.CanAfford(money, highestBid, step);
+        auctionUI?.ShowBidState(BiddingRules.CanPlayerBid(money, highestBid, step, isPlayerLastBid), isPlayerLastBid);
     }
 
     internal void SetBidTimerUISettings() => auctionUI?.SetBidTimerUISettings(maxBidSecuonds);

@@ -29,8 +29,8 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
-    // The day's auction sites, to tell goods still up for auction from the player's.
-    private readonly List<Auction> sites = new();
+    /// <summary>The day's auction sites in the order they were put up: goods still up for auction are not the player's.</summary>
+    internal readonly List<Auction> sites = new();
 
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 

@@ -81,6 +81,7 @@ public class Pawnshop : Component
         ManagerGame.instance.Analytics.SellItemsInPawnshopLog(new SellItemsData(sellOneceCount, sellOneceCost));
         items.Remove(_item);
         ManagerGame.instance.AddMoney(_item.cost);
+        pawnshopUI.ItemSold();
         ItemRemove(_item);
         _inside.Forget(_item);
         Destroy(_item.SceneObject);

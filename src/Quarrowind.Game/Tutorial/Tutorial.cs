@@ -46,7 +46,8 @@ public partial class Tutorial : Component
 
     public void TutorialComplete(int _num)
     {
-        if (Data.mainTutorialComplete || !IsStage(_num))
+        // A stage is done once: the pawnshop's volume is entered by the truck and again on foot.
+        if (Data.mainTutorialComplete || !IsStage(_num) || IsDone(_num))
         {
             return;
         }

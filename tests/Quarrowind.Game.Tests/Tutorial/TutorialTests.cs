@@ -94,17 +94,18 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal("Enter the car", Text);
     }
 
-    [Fact]
-    public void ASecondSaleRepeatsTheSaleEndAndTheHomeStart()
+    // The truck and then the player on foot enter the pawnshop's volume; a second sale follows the first.
+    [Theory]
+    [InlineData(4, "05_GoToPawnshop", "06_SellItems")]
+    [InlineData(5, "06_SellItems", "07_Home")]
+    public void AStageReachedAgainIsReportedDoneOnlyOnce(int stage, string name, string next)
     {
-        StartFirstDay(0, 1, 2, 3, 4);
+        StartFirstDay(Enumerable.Range(0, stage).ToArray());
 
-        Tutorial.TutorialComplete(5);
-        Tutorial.TutorialComplete(5);
+        Tutorial.TutorialComplete(stage);
+        Tutorial.TutorialComplete(stage);
 
-        Assert.Equal(
-            ["start 06_SellItems", "end 06_SellItems", "start 07_Home", "end 06_SellItems", "start 07_Home"],
-            TutorialReports());
+        Assert.Equal([$"start {name}", $"end {name}", $"start {next}"], TutorialReports());
     }
 
     [Theory]
