@@ -56,6 +56,8 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
         ManagerSaves.saveGameData.isFirstDay = false;
         ManagerSaves.saveGameData.mainTutorialComplete = true;
+        // No interstitial in the next hour: a page over the auction would take the keys.
+        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
         Click(Element("ScreenMainMenu/Play"));
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
         ManagerAuctions.OnAuctionSelected.Invoke(1, -1, false);
@@ -74,6 +76,8 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
         RunUntil(() => auction.state == Auction.AuctionState.Start);
         // The opening bid is the buyers' last: the bids below are the player's and the test's alone.
         auction.curBidCountBuyer = 0;
+        ManagerGame.instance.AddMoney(500);
+        auction.CheckIsPlayerHaveEnoughMoney();
         Frames(40);
         Tap("b");
         var ui = auction.auctionUI;
