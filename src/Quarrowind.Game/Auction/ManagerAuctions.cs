@@ -11,7 +11,6 @@ public class ManagerAuctions : Component
 {
     private const int NameIdLength = 7;
     private const float SecondGameOverDelay = 0.1f;
-    private const int RegistrationStage = 0;
 
     public static readonly GameEvent<int, int, bool> OnAuctionSelected = new();
     public static readonly GameEvent OnAuctionListChanged = new();
@@ -29,8 +28,8 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
-    // The sites put up today, whose goods are the player's only once won.
-    [NonSerialized] private readonly List<Auction> _sites = new();
+    /// <summary>The day's auction sites in the order they were put up: goods still up for auction are not the player's.</summary>
+    internal readonly List<Auction> sites = new();
 
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
@@ -150,7 +149,7 @@ public class ManagerAuctions : Component
         {
             var auction = Instantiate(auctionPrefab!, site.Transform.Position, site.Transform.Rotation);
             auction.Init(this, _num, slot.itemConfigurations, site);
-            _sites.Add(auction);
+            sites.Add(auction);
         }
         if (isLoad)
         {
@@ -161,7 +160,7 @@ public class ManagerAuctions : Component
             ManagerGame.instance.AddMoney(-slot.price);
             SelectAuctionsToSave(_num, siteNum);
         }
-        ManagerLevel.TutorialComplete(RegistrationStage);
+        ManagerLevel.TutorialComplete(Tutorial.RegistrationStage);
         OnAuctionListChanged.Invoke();
     }
 
@@ -256,32 +255,6 @@ public class ManagerAuctions : Component
 
     public void RemoveActiveItem(Item _item) => activeItems.Remove(_item);
 
-    /// <summary>The goods in the world that the player won and has not sold: not those still up for auction.</summary>
-    public int WonItemsCount()
-    {
-        var count = 0;
-        foreach (var item in activeItems)
-        {
-            if (item && !UpForAuction(item))
-            {
-                count++;
-            }
-        }
-        return count;
-    }
-
-    private bool UpForAuction(Item item)
-    {
-        foreach (var site in _sites)
-        {
-            if (site && site.state < Auction.AuctionState.Win && site.items.Contains(item))
-            {
-                return true;
-            }
-        }
-        return false;
-    }
-
     public void ClearActiveItems()
     {
         foreach (var item in activeItems)
@@ -294,12 +267,27 @@ public class ManagerAuctions : Component
         activeItems = new List<Item>();
     }
 
+    /// <summary>The goods lying anywhere that are the player's, not a garage's still up for auction. The load bed asks every frame: no allocation.</summary>
+    public int CountPlayersGoods()
+    {
+        var count = 0;
+        foreach (var item in activeItems)
+        {
+            if (item && !IsUpForAuction(item))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     public void SaveItems()
     {
         var records = new List<ManagerSaves.SaveItem>();
         foreach (var item in activeItems)
         {
-            if (!item)
+            // A garage's goods are laid out again when its restored auction opens.
+            if (!item || IsUpForAuction(item))
             {
                 continue;
             }
@@ -369,6 +357,18 @@ public class ManagerAuctions : Component
         }
         while (spawnPoints[drawn].isBusy);
         return drawn;
+    }
+
+    private bool IsUpForAuction(Item item)
+    {
+        foreach (var site in sites)
+        {
+            if (site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;

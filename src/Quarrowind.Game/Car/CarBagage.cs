@@ -11,8 +11,6 @@ namespace Quarrowind.Game;
 /// </summary>
 public class CarBagage : Component
 {
-    private const int PackItemsStage = 2;
-
     public Car car = null!;
     public LayerMask maskItemParanter;
     // Goods thrown in are caught: faster than this across the bed they would fly clean over the far side.
@@ -35,13 +33,13 @@ public class CarBagage : Component
     protected override void Update()
     {
         var loaded = CountLoaded();
-        var won = ManagerLevel.ManagerAuctions is { } auctions && auctions ? auctions.WonItemsCount() : 0;
+        var won = ManagerLevel.ManagerAuctions is { } auctions && auctions ? auctions.CountPlayersGoods() : 0;
         var settled = loaded > loadedCount;
         (loadedCount, wonCount) = (loaded, won);
         if (settled)
         {
             // Packed once an item lies in the bed, not when it touches it on its way out.
-            ManagerLevel.TutorialComplete(PackItemsStage);
+            ManagerLevel.TutorialComplete(Tutorial.PackItemsStage);
         }
     }
 
