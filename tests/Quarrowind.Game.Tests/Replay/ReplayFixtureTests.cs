@@ -26,7 +26,9 @@ public sealed class ReplayFixtureTests
         var replay = RecordedDays.Replay(recording, atTheEnd: () => end = ManagerSaves.saveGameData);
         startedWithTheGuideDone = recording.Header.Store.Any(entry => entry.Value.Contains("\"mainTutorialComplete\":true", StringComparison.Ordinal));
 
-        Assert.True(replay.DivergedAt == 0, $"{fixture} parted from its recording at frame {replay.DivergedAt} of {recording.FrameCount}");
+        Assert.True(replay.DivergedAt == 0, $"{fixture} parted from its recording at frame {replay.DivergedAt} of {recording.FrameCount}. "
+            + "If the game was changed on purpose to play differently, record the fixtures again with tests/Quarrowind.Game.Tests/Replay/record-fixtures.sh "
+            + "(also after a merge in which both sides recorded them) and commit them with the change.");
         Assert.True(replay.IsFinished);
         Assert.Equal(recording.FinalDigest, replay.ReplayedDigest);
         Assert.Equal(day > 1, startedWithTheGuideDone);
