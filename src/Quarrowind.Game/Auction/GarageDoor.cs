@@ -26,7 +26,7 @@ public class GarageDoor : Component
         {
             return;
         }
-        // Both tweens die with the door, so a reload never leaves one driving a destroyed leaf.
+        // The tweens die with the door, so a reload never leaves one driving a destroyed leaf.
         _turn = leaf.TweenLocalRotation(openEuler, TurnSeconds).SetLink(SceneObject);
         _slide = leaf.TweenLocalMoveZ(openZ, SlideSeconds).SetLink(SceneObject);
         _lift = leaf.TweenLocalMoveY(openY, SlideSeconds).SetLink(SceneObject);
@@ -37,9 +37,9 @@ public class GarageDoor : Component
         _turn?.Kill();
         _slide?.Kill();
         _lift?.Kill();
-        if (child)
+        if (IsAlive(child))
         {
-            child!.LocalPosition = Vector3.Zero;
+            child.LocalPosition = Vector3.Zero;
             child.LocalRotation = Quaternion.Identity;
         }
     }
