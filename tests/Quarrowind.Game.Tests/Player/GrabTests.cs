@@ -224,14 +224,13 @@ public sealed class GrabTests : IDisposable
     public void ThePlayerCannotClimbOnWhatTheyHold()
     {
         PickUp();
-        // The crate held right under the feet: a jump off it would climb for ever.
-        _course.Camera.verticalRotation = 89f;
-        _course.Input.Scroll(-40f);
+        // Held right under the feet: each jump off it would carry it up with the view, to land on it higher.
+        _course.Camera.verticalRotation = 85f;
         _course.Seconds(0.5f);
         var highest = 0f;
-        for (var jump = 0; jump < 6; jump++)
+        for (var jump = 0; jump < 8; jump++)
         {
-            highest = MathF.Max(highest, _course.TapJump(0.5f) - PlayerCourse.Field.Y);
+            highest = MathF.Max(highest, _course.TapJump(0.6f) - PlayerCourse.Field.Y);
         }
 
         Assert.True(Grab.m_grabbing);
