@@ -15,7 +15,9 @@ internal static class BedLoadCount
 
     public static void Add(ScreenInGame inGame, Transform truck)
     {
-        var pill = UiKit.Panel(inGame.Transform, "BedLoad", TypeScale.Pill).Place(Anchor.TopRight, new Vector2(-40f, -490f), new Vector2(300f, 80f));
+        // The view stays awake on a holder that is always there; it shows and hides the pill.
+        var holder = UiBuilder.Rect(inGame.Transform, "BedLoadCount").Stretch();
+        var pill = UiKit.Panel(holder.Transform, "BedLoad", TypeScale.Pill).Place(Anchor.TopRight, new Vector2(-40f, -490f), new Vector2(300f, 80f));
         var box = UiBuilder.Image(pill.Transform, "Box", Cardboard, 6f);
         box.RectTransform.Place(Anchor.MiddleLeft, new Vector2(22f, 0f), new Vector2(48f, 42f));
         box.RaycastTarget = false;
@@ -26,8 +28,8 @@ internal static class BedLoadCount
         text.SceneObject.Name = "Count";
         text.Wrap = false;
         text.RectTransform.Stretch(left: 88f, right: 16f);
-        var view = pill.SceneObject.AddComponent<BedLoadUI>();
-        view.bagage = truck.GetComponentInChildren<CarBagage>()!;
+        var view = holder.SceneObject.AddComponent<BedLoadUI>();
+        view.bagage = truck.GetComponentInChildren<CarBagage>(includeInactive: true)!;
         view.panel = pill.SceneObject;
         view.count = text;
         pill.SceneObject.SetActive(false);

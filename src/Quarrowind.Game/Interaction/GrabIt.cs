@@ -38,6 +38,8 @@ public class GrabIt : Component
     // Farther than this from its aim for the time below, a held body is left behind (wedged, or fallen through) and let go.
     public float m_leftBehindDistance = 3f;
     public float m_leftBehindTime = 1f;
+    // Off its aim by this much where the player cannot see it, it is left behind too.
+    public float m_hiddenGap = 1f;
     // What a put-down keeps of the steering speed, so that it lands under the aim instead of flying on.
     public float m_putDownSpeed = 1.5f;
     // A held body keeps up with a sprint but never whips faster: swung into the bed it would bat the goods out.
@@ -273,8 +275,16 @@ public class GrabIt : Component
             return false;
         }
         var gap = Vector3.Distance(m_hitPointObject.Transform.Position, m_targetPos);
-        _leftBehindFor = gap > m_leftBehindDistance ? _leftBehindFor + Time.FixedDeltaTime : 0f;
+        // Hidden by the town and off its aim, it is held fast under the ground or behind a wall, however near.
+        var behind = gap > m_leftBehindDistance || (gap > m_hiddenGap && HiddenByTheTown(m_targetRB!));
+        _leftBehindFor = behind ? _leftBehindFor + Time.FixedDeltaTime : 0f;
         return _leftBehindFor >= m_leftBehindTime;
+    }
+
+    private bool HiddenByTheTown(Rigidbody body)
+    {
+        var toMiddle = body.WorldCenterOfMass - m_transform.Position;
+        return Physics.Raycast(m_transform.Position, toMiddle, toMiddle.Length(), m_worldMask);
     }
 
     /// <summary>
@@ -287,11 +297,9 @@ public class GrabIt : Component
         Reset();
         m_grabbing = false;
         ClearRequests();
-        var middle = body.WorldCenterOfMass;
-        var toMiddle = middle - m_transform.Position;
-        if (Physics.Raycast(m_transform.Position, toMiddle, toMiddle.Length(), m_worldMask))
+        if (HiddenByTheTown(body))
         {
-            body.Transform.Position += ClearAim() - middle;
+            body.Transform.Position += ClearAim() - body.WorldCenterOfMass;
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }

@@ -44,20 +44,25 @@ public sealed class CarryAcceptanceTests(ITestOutputHelper output)
         var item = InTheGarage(kind, site);
         run.Frames(180);
 
+        var start = Time.FrameCount;
         bot.CarryToBed(item, site);
         var inBed = DayBot.InTheBed(item);
         Assert.True(inBed, $"{kind} did not land in the bed: it is at {item.Transform.Position}");
+        var loaded = Time.FrameCount;
         bot.DriveToThePawnshop(site);
         var inBedAtShop = DayBot.InTheBed(item);
         Assert.True(inBedAtShop, $"{kind} did not ride in the bed to the shop: it is at {item.Transform.Position}");
+        var driven = Time.FrameCount;
         bot.OpenTheShop();
         var onRug = bot.CarryOntoTheRug(item);
         var leftBehind = run.LogLines.Count(line => line.Contains("left behind"));
 
-        output.WriteLine($"| {kind} | {(westRow ? "west" : "east")} | {inBed} | {inBedAtShop} | {onRug} | {leftBehind} | {Time.FrameCount / 60f:F0} s |");
+        output.WriteLine($"| {kind} | {(westRow ? "west" : "east")} | {Seconds(loaded - start)} | {Seconds(driven - loaded)} | {Seconds(Time.FrameCount - driven)} | {onRug} | {leftBehind} |");
         Assert.True(onRug, $"{kind} did not come onto the rug: it is at {item.Transform.Position}; truck at {DayBot.Truck.Position} heading {Car.HeadingOf(DayBot.Truck)}; {string.Join(" / ", bot.Steps.TakeLast(14))}");
         Assert.Equal(0, leftBehind);
     }
+
+    private static string Seconds(int frames) => (frames * GameRun.FrameSeconds).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Standing in the middle of the garage floor, as the auction's goods are put there.</summary>
     private static Item InTheGarage(string kind, AuctionSpawnPoint site)
