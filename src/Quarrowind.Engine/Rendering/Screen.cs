@@ -9,5 +9,8 @@ public static class Screen
 
     public static bool FullScreen { get; set; }
 
+    /// <summary>False while another window has the keyboard.</summary>
+    public static bool Focused { get; set; } = true;
+
     public static float Aspect => Height <= 0 ? 1f : (float)Width / Height;
 }
