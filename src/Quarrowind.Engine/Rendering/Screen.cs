@@ -20,5 +20,6 @@ public static class Screen
         Width = 1280;
         Height = 720;
         FullScreen = false;
+        Focused = true;
     }
 }
