@@ -193,6 +193,9 @@ internal sealed partial class DayBot
     /// <summary>Within the range, or its middle when the range is too short for the item.</summary>
     private static float ClampInside(float value, float min, float max) => min > max ? (min + max) * 0.5f : Math.Clamp(value, min, max);
 
+    /// <summary>Within reach is near enough: walking on round it, the bot would bump it along.</summary>
+    private static bool WithinReach(Item item) => Flat(item.Transform.Position - Player.Transform.Position).Length() < ReachFrom + 0.4f;
+
     /// <summary>To the other side of the truck the way round its tail, never through it.</summary>
     private void RoundTheTailTo(Vector3 stand)
     {
@@ -213,13 +216,13 @@ internal sealed partial class DayBot
         {
             var stand = local.Z < -2.3f ? new Vector3(local.X, 0f, -4f) : new Vector3(MathF.Sign(local.X) * 1.5f, 0f, Math.Clamp(local.Z, -2.3f, -0.6f));
             RoundTheTailTo(stand);
-            WalkTo(Truck.TransformPoint(stand), within: 0.4f);
+            WalkTo(Truck.TransformPoint(stand), within: 0.4f, nearEnough: () => WithinReach(item));
             return;
         }
         // Near the truck, from the far side of the item, never from between it and the truck.
         var fromTruck = Flat(item.Transform.Position - Truck.Position);
         var away = fromTruck.Length() < 6f ? fromTruck : Flat(Player.Transform.Position - item.Transform.Position);
         away = away.LengthSquared() > 1e-4f ? Vector2.Normalize(away) : Vector2.UnitX;
-        WalkTo(item.Transform.Position + new Vector3(away.X, 0f, away.Y) * ReachFrom, within: 0.4f);
+        WalkTo(item.Transform.Position + new Vector3(away.X, 0f, away.Y) * ReachFrom, within: 0.4f, nearEnough: () => WithinReach(item));
     }
 }

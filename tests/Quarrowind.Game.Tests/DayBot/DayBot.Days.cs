@@ -58,10 +58,9 @@ internal sealed partial class DayBot
         if (won)
         {
             paid += auction.highestBid;
-            // The first day's guide asks for every won item in the bed; later days take the dearest that fit.
-            var goods = Catalogue.activeItems.Except(before).Where(item => firstDay || FitsInTheBed(item)).OrderByDescending(i => i.cost).ToList();
+            var goods = Catalogue.activeItems.Except(before).Where(FitsInTheBed).OrderByDescending(i => i.cost).ToList();
             Moment?.Invoke("stage-3-pack");
-            LoadGoods(goods, site, firstDay ? goods.Count : Math.Min(goods.Count, 3));
+            LoadGoods(goods, site, Math.Min(goods.Count, firstDay ? 1 : 3));
             Moment?.Invoke("stage-4-enter-car");
             EnterCar();
             Moment?.Invoke("stage-5-pawnshop");

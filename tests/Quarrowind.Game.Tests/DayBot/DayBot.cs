@@ -80,9 +80,9 @@ internal sealed partial class DayBot
         Until($"look at {point}", () => LookError(point).Length() < LookTolerance, maxFrames, () => Steer(point));
 
     /// <summary>Walks to a point on the ground, sprinting, turning towards it as it goes; or backs up to it, facing away.</summary>
-    public void WalkTo(Vector3 point, float within = ReachedDistance, int maxFrames = 2400, bool backwards = false)
+    public void WalkTo(Vector3 point, float within = ReachedDistance, int maxFrames = 2400, bool backwards = false, Func<bool>? nearEnough = null)
     {
-        Until($"walk to {point}", () => Flat(point - Player.Transform.Position).Length() < within, maxFrames, () =>
+        Until($"walk to {point}", () => Flat(point - Player.Transform.Position).Length() < within || nearEnough?.Invoke() == true, maxFrames, () =>
         {
             var ahead = Flat(point - Player.Transform.Position);
             ahead = (ahead.LengthSquared() > 1e-4f ? Vector2.Normalize(ahead) : Vector2.UnitY) * (backwards ? -5f : 5f);
