@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
@@ -36,7 +37,7 @@ internal static class AdPages
     private static void AddBanner(LocalAdSdk sdk, Transform root)
     {
         var strip = UiBuilder.Image(root, "Banner", Color.Black);
-        strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, BannerSize);
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, BannerSize).KeepMarkersOff();
         AdTag(strip.Transform, Palette.Accent, Palette.Ink).RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(78f, 46f));
         ScreenKit.AddLabel(strip.Transform, "Caption", "%AdStandIn%", TypeScale.Title, Color.White)
             .RectTransform.Place(Anchor.Centre, new Vector2(40f, 12f), new Vector2(620f, 56f));

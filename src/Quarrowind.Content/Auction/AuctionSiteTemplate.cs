@@ -41,6 +41,8 @@ public static class AuctionSiteTemplate
     };
 
     private static readonly Vector3 GaragePin = new(0f, 3.3f, -0.3f);
+    // In the lane before the front row's gap.
+    private static readonly Vector3 LotApproach = new(0f, 3.3f, LotDepth + 1.8f);
     // Over the garage's own small plate, in the band between the door and the roof.
     private static readonly Vector3 NumberPlatePlace = new(0f, 2.65f, 0.06f);
     private const float NumberPlateHeight = 0.42f;
@@ -73,7 +75,14 @@ public static class AuctionSiteTemplate
         AddNumberPlate(root.Transform, auction);
         AuctionScreen.Create(root.Transform, auction);
         // A garage in use is a place of the day: its pin comes and goes with the site.
-        Player.EventPointIcons.Add(root.Transform, "GaragePoint", GaragePin, Player.EventPointIcons.Kind.Garage);
+        var pin = Player.EventPointIcons.Add(root.Transform, "GaragePoint", GaragePin, Player.EventPointIcons.Kind.Garage);
+        // Walking straight at the pin leads in through the gateway and the lot's gap, never to a garage's back wall.
+        pin.hasGateway = true;
+        pin.gateway = Town.CooperativeEntrance.Gateway;
+        pin.gatewayArea = Town.CooperativeEntrance.Yard;
+        pin.approach = Point(root.Transform, "GarageApproach", LotApproach);
+        pin.approachRadius = 8f;
+        auction.eventPoint = pin.SceneObject;
         SoundKit.Auction(root.Transform, auction);
         return auction;
     }

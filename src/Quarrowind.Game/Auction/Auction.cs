@@ -26,7 +26,6 @@ public class Auction : Component
     public const float AutoExitAfterCompleteTime = 2f;
 
     private const float CameraTurnTime = 0.5f;
-    private const int WinAuctionStage = 1;
 
     public static readonly GameEvent<bool> OnAuctionActivated = new();
     public static readonly GameEvent<bool> OnAuctionStarted = new();
@@ -55,6 +54,7 @@ public class Auction : Component
     public SceneObject? borderCar;
     public SceneObject? borderPlayer;
     public SceneObject? borderItem;
+    public SceneObject? eventPoint;
     /// <summary>The plate over the garage door, and its face for each garage number from 1.</summary>
     public MeshRenderer? numberPlate;
     public Material[] numberPlates = Array.Empty<Material>();
@@ -119,6 +119,35 @@ public class Auction : Component
         isPlayerLeave = false;
     }
 
+    // The site's pin stays while something there waits for the player: the auction, or won goods not yet loaded.
+    protected override void Update()
+    {
+        var matters = PlaceMatters();
+        if (eventPoint && eventPoint!.ActiveSelf != matters)
+        {
+            eventPoint.SetActive(matters);
+        }
+    }
+
+    private bool PlaceMatters() => state switch
+    {
+        AuctionState.Lose or AuctionState.Leave => false,
+        AuctionState.Win or AuctionState.End => Slot is { isWin: true } && HasGoodsToFetch(),
+        _ => true,
+    };
+
+    private bool HasGoodsToFetch()
+    {
+        foreach (var item in items)
+        {
+            if (item && item.Transform.Parent?.SceneObject.GetComponent<CarBagage>() is null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void AuctionPrepare()
     {
         if (state != AuctionState.None)
@@ -180,7 +209,7 @@ public class Auction : Component
     public void AuctionWin()
     {
         BeginFadedState(AuctionState.Win);
-        ManagerLevel.TutorialComplete(WinAuctionStage);
+        ManagerLevel.TutorialComplete(Tutorial.WinAuctionStage);
         if (Slot is { } slot)
         {
             ManagerGame.instance.analytics.AuctionStatusLog(new AuctionStatusData(slot.nameID, true));

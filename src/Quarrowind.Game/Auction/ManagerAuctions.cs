@@ -11,7 +11,6 @@ public class ManagerAuctions : Component
 {
     private const int NameIdLength = 7;
     private const float SecondGameOverDelay = 0.1f;
-    private const int RegistrationStage = 0;
 
     public static readonly GameEvent<int, int, bool> OnAuctionSelected = new();
     public static readonly GameEvent OnAuctionListChanged = new();
@@ -161,7 +160,7 @@ public class ManagerAuctions : Component
             ManagerGame.instance.AddMoney(-slot.price);
             SelectAuctionsToSave(_num, siteNum);
         }
-        ManagerLevel.TutorialComplete(RegistrationStage);
+        ManagerLevel.TutorialComplete(Tutorial.RegistrationStage);
         OnAuctionListChanged.Invoke();
     }
 

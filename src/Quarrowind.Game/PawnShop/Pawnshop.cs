@@ -11,7 +11,6 @@ namespace Quarrowind.Game;
 public class Pawnshop : Component
 {
     private const string ItemSellPlacement = "item sell";
-    private const int SellItemsStage = 5;
 
     public static readonly GameEvent<bool> OnPawnShopActivated = new();
 
@@ -85,7 +84,7 @@ public class Pawnshop : Component
         ItemRemove(_item);
         _inside.Forget(_item);
         Destroy(_item.SceneObject);
-        ManagerLevel.TutorialComplete(SellItemsStage);
+        ManagerLevel.TutorialComplete(Tutorial.SellItemsStage);
         ManagerLevel.SaveAll();
         if (!ManagerSaves.saveGameData.isFirstDay)
         {

@@ -184,5 +184,7 @@ public partial class ManagerLanguages
         langEN.Add("%TutHint_5%", "Put goods on the gold rug, then talk to the pawnbroker with <color=#f94d58>E</color>");
         langEN.Add("%TutHint_6%", "Go home to the south, look at the bed and press <color=#f94d58>E</color>");
         langEN.Add("%TutTabletHere%", "Tablet here");
+        langEN.Add("%TutHint_FetchTruck%", "Fetch the truck first: <color=#f94d58>E</color> at its door, then drive to the garage");
+        langEN.Add("%TutHint_DriveToGarage%", "Drive to the marked garage: <color=#f94d58>W/S</color> gas, <color=#f94d58>A/D</color> steer, <color=#f94d58>F</color> gets out");
     }
 }

@@ -182,5 +182,7 @@ public partial class ManagerLanguages
         langRU.Add("%TutHint_5%", "Положите вещи на золотой коврик и поговорите с оценщиком: <color=#f94d58>E</color>");
         langRU.Add("%TutHint_6%", "Идите домой на юг, посмотрите на кровать и нажмите <color=#f94d58>E</color>");
         langRU.Add("%TutTabletHere%", "Планшет здесь");
+        langRU.Add("%TutHint_FetchTruck%", "Сначала грузовик: <color=#f94d58>E</color> у двери водителя, потом к гаражу");
+        langRU.Add("%TutHint_DriveToGarage%", "К отмеченному гаражу: <color=#f94d58>W/S</color> — газ, <color=#f94d58>A/D</color> — руль, <color=#f94d58>F</color> — выйти");
     }
 }
