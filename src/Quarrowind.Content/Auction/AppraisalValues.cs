@@ -3,7 +3,7 @@ using Quarrowind.Game;
 namespace Quarrowind.Content.Auction;
 
 /// <summary>How much a look at the goods tells: a first guess after a glance, as close as it gets after about four seconds.</summary>
-internal static class AppraisalValues
+public static class AppraisalValues
 {
     public static AppraisalRules Create() => new()
     {

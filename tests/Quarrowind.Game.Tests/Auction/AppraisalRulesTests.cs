@@ -3,15 +3,8 @@ namespace Quarrowind.Game.Tests;
 /// <summary>What a look at a good tells, on its own: no scene.</summary>
 public sealed class AppraisalRulesTests
 {
-    private static readonly AppraisalRules Rules = new()
-    {
-        firstLookSeconds = 0.4f,
-        widestBand = 1f,
-        narrowestBand = 0.3f,
-        narrowingSeconds = 4f,
-        roundTo = 5,
-        edgeMargin = 0.15f,
-    };
+    // The defaults: a first band after 0.4 s as wide as the value, 30 % of it 4 s later, ends rounded to 5.
+    private static readonly AppraisalRules Rules = new();
 
     [Theory]
     [InlineData(0.1f, 1f)]
