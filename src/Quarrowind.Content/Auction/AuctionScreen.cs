@@ -59,8 +59,8 @@ internal static class AuctionScreen
     }
 
     /// <summary>
-    /// Right of the middle, clear of the view's centre where the item is: what the player is looking at, its rough
-    /// value with a coin, and a bar that fills as the guess gets closer.
+    /// Right of the middle, clear of the view's centre where the item is and of the edge pointers: what the player
+    /// is looking at, its rough value with a coin, and a bar that fills as the guess gets closer.
     /// </summary>
     private static void AddAppraisalCard(Transform root, ItemAppraiser appraiser, Game.Auction auction)
     {
@@ -68,7 +68,7 @@ internal static class AuctionScreen
         appraiser.rules = AppraisalValues.Create();
         // Through the site's unseen barriers, not through the garage's walls or one good to the one behind it.
         appraiser.lookMask = LookThrough;
-        var card = UiKit.Panel(root, "AppraisalCard").Place(Anchor.MiddleRight, new Vector2(-60f, 60f), AppraisalCardSize, Anchor.MiddleRight);
+        var card = UiKit.Panel(root, "AppraisalCard").Place(Anchor.MiddleRight, new Vector2(-170f, -90f), AppraisalCardSize, Anchor.MiddleRight);
         appraiser.card = card.SceneObject;
         var inner = card.Transform;
         CardLine(inner, "Caption", "%AppraisalValue%", -20f);

@@ -67,5 +67,7 @@ public sealed class DayBotTests(ITestOutputHelper output)
 
         output.WriteLine($"days reached: {money.Count + 1}, auctions won on days 2 to 30: {laterWins}, bankrupt on days: [{string.Join(" ", bankruptcies)}], money per day: {string.Join(" ", money)}, saves checked: {watch.Saves}, {clock.Elapsed.TotalSeconds:F0} s real time");
         Assert.True(watch.Saves > money.Count);
+        // Judging pays: the careful bot wins garages after the first day too.
+        Assert.True(laterWins > 0, "the careful bot won nothing after the first day");
     }
 }
