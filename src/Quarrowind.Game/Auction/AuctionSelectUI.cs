@@ -29,9 +29,9 @@ public class AuctionSelectUI : Component
 
     public void Init(int _num, AuctionSettings _auctionSettings)
     {
-        if (rectTransform)
+        if (IsAlive(rectTransform))
         {
-            rectTransform!.LocalScale = Vector3.One;
+            rectTransform.LocalScale = Vector3.One;
         }
         num = _num;
         SetText(number, _num + 1);
@@ -56,9 +56,9 @@ public class AuctionSelectUI : Component
         var appraisal = _auctionSettings.appraisal;
         var shown = _auctionSettings.state == AuctionsMainStates.selected && appraisal.SeenCount > 0;
         seenGO?.SetActive(shown);
-        if (shown && seen)
+        if (shown && IsAlive(seen))
         {
-            seen!.Content = ItemAppraiser.FormatBand(appraisal.SeenTotal);
+            seen.Content = ItemAppraiser.FormatBand(appraisal.SeenTotal);
         }
     }
 
@@ -66,9 +66,9 @@ public class AuctionSelectUI : Component
 
     private static void SetText(Text? label, int value)
     {
-        if (label)
+        if (IsAlive(label))
         {
-            label!.Content = value.ToString(CultureInfo.InvariantCulture);
+            label.Content = value.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -49,12 +49,12 @@ public class ItemAppraiser : Component
     /// <summary>The item of this garage in the middle of the player's view, and its place among the garage's goods.</summary>
     private (Item Item, int Index)? LookedAtItem()
     {
-        if (!auction || auction!.state != Auction.AuctionState.Prepare || !auction.managerAuctions || Time.TimeScale == 0f)
+        if (!IsAlive(auction) || auction.state != Auction.AuctionState.Prepare || !IsAlive(auction.managerAuctions) || Time.TimeScale == 0f)
         {
             return null;
         }
         var player = ManagerLevel.Player;
-        if (!player || player!.isBlocked || !player.SceneObject.ActiveSelf)
+        if (!IsAlive(player) || player.isBlocked || !player.SceneObject.ActiveSelf)
         {
             return null;
         }
@@ -70,9 +70,9 @@ public class ItemAppraiser : Component
 
     private void ShowCard(Item item, ValueBand band, float lookedSeconds)
     {
-        if (sureness)
+        if (IsAlive(sureness))
         {
-            sureness!.FillAmount = (rules.widestBand - rules.Width(lookedSeconds)) / MathF.Max(1e-3f, rules.widestBand - rules.narrowestBand);
+            sureness.FillAmount = (rules.widestBand - rules.Width(lookedSeconds)) / MathF.Max(1e-3f, rules.widestBand - rules.narrowestBand);
         }
         if (item == _shownItem && band == _shownBand)
         {
@@ -81,20 +81,20 @@ public class ItemAppraiser : Component
         _shownItem = item;
         _shownBand = band;
         card?.SetActive(true);
-        if (kindText && item.itemConfiguration is { } kind)
+        if (IsAlive(kindText) && item.itemConfiguration is { } kind)
         {
-            kindText!.Content = ManagerLanguages.GetLocalisationString(KindKeyPrefix + kind.name + "%");
+            kindText.Content = ManagerLanguages.GetLocalisationString(KindKeyPrefix + kind.name + "%");
         }
-        if (rangeText)
+        if (IsAlive(rangeText))
         {
-            rangeText!.Content = FormatBand(band);
+            rangeText.Content = FormatBand(band);
         }
     }
 
     private void HideCard()
     {
         _shownItem = null;
-        if (card && card!.ActiveSelf)
+        if (IsAlive(card) && card.ActiveSelf)
         {
             card.SetActive(false);
         }
