@@ -23,7 +23,7 @@ public sealed class DayBotTests(ITestOutputHelper output)
 
         var day = bot.PlayFirstDay();
 
-        output.WriteLine($"first day: {watch.Elapsed.TotalSeconds:F1} s real time, {bot.Steps.Count} steps, paid {day.Paid}, sold {day.Sold}");
+        output.WriteLine($"first day: {Engine.Core.Time.ScaledTime:F0} s of game time, {watch.Elapsed.TotalSeconds:F1} s real time, {bot.Steps.Count} steps, paid {day.Paid}, sold {day.Sold}");
         var data = ManagerSaves.saveGameData;
         Assert.True(data.mainTutorialComplete);
         Assert.Equal([true, true, true, true, true, true, true], data.mainTutorials);

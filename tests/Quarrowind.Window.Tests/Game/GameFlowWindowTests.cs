@@ -68,6 +68,11 @@ public sealed class GameFlowWindowTests() : GameWindowTests("quarrowind-window-g
 
         Click(Element("ScreenMainMenu/Play"));
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        Frames(3);
+        // The guide's first line is the longest in Russian: measured with the real font, it keeps to its pill.
+        var guide = ManagerLevel.Tutorial!.tutorialText!;
+        Assert.True(guide.PreferredHeight <= guide.RectTransform.Size.Y, $"'{guide.Content}' needs {guide.PreferredHeight} of {guide.RectTransform.Size.Y}");
+        AssertPage(Shot("game-08b-level-russian"));
         ManagerLevel.GameOver();
         Frames(2);
         Assert.True(Shown<ScreenGameOver>());
