@@ -33,7 +33,15 @@ internal static class Launcher
         {
             return UsageError;
         }
-        Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+        if (DataDirectory.SharedBecause is { } shared)
+        {
+            // The other game's log stays its own: this run logs to the console alone.
+            Log.Warning($"The data directory {dataDirectory} is in use: {shared}. This game plays without saving.");
+        }
+        else
+        {
+            Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+        }
         AppDomain.CurrentDomain.UnhandledException += static (_, e) => Log.Crash(e.ExceptionObject);
         try
         {

@@ -1,0 +1,40 @@
+using System.Collections;
+using Quarrowind.Engine.Core;
+
+namespace Quarrowind.Game;
+
+/// <summary>
+/// Tells the player, once a run, that progress is not reaching the disk: the game plays on, and nobody
+/// should learn only at the next start that the day was lost.
+/// </summary>
+public class SavingFailedNotice : Component
+{
+    public SceneObject? panel;
+    public float showSeconds = 8f;
+
+    protected override void Awake()
+    {
+        panel?.SetActive(false);
+        ManagerSaves.OnSavingFailed.AddListener(this, ShowOnce);
+    }
+
+    // A save that failed while the scene before was loading is told here.
+    protected override void Start() => ShowOnce();
+
+    private void ShowOnce()
+    {
+        if (!ManagerSaves.SavingFailed || ManagerSaves.SavingFailedTold || !panel)
+        {
+            return;
+        }
+        ManagerSaves.SavingFailedTold = true;
+        StartCoroutine(Show());
+    }
+
+    private IEnumerator Show()
+    {
+        panel!.SetActive(true);
+        yield return new WaitForSecondsRealtime(showSeconds);
+        panel.SetActive(false);
+    }
+}
