@@ -62,6 +62,7 @@ public sealed class RaylibPlatform : IPlatform
         {
             throw new WindowUnavailableException(reason);
         }
+        DriverCaches.TurnOff();
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {

@@ -71,12 +71,7 @@ internal sealed record CommandLine
                     result = result with { Screenshot = Value() ?? Missing(args[i], ref error) };
                     break;
                 case "--frames":
-                    var text = Value();
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                    {
-                        error = $"--frames needs a whole number of frames above 0, not '{text}'.";
-                    }
-                    result = result with { Frames = frames };
+                    result = result with { Frames = ParseFrames(Value(), ref error) };
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -93,6 +88,26 @@ internal sealed record CommandLine
             return null;
         }
         return result;
+    }
+
+    private static int? ParseFrames(string? text, ref string? error)
+    {
+        if (string.IsNullOrEmpty(text) || !text.All(char.IsAsciiDigit))
+        {
+            error = $"--frames needs a whole number of frames above 0, not '{text}'.";
+            return null;
+        }
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+        {
+            error = $"--frames {text} is out of range: at most {int.MaxValue} frames.";
+            return null;
+        }
+        if (frames < 1)
+        {
+            error = $"--frames needs a whole number of frames above 0, not '{text}'.";
+            return null;
+        }
+        return frames;
     }
 
     /// <summary>An empty word or another flag is no value: "--data-dir --touch" must not make a folder called "--touch".</summary>

@@ -2,6 +2,7 @@ using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Storage;
+using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
 
 namespace Quarrowind;
@@ -20,8 +21,8 @@ internal static class Launcher
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            // One line, as every other way out: the options are one --help away.
+            Console.Error.WriteLine($"{error} Run with --help to list the options.");
             return UsageError;
         }
         if (options.Help)
@@ -78,8 +79,7 @@ internal static class Launcher
     private static int Play(CommandLine options)
     {
         LaunchOptions.TouchControls = options.Touch;
-        LaunchOptions.StartScene = options.Scene;
-        LaunchOptions.NoAds = options.NoAds;
+        GameLaunchOptions.NoAds = options.NoAds;
         GameContent.Install();
         var firstScene = options.Scene ?? GameContent.FirstScene;
         if (!SceneManager.IsRegistered(firstScene))

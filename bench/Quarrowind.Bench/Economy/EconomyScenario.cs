@@ -23,25 +23,19 @@ internal sealed class EconomyScenario : IBenchScenario
 
     public void Run(string[] args)
     {
-        var days = args.Length > 0 && int.TryParse(args[0], out var d) ? d : 15;
-        var seed = Option(args, "--seed", 1);
-        var players = Option(args, "--players", 400);
+        var days = ScenarioArguments.Leading(args, "DAYS", 15, least: 1);
+        var seed = ScenarioArguments.Option(args, "--seed", 1);
+        var players = ScenarioArguments.Option(args, "--players", 400, least: 1);
         using var world = OpenLevel();
         var catalogue = ManagerLevel.ManagerAuctions!;
         var model = new BiddingModel(AuctionSiteTemplate.Create());
         Console.WriteLine($"economy: {days} days, {players} players per policy, seed {seed}, {catalogue.itemConfigurations.Count} kinds, {catalogue.auctionVariants.Length} variants");
-        foreach (var policy in new PlayerPolicy[] { new PlayerPolicy.Careful(0.75f, Option(args, "--reserve", 250), Option(args, "--slots", 2)), new PlayerPolicy.Careless() })
+        foreach (var policy in new PlayerPolicy[] { new PlayerPolicy.Careful(0.75f, ScenarioArguments.Option(args, "--reserve", 250, least: 0), ScenarioArguments.Option(args, "--slots", 2, least: 1)), new PlayerPolicy.Careless() })
         {
             Rng.Seed(seed);
             Report(policy, Simulate(policy, catalogue, model, days, players), days);
         }
         GameLoop.ResetRuntime();
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var value) ? value : fallback;
     }
 
     /// <summary>Money at the end of each day per player; a bankrupt player's money stays where it ended.</summary>

@@ -18,7 +18,7 @@ internal static class SavingNotice
         var card = UiKit.Panel(canvas.Transform, "Card").Place(Anchor.TopCentre, new Vector2(0f, -40f), new Vector2(1100f, 110f));
         UiKit.Badge(card.Transform, "Warning", Palette.Danger, "!", TypeScale.Heading).RectTransform
             .Place(Anchor.MiddleLeft, new Vector2(40f, 0f), new Vector2(56f, 56f));
-        var text = ScreenKit.AddLabel(card.Transform, "Text", "%SavingFailed%", TypeScale.Body, Palette.Ink);
+        var text = ScreenKit.AddLabel(card.Transform, "Message", "%SavingFailed%", TypeScale.Body, Palette.Ink);
         text.RectTransform.Stretch(left: 120f, right: 40f, top: 10f, bottom: 10f);
         notice.panel = card.SceneObject;
     }

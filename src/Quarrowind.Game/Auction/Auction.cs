@@ -524,6 +524,13 @@ public class Auction : Component
     {
         AuctionEnable(false);
         ManagerGame.instance.AddMoney(-highestBid);
+        foreach (var item in items)
+        {
+            if (item)
+            {
+                item.isOwned = true;
+            }
+        }
         OnAuctionScreenFinished.Invoke(true);
         PlayAnimation(playerAnimation, CharacterAnimation.CharAnimations.claphands);
         managerAuctions?.AuctionFinished(num, true, highestBid);

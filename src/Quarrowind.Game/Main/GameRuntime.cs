@@ -12,6 +12,7 @@ internal static class GameRuntime
         ManagerScenes.ResetForTests();
         ManagerLevel.ResetForTests();
         ManagerLanguages.ResetForTests();
+        GameLaunchOptions.ResetForTests();
         ClearEvents();
         Cursor.LockState = CursorLockMode.None;
         Cursor.Visible = true;

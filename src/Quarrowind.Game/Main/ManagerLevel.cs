@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
@@ -14,6 +16,7 @@ public class ManagerLevel : Component
     private const float NoSavedPlaceSqr = 1e-10f;
     // Going home to bed, the tutorial's last stage.
     private const int HomeStage = 6;
+    private const float GoodsSpacing = 0.8f;
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
@@ -27,6 +30,9 @@ public class ManagerLevel : Component
     public Tutorial? tutorial;
     public Transform? carCameraTransform;
     public SceneObject? townPrefab;
+    // Where anything can stand: a saved place outside it (flung into the sky, fallen through the ground, a
+    // hand-edited record) is not put back. The default takes any place; the level's content narrows it.
+    public Bounds playArea = new(Vector3.Zero, new Vector3(float.MaxValue));
 
     public static readonly GameEvent<bool, Camera?, Transform?> OnActiveForIconsChanged = new();
 
@@ -54,6 +60,8 @@ public class ManagerLevel : Component
 
     private static Transform? StartCarTransform { get; set; }
 
+    private static Bounds PlayArea { get; set; } = new(Vector3.Zero, new Vector3(float.MaxValue));
+
     protected override void Awake()
     {
         ManagerGame.OnSceneLoadStarted.AddListener(ShowLoading);
@@ -67,6 +75,7 @@ public class ManagerLevel : Component
         ManagerAuctions = managerAuctions;
         StartPlayerTransform = startPlayerTransform;
         StartCarTransform = startCarTransform;
+        PlayArea = playArea;
         ManagerUI = managerUI;
     }
 
@@ -139,8 +148,15 @@ public class ManagerLevel : Component
         }
         if (FirstCar)
         {
-            FirstCar!.Position = data.curCar.position;
-            FirstCar.EulerAngles = data.curCar.eulerAngles;
+            if (IsPlayable(data.curCar.position, "the truck"))
+            {
+                FirstCar!.Position = data.curCar.position;
+                FirstCar.EulerAngles = data.curCar.eulerAngles;
+            }
+            else
+            {
+                PlaceAt(FirstCar, StartCarTransform);
+            }
         }
         if (!Player)
         {
@@ -148,14 +164,39 @@ public class ManagerLevel : Component
         }
         if (data.player.isActive)
         {
-            Player!.Transform.Position = data.player.position;
-            Player.Transform.EulerAngles = data.player.eulerAngles;
+            if (IsPlayable(data.player.position, "the player"))
+            {
+                Player!.Transform.Position = data.player.position;
+                Player.Transform.EulerAngles = data.player.eulerAngles;
+            }
+            else
+            {
+                PlaceAt(Player!.Transform, StartPlayerTransform);
+            }
         }
         else if (FirstCar && FirstCar!.SceneObject.GetComponent<Car>() is { } car)
         {
             // Saved while driving or at an auction: out by the driver's door.
             PlaceAt(Player!.Transform, car.playerSpawnPoint);
         }
+    }
+
+    /// <summary>True when a saved place lies in the town; otherwise logged, and the caller puts the thing at a start place.</summary>
+    public static bool IsPlayable(Vector3 position, string what)
+    {
+        if (PlayArea.Contains(position))
+        {
+            return true;
+        }
+        Log.Warning($"The saved place of {what} ({position.X}, {position.Y}, {position.Z}) lies outside the town; it is put back at its start.");
+        return false;
+    }
+
+    /// <summary>Near the player's start, where goods found outside the town are put back; <paramref name="n"/> spreads them.</summary>
+    public static Vector3 GoodsRescuePlace(int n)
+    {
+        var start = StartPlayerTransform ? StartPlayerTransform!.Position : Vector3.Zero;
+        return start + new Vector3(n % 4 * GoodsSpacing, GoodsSpacing * (1 + n / 16), n / 4 % 4 * GoodsSpacing);
     }
 
     /// <summary>Reports a done tutorial stage when the level has a tutorial.</summary>
@@ -202,6 +243,7 @@ public class ManagerLevel : Component
         Tutorial = null;
         StartPlayerTransform = null;
         StartCarTransform = null;
+        PlayArea = new(Vector3.Zero, new Vector3(float.MaxValue));
         ActiveCamera = null;
         ActivePlayerTransform = null;
     }

@@ -7,7 +7,7 @@ namespace Quarrowind.Game;
 /// <summary>Holds the progress and settings records and moves them to and from the preference store.</summary>
 public static partial class ManagerSaves
 {
-    /// <summary>Far more goods than a day can bring: a list longer than this is no game's and is cut.</summary>
+    /// <summary>Far more goods than any game holds; a longer list is cut as it is read, so the record stays writable.</summary>
     public const int MaxSavedItems = 10_000;
 
     private const string GameDataKey = "SaveGameData";
@@ -30,7 +30,7 @@ public static partial class ManagerSaves
         saveGameData = Load<SaveGameData>(GameDataKey);
         MendMoney(saveGameData);
         MendSlots(saveGameData);
-        CutItems(saveGameData);
+        CutStoredList(saveGameData.saveItems, MaxSavedItems, "saveItems", "a game can hold");
     }
 
     public static void LoadSettingsDataFields()
@@ -111,16 +111,20 @@ public static partial class ManagerSaves
         return null;
     }
 
-    // A list far beyond what a day can bring would take minutes to put back and could never be saved again.
-    private static void CutItems(SaveGameData data)
+    /// <summary>
+    /// Cuts a stored list far beyond what a game makes to its first <paramref name="most"/>, logged and with
+    /// the stored text kept aside: a record of 100,000 goods would take minutes to put back and could never
+    /// be saved again.
+    /// </summary>
+    public static void CutStoredList<T>(List<T> records, int most, string field, string whatHolds)
     {
-        if (data.saveItems.Count <= MaxSavedItems)
+        if (records.Count <= most)
         {
             return;
         }
-        Log.Warning($"Stored saveItems holds {data.saveItems.Count} items, more than the {MaxSavedItems} a game can hold; the first {MaxSavedItems} are kept.");
+        Log.Warning($"Stored {field} holds {records.Count} entries, more than the {most} {whatHolds}; the first {most} are kept.");
         KeepStoredGameDataAside();
-        data.saveItems.RemoveRange(MaxSavedItems, data.saveItems.Count - MaxSavedItems);
+        records.RemoveRange(most, records.Count - most);
     }
 
     // A negative price would pay the player for signing up; a negative bid or worth is no sum either.
