@@ -77,6 +77,12 @@ public sealed class RaylibPlatform : IPlatform
 
     public FrameTriangles LastTriangles => _scene.Triangles;
 
+    /// <summary>Meshes and outline hulls held on the GPU now, for the benchmarks.</summary>
+    internal int UploadedMeshes => _scene.UploadedMeshes;
+
+    /// <summary>Textures and render targets held on the GPU now, for the benchmarks.</summary>
+    internal static int UploadedTextures => TextureCache.Count;
+
     public void RequestQuit() => IsQuitRequested = true;
 
     /// <summary>Writes the next rendered frame to a PNG file; <see cref="LastScreenshotSaved"/> tells how it went.</summary>
