@@ -2,8 +2,6 @@ using System.Diagnostics;
 using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
-using Quarrowind.Engine.Rendering;
-using Quarrowind.Engine.Storage;
 using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
 
@@ -27,13 +25,8 @@ internal sealed class LevelReloadScenario : IBenchScenario
     public void Run(string[] args)
     {
         var rounds = ScenarioArguments.Leading(args, "ROUNDS", 40, least: EarlyRound + 1);
-        var folder = Path.Combine(Path.GetTempPath(), "quarrowind-bench-reloads", Guid.NewGuid().ToString("N"));
-        GameLoop.ResetRuntime();
-        Log.ToConsole = false;
-        DataDirectory.Use(folder);
-        GameContent.Install();
-        using var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, FramePacing = false, OpenAudioDevice = false });
-        var loop = new GameLoop(platform);
+        using var window = new BenchWindow("reloads");
+        var (platform, loop) = (window.Platform, window.Loop);
         SceneManager.LoadScene(GameContent.FirstScene);
         RunUntil(loop, () => ManagerScenes.GetIsMainMenu() && ManagerLevel.ManagerUI?.curScreenUI is ScreenMainMenu);
         Console.WriteLine($"reloads: menu to level and back, {rounds} rounds at 1280x720");
@@ -49,8 +42,6 @@ internal sealed class LevelReloadScenario : IBenchScenario
             ManagerScenes.GoMainMenu();
             RunUntil(loop, () => ManagerScenes.GetIsMainMenu() && ManagerLevel.ManagerUI?.curScreenUI is ScreenMainMenu);
         }
-        GameLoop.ResetRuntime();
-        Directory.Delete(folder, recursive: true);
     }
 
     private static void Report(int round, RaylibPlatform platform)
