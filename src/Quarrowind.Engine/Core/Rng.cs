@@ -7,11 +7,30 @@ namespace Quarrowind.Engine.Core;
 public static class Rng
 {
     private const int FloatSteps = 1 << 24;
-    private static Random _random = new();
+    // Until someone seeds it, every process draws the same: a launch picks its own seed for a town of its own.
+    private const int UnseededSeed = 0;
+    private static Random _random = new(UnseededSeed);
 
-    public static void Seed(int seed) => _random = new Random(seed);
+    public static void Seed(int seed)
+    {
+        _random = new Random(seed);
+        Draws = 0;
+    }
 
-    public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    internal static void Reset() => Seed(UnseededSeed);
+
+    /// <summary>Draws taken since the last seed: two runs that part here drew differently.</summary>
+    internal static long Draws { get; private set; }
+
+    public static int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+        Draws++;
+        return _random.Next(min, max);
+    }
 
     public static float Range(float min, float max)
     {
@@ -19,6 +38,7 @@ public static class Rng
         {
             return min;
         }
+        Draws++;
         var t = _random.Next(FloatSteps + 1) / (float)FloatSteps;
         return t >= 1f ? max : min + (max - min) * t;
     }

@@ -32,6 +32,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private readonly DynamicTree.SweepCastFilterPost _sweepOutOfBodies;
+    private readonly TouchingContacts _touching;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
 
@@ -43,10 +44,14 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
             // Gravity is ours (Rigidbody.AddGravity): Jitter's own reaches the velocity one step late.
             Gravity = JVector.Zero,
             SubstepCount = 3,
+            // Jitter's broad phase keeps its pairs in a table hashed with a per-process seed, so new contacts come
+            // in an order that changes from process to process; this mode solves them in a fixed order.
+            SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = this,
         };
         World.PreSubStep += AddGravity;
         Triggers = new TriggerTracker(this);
+        _touching = new TouchingContacts(World, Filter);
         _rayFilter = AcceptsQueryProxy;
         // A ray that starts inside a collider passes out of it without a hit, as rays from a camera inside a body expect.
         _rayFromOutside = static result => result.Lambda > 0f;
@@ -114,6 +119,51 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
         Worlds.Clear();
         Physics.ResetLayerCollisions();
+        Collider.ResetIds();
+    }
+
+    internal static void WriteDigestAll(Hosting.StateDigestWriter writer)
+    {
+        foreach (var world in Worlds)
+        {
+            if (!world.Scene.IsUnloaded)
+            {
+                world.WriteDigest(writer);
+            }
+        }
+    }
+
+    /// <summary>Bodies in creation order: their poses and velocities as bits, and what the wheels carry between steps.</summary>
+    private void WriteDigest(Hosting.StateDigestWriter writer)
+    {
+        foreach (var rigidbody in _bodies)
+        {
+            writer.Begin("body", rigidbody.SceneObject);
+            WriteBody(writer, rigidbody.body!);
+        }
+        foreach (var collider in _ownBodies)
+        {
+            writer.Begin("collider", collider.SceneObject);
+            WriteBody(writer, collider.body!);
+            if (collider is CharacterController character)
+            {
+                writer.Add(character.Velocity);
+            }
+        }
+        foreach (var wheel in _wheels)
+        {
+            writer.Begin("wheel", wheel.SceneObject);
+            wheel.WriteDigest(writer);
+        }
+    }
+
+    private static void WriteBody(Hosting.StateDigestWriter writer, JRigidBody body)
+    {
+        writer.Add(body.Position.ToNumerics());
+        writer.Add(body.Orientation.ToNumerics());
+        writer.Add(body.Velocity.ToNumerics());
+        writer.Add(body.AngularVelocity.ToNumerics());
+        writer.Add(body.IsActive);
     }
 
     internal void Step(float dt)
@@ -128,6 +178,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
         RehomeMovedColliders();
         StepWheels(dt);
+        _touching.Make();
         World.Step(dt, false);
         for (var i = 0; i < _bodies.Count; i++)
         {

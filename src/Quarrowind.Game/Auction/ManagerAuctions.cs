@@ -11,7 +11,6 @@ public class ManagerAuctions : Component
 {
     private const int NameIdLength = 7;
     private const float SecondGameOverDelay = 0.1f;
-    private const int RegistrationStage = 0;
 
     public static readonly GameEvent<int, int, bool> OnAuctionSelected = new();
     public static readonly GameEvent OnAuctionListChanged = new();
@@ -40,6 +39,9 @@ public class ManagerAuctions : Component
     /// list is no game's; put back all at one place, a few thousand bodies would stall the physics for minutes.
     /// </summary>
     private int MostGoodsADay => MostSlotsADay * MostOfADraw(minItemCount, maxItemCount);
+
+    /// <summary>The day's auction sites in the order they were put up: goods still up for auction are not the player's.</summary>
+    internal readonly List<Auction> sites = new();
 
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
@@ -159,6 +161,7 @@ public class ManagerAuctions : Component
         {
             var auction = Instantiate(auctionPrefab!, site.Transform.Position, site.Transform.Rotation);
             auction.Init(this, _num, slot.itemConfigurations, site);
+            sites.Add(auction);
         }
         if (isLoad)
         {
@@ -169,7 +172,7 @@ public class ManagerAuctions : Component
             ManagerGame.instance.AddMoney(-slot.price);
             SelectAuctionsToSave(_num, siteNum);
         }
-        ManagerLevel.TutorialComplete(RegistrationStage);
+        ManagerLevel.TutorialComplete(Tutorial.RegistrationStage);
         OnAuctionListChanged.Invoke();
     }
 
@@ -284,13 +287,17 @@ public class ManagerAuctions : Component
         registered.Clear();
     }
 
+    /// <summary>The goods lying anywhere that are the player's, not a garage's still up for auction.</summary>
+    public int CountPlayersGoods() => activeItems.Count(item => item && !IsUpForAuction(item));
+
     /// <summary>Only what the player owns: goods that lie in a garage whose auction is not won are not the player's.</summary>
     public void SaveItems()
     {
         var records = new List<ManagerSaves.SaveItem>();
         foreach (var item in activeItems)
         {
-            if (!item || !item.isOwned)
+            // A garage's goods are laid out again when its restored auction opens.
+            if (!item || IsUpForAuction(item))
             {
                 continue;
             }
@@ -322,7 +329,6 @@ public class ManagerAuctions : Component
                 : ManagerLevel.GoodsRescuePlace(rescued++);
             var item = Instantiate(prefab!, position, System.Numerics.Quaternion.Identity);
             item.Transform.EulerAngles = record.eulerAngles;
-            item.isOwned = true;
             item.StartCoroutine(item.ResetItemCoroutine());
             // Registered now, not at its start a frame later: a save in this frame must still see it.
             AddActiveItem(item);
@@ -370,6 +376,9 @@ public class ManagerAuctions : Component
         while (spawnPoints[drawn].isBusy);
         return drawn;
     }
+
+    private bool IsUpForAuction(Item item) =>
+        sites.Exists(site => site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item));
 
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
 

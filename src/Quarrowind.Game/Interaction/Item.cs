@@ -27,9 +27,6 @@ public class Item : Component
 
     public string nameID { get; set; } = "";
 
-    /// <summary>Won or restored: the player's, and so saved. Goods in a garage not yet won are not.</summary>
-    public bool isOwned { get; set; }
-
     protected override void Start()
     {
         nameID = ManagerGame.instance.RandomStringGenerator(NameIdLength);

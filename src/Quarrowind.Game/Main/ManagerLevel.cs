@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 
@@ -14,8 +15,6 @@ public class ManagerLevel : Component
 {
     // Below this squared length the saved player place counts as none.
     private const float NoSavedPlaceSqr = 1e-10f;
-    // Going home to bed, the tutorial's last stage.
-    private const int HomeStage = 6;
     private const float GoodsSpacing = 0.8f;
 
     public float logoTime = 1f;
@@ -62,10 +61,19 @@ public class ManagerLevel : Component
 
     private static Bounds PlayArea { get; set; } = new(Vector3.Zero, new Vector3(float.MaxValue));
 
+    /// <summary>The record held a place when this scene was built: the player resumes there, first day or not.</summary>
+    public static bool HasSavedPlace { get; private set; }
+
+    // A game over's money is not the player's to keep: the replay saves it.
+    private static bool isGameOverShown;
+
     protected override void Awake()
     {
         ManagerGame.OnSceneLoadStarted.AddListener(ShowLoading);
         ManagerGame.OnGameReset.AddListener(ResetDay);
+        EngineHooks.OnQuit(SaveOnQuit);
+        HasSavedPlace = ManagerSaves.saveGameData?.player.position.LengthSquared() >= NoSavedPlaceSqr;
+        isGameOverShown = false;
         MiniMapCamera = miniMapCamera;
         Player = player;
         CarCameraTarget = carCameraTarget;
@@ -89,7 +97,7 @@ public class ManagerLevel : Component
         carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
         player?.Init();
-        if (ManagerSaves.saveGameData.mainTutorialComplete)
+        if (ManagerSaves.saveGameData.mainTutorialComplete || HasSavedPlace)
         {
             LoadPlayerAndCar();
         }
@@ -111,10 +119,6 @@ public class ManagerLevel : Component
     public static void SaveAll()
     {
         var data = ManagerSaves.saveGameData;
-        if (!data.mainTutorialComplete)
-        {
-            return;
-        }
         if (Player)
         {
             data.player.isActive = Player!.SceneObject.ActiveSelf;
@@ -210,7 +214,7 @@ public class ManagerLevel : Component
 
     public static void ResetDay()
     {
-        TutorialComplete(HomeStage);
+        TutorialComplete(Tutorial.HomeStage);
         var data = ManagerSaves.saveGameData;
         data.mainTutorialComplete = true;
         data.isFirstDay = false;
@@ -223,8 +227,26 @@ public class ManagerLevel : Component
         ManagerScenes.SceneRestart();
     }
 
+    /// <summary>The Quit buttons: everything is saved first, then the run ends after this frame.</summary>
+    public static void QuitGame()
+    {
+        SaveOnQuit();
+        Application.Quit();
+    }
+
+    // Closing the window keeps the day and where everyone stood, as the Quit buttons do.
+    private static void SaveOnQuit()
+    {
+        if (ManagerSaves.saveGameData is null || ManagerScenes.IsLoading || isGameOverShown)
+        {
+            return;
+        }
+        SaveAll();
+    }
+
     public static void GameOver()
     {
+        isGameOverShown = true;
         var data = ManagerSaves.saveGameData;
         data.allMoney = data.maxMoney;
         ManagerUI?.ShowScreen<ScreenGameOver>();
@@ -246,6 +268,8 @@ public class ManagerLevel : Component
         PlayArea = new(Vector3.Zero, new Vector3(float.MaxValue));
         ActiveCamera = null;
         ActivePlayerTransform = null;
+        HasSavedPlace = false;
+        isGameOverShown = false;
     }
 
     private static void PlaceAt(Transform? target, Transform? place)

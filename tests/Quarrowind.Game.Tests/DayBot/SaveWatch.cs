@@ -35,7 +35,7 @@ internal sealed class SaveWatch
         // The day's end saves with the slots and items cleared while the old day's goods still lie about.
         if (stored.saveAuctions.Count > 0 && ManagerLevel.ManagerAuctions is { } catalogue && catalogue)
         {
-            var world = catalogue.activeItems.Where(item => item && item.isOwned).Select(item => catalogue.itemConfigurations.IndexOf(item.itemConfiguration!)).Order();
+            var world = catalogue.activeItems.Where(item => item).Select(item => catalogue.itemConfigurations.IndexOf(item.itemConfiguration!)).Order();
             Assert.Equal(world, stored.saveItems.Select(item => item.itemNum).Order());
         }
         Assert.DoesNotContain(_run.LogLines, line => line.Contains("Exception", StringComparison.Ordinal));

@@ -17,6 +17,8 @@ public partial class ManagerLanguages
         langEN.Add("%Pause%", "Pause");
         langEN.Add("%InGamePause%", "Tab Pause");
         langEN.Add("%Menu%", "Menu");
+        langEN.Add("%Quit%", "Quit");
+        langEN.Add("%QuitGame%", "Quit game");
         langEN.Add("%Info%", "Info");
         langEN.Add("%SettingsAudio%", "Audio");
         langEN.Add("%SettingsControl%", "Controls");
@@ -37,24 +39,26 @@ public partial class ManagerLanguages
         langEN.Add("%Logo%", "Telvarin");
         langEN.Add("%AuctionLeave%", "Leave");
         langEN.Add("%AuctionStart%", "Start");
-        langEN.Add("%AuctionHeighestBid%", "Heighest bid");
+        langEN.Add("%AuctionHeighestBid%", "Highest bid");
         langEN.Add("%AuctionSelect%", "Select");
         langEN.Add("%AuctionSelected%", "Selected");
         langEN.Add("%AuctionNoMoney%", "Not enough money");
-        langEN.Add("%AuctionFinish%", "Finish");
+        langEN.Add("%AuctionFinish%", "Won");
+        langEN.Add("%AuctionLost%", "Lost");
         langEN.Add("%AuctionWin%", "You win");
-        langEN.Add("%AuctionLoose%", "You loose");
+        langEN.Add("%AuctionLoose%", "You lost");
         langEN.Add("%AllMoney%", "Money:");
         langEN.Add("%SpentMoney%", "Spent:");
         langEN.Add("%EarnedMoney%", "Earned:");
         langEN.Add("%AuctionPrice%", "Price:");
         langEN.Add("%AuctionSpent%", "Spent:");
-        langEN.Add("%AuctionEarned%", "Cost of item:");
+        langEN.Add("%AuctionEarned%", "Goods worth:");
         // The auction site's screen and its people.
         langEN.Add("%AuctionStep%", "Bid step");
         langEN.Add("%AuctionRaise%", "Raise");
         langEN.Add("%AuctionLower%", "Lower");
         langEN.Add("%AuctionBid%", "Place bid");
+        langEN.Add("%AuctionYouLead%", "You lead");
         langEN.Add("%AuctionContinue%", "Continue");
         langEN.Add("%AuctionBonus%", "+100 for an ad");
         langEN.Add("%AuctionPaid%", "You paid");
@@ -67,7 +71,7 @@ public partial class ManagerLanguages
         langEN.Add("%AuctionBuyer2%", "Mila");
         langEN.Add("%AuctionBuyer3%", "Oskar");
         langEN.Add("%SavingFailed%", "Progress is not being saved: the disk may be full, or another game uses the data folder.");
-        langEN.Add("%GameOverText%", "You're bankrupt\ntry again");
+        langEN.Add("%GameOverText%", "You're bankrupt.\nTry again!");
         langEN.Add("%GameOverReply%", "Replay");
         langEN.Add("%Advertising%", "Advertising");
         langEN.Add("%Results%", "Results");
@@ -109,6 +113,12 @@ public partial class ManagerLanguages
         langEN.Add("%AdClose%", "Close");
         langEN.Add("%AdRewardIn%", "Reward in");
         langEN.Add("%AdRewardGranted%", "Reward granted");
+        langEN.Add("%AdPlayGame%", "Before the town opens");
+        langEN.Add("%AdOpenGameScreen%", "Back in the town");
+        langEN.Add("%AdStartAuction%", "Before the bidding");
+        langEN.Add("%AdWinAuction%", "After a won auction");
+        langEN.Add("%AdItemSell%", "After a sale");
+        langEN.Add("%AdBonus%", "Watch to the end: +100");
         // The tablet.
         langEN.Add("%Tablet%", "Tablet");
         langEN.Add("%TabletTitle%", "Today's garage auctions");
@@ -132,10 +142,14 @@ public partial class ManagerLanguages
         langEN.Add("%PawnshopTitle%", "Pawnshop");
         langEN.Add("%PawnshopHint%", "Click an item to sell it for its price");
         langEN.Add("%PawnshopEmpty%", "Nothing to sell yet.\nPut your goods on the gold-framed rug\nin front of the counter.");
+        langEN.Add("%PawnshopSoldOut%", "All sold.\nPut more goods on the gold-framed rug,\nor go home to bed.");
         langEN.Add("%PawnshopLeave%", "Leave");
         langEN.Add("%ResultsSpent%", "Spent today:");
         langEN.Add("%ResultsEarned%", "Earned today:");
         langEN.Add("%NextDay%", "Next day");
+        langEN.Add("%BedUnplayed%", "Garages you signed up for and did not play: {0}.");
+        langEN.Add("%BedUnsold%", "Goods not sold: {0}. They are gone tomorrow.");
+        langEN.Add("%BedAnyway%", "Go to bed anyway?");
         langEN.Add("%TutHint_0%", "Press <color=#f94d58>T</color> or the Tablet button and sign up for the garage");
         langEN.Add("%TutHint_1%", "Walk to the marked garage: <color=#f94d58>Enter</color> starts, <color=#f94d58>B</color> bids");
         langEN.Add("%TutHint_2%", "<color=#f94d58>E</color> picks an item up, <color=#f94d58>G</color> throws it into the truck's bed");
@@ -144,5 +158,7 @@ public partial class ManagerLanguages
         langEN.Add("%TutHint_5%", "Put goods on the gold rug, then talk to the pawnbroker with <color=#f94d58>E</color>");
         langEN.Add("%TutHint_6%", "Go home to the south, look at the bed and press <color=#f94d58>E</color>");
         langEN.Add("%TutTabletHere%", "Tablet here");
+        langEN.Add("%TutHint_FetchTruck%", "Fetch the truck first: <color=#f94d58>E</color> at its door, then drive to the garage");
+        langEN.Add("%TutHint_DriveToGarage%", "Drive to the marked garage: <color=#f94d58>W/S</color> gas, <color=#f94d58>A/D</color> steer, <color=#f94d58>F</color> gets out");
     }
 }
