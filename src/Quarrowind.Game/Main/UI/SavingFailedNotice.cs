@@ -9,6 +9,8 @@ namespace Quarrowind.Game;
 /// </summary>
 public class SavingFailedNotice : Component
 {
+    private const float LongestFrame = 0.1f;
+
     public SceneObject? panel;
     public float showSeconds = 8f;
 
@@ -31,10 +33,15 @@ public class SavingFailedNotice : Component
         StartCoroutine(Show());
     }
 
+    // Counted by frames drawn, each at most a tenth of a second: a save fails as a scene starts, and its first
+    // slow frames would otherwise use up the time before the card was ever seen.
     private IEnumerator Show()
     {
         panel!.SetActive(true);
-        yield return new WaitForSecondsRealtime(showSeconds);
+        for (var shown = 0f; shown < showSeconds; shown += Math.Min(Time.UnscaledDeltaTime, LongestFrame))
+        {
+            yield return null;
+        }
         panel.SetActive(false);
     }
 }
