@@ -29,7 +29,8 @@ public static class Log
 
     /// <summary>
     /// Starts writing to a log file, first keeping the previous run's log beside it (see <see cref="PreviousPath"/>);
-    /// a file that cannot be opened, or is a symbolic link, leaves the console log alone.
+    /// a file that cannot be opened leaves the console log alone. A link at either name is moved or replaced,
+    /// never written through, and the new log is created exclusively.
     /// </summary>
     public static void OpenFile(string path)
     {
@@ -39,7 +40,6 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                DataFiles.RefuseLink(path);
                 KeepPrevious(path);
                 _file = new StreamWriter(DataFiles.CreateNew(path), new UTF8Encoding(false))
                 {

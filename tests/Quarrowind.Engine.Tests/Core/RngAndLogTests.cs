@@ -130,7 +130,8 @@ public sealed class RngAndLogTests : EngineFixture
             Log.CloseFile();
 
             Assert.Equal("theirs", File.ReadAllText(elsewhere));
-            Assert.Equal(linkName == "quarrowind.log", !File.Exists(path) || new FileInfo(path).LinkTarget is not null);
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.EndsWith(" this run", Assert.Single(File.ReadAllLines(path)));
         }
         finally
         {
