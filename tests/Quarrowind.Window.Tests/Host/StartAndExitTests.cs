@@ -20,6 +20,9 @@ public sealed class StartAndExitTests : IDisposable
         { ["--scene"], "--scene needs a value." },
         { ["--record"], "--record needs a value." },
         { ["--headless"], "--headless needs --replay FILE." },
+        { ["--window", "big"], "--window needs a size such as 1280x720" },
+        { ["--window", "100x50"], "--window needs a size such as 1280x720" },
+        { ["--window", "800x450x2"], "--window needs a size such as 1280x720" },
         { ["--replay", "day.qwr", "--record", "again.qwr"], "--record and --replay cannot be used together." },
         { ["--replay", "day.qwr", "--data-dir", "/tmp"], "--replay FILE takes its start and settings from the recording" },
         { ["--frames", "99999999999"], "--frames 99999999999 is out of range: at most 2147483647 frames." },
@@ -139,5 +142,26 @@ public sealed class StartAndExitTests : IDisposable
         Assert.Contains("This game plays without saving.", run.Output + run.Errors);
         Assert.Equal("the first game's log", File.ReadAllText(Path.Combine(DataDir, "quarrowind.log")));
         Assert.False(File.Exists(Path.Combine(DataDir, "quarrowind.previous.log")));
+    }
+
+    [WindowFact]
+    public void TheWindowOpensAtTheAskedSizeAndNextTimeAsItWasLeft()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+
+        Assert.Equal(0, GameProcess.Run(["--data-dir", DataDir, "--scene", "Gallery", "--window", "800x450", "--frames", "3", "--screenshot", first]).ExitCode);
+        Assert.Equal(0, GameProcess.Run(["--data-dir", DataDir, "--scene", "Gallery", "--frames", "3", "--screenshot", second]).ExitCode);
+
+        Assert.Equal((800, 450), PngSize(first));
+        Assert.Equal((800, 450), PngSize(second));
+        Assert.Contains("\"WindowPlacement\"", File.ReadAllText(Path.Combine(DataDir, "prefs.json")));
+    }
+
+    /// <summary>The width and height in a PNG's header, big-endian after the signature and the chunk's length and type.</summary>
+    private static (int, int) PngSize(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
     }
 }
