@@ -24,6 +24,9 @@ public sealed class RaylibPlatform : IPlatform
     private readonly SceneRenderer _scene;
     private readonly RaylibUiRenderer _ui;
     private readonly IAudioBackend _audio;
+    private readonly bool _multisampled;
+    private readonly EdgeFilter? _edgeFilter;
+    private bool _multisampleOn = true;
     private bool _appliedVSync;
     private string? _pendingScreenshot;
     private bool _captureRequested;
@@ -35,8 +38,12 @@ public sealed class RaylibPlatform : IPlatform
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         _appliedVSync = _options.FramePacing && RenderSettings.VSync;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        Rl.SetConfigFlags(_appliedVSync ? flags | ConfigFlags.VSyncHint : flags);
-        OpenWindow(_options);
+        flags = _appliedVSync ? flags | ConfigFlags.VSyncHint : flags;
+        OpenWindow(_options, flags);
+        _multisampled = Gl.GetInteger(Gl.Samples) > 1;
+        _edgeFilter = _multisampled ? null : new EdgeFilter();
+        Log.Info(_multisampled ? $"Smooth edges: {Gl.GetInteger(Gl.Samples)}x multisampling on {Gl.GetString(Gl.RendererName)}"
+            : $"Smooth edges: the edge filter, no multisampling on {Gl.GetString(Gl.RendererName)}");
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
         CapFrameRate();
@@ -54,12 +61,15 @@ public sealed class RaylibPlatform : IPlatform
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>Opens the window once the display is known to take it; raylib itself would crash without one.</summary>
-    private static void OpenWindow(RaylibPlatformOptions options)
+    private static void OpenWindow(RaylibPlatformOptions options, ConfigFlags flags)
     {
         if (DisplayProbe.WhyNoDisplay() is { } reason)
         {
             throw new WindowUnavailableException(reason);
         }
+        // Drawn on the CPU, four samples a pixel cost about two thirds more time than the edge filter.
+        var multisample = options.Multisampling && !DisplayProbe.SoftwareRenderer;
+        Rl.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -115,7 +125,7 @@ public sealed class RaylibPlatform : IPlatform
         Rl.BeginDrawing();
         if (visible)
         {
-            _scene.RenderToScreen(width, height);
+            RenderSceneToScreen(width, height);
             _ui.Draw();
             Rlgl.DrawRenderBatchActive();
             TakePendingCaptures();
@@ -129,6 +139,28 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    /// <summary>The scene with smooth edges as the settings ask: multisampled, filtered, or neither.</summary>
+    private void RenderSceneToScreen(int width, int height)
+    {
+        var smooth = RenderSettings.SmoothEdges;
+        if (_multisampled && smooth != _multisampleOn)
+        {
+            _multisampleOn = smooth;
+            if (smooth)
+            {
+                Gl.Enable(Gl.Multisample);
+            }
+            else
+            {
+                Gl.Disable(Gl.Multisample);
+            }
+        }
+        var filter = smooth ? _edgeFilter : null;
+        filter?.Begin(width, height);
+        _scene.RenderToScreen(width, height);
+        filter?.End();
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -139,6 +171,7 @@ public sealed class RaylibPlatform : IPlatform
         AudioSystem.Backend = new SilentAudioBackend();
         AudioDevice.Close(_audio);
         _ui.Dispose();
+        _edgeFilter?.Dispose();
         _scene.Dispose();
         TextureCache.UnloadAll();
         Rl.CloseWindow();

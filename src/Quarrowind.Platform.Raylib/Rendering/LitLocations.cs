@@ -13,6 +13,7 @@ internal sealed class LitLocations
         Texture = shader.Location("texture0");
         ShadowMap = shader.Location("shadowMap");
         MovingShadowMap = shader.Location("movingShadowMap");
+        FarShadowMap = shader.Location("farShadowMap");
         SunDirection = shader.Location("sunDirection");
         SunColor = shader.Location("sunColor");
         AmbientSky = shader.Location("ambientSky");
@@ -21,9 +22,14 @@ internal sealed class LitLocations
         FogColor = shader.Location("fogColor");
         FogRange = shader.Location("fogRange");
         ShadowsOn = shader.Location("shadowsOn");
+        ShadowsSoft = shader.Location("shadowsSoft");
+        ShadowTexel = shader.Location("shadowTexel");
         LightViewProjection = shader.Location("lightViewProjection");
         MovingMapScale = shader.Location("movingMapScale");
         MovingMapOffset = shader.Location("movingMapOffset");
+        FarMapScale = shader.Location("farMapScale");
+        FarMapOffset = shader.Location("farMapOffset");
+        FarShadowBias = shader.Location("farShadowBias");
         ShadowBias = shader.Location("shadowBias");
         MovingShadowBias = shader.Location("movingShadowBias");
         ShadowNormalOffset = shader.Location("shadowNormalOffset");
@@ -45,6 +51,8 @@ internal sealed class LitLocations
 
     public int MovingShadowMap { get; }
 
+    public int FarShadowMap { get; }
+
     public int SunDirection { get; }
 
     public int SunColor { get; }
@@ -61,11 +69,21 @@ internal sealed class LitLocations
 
     public int ShadowsOn { get; }
 
+    public int ShadowsSoft { get; }
+
+    public int ShadowTexel { get; }
+
     public int LightViewProjection { get; }
 
     public int MovingMapScale { get; }
 
     public int MovingMapOffset { get; }
+
+    public int FarMapScale { get; }
+
+    public int FarMapOffset { get; }
+
+    public int FarShadowBias { get; }
 
     public int ShadowBias { get; }
 

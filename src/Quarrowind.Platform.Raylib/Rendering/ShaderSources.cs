@@ -18,6 +18,8 @@ internal static class ShaderSources
         uniform mat4 lightViewProjection;
         uniform vec3 movingMapScale;
         uniform vec3 movingMapOffset;
+        uniform vec3 farMapScale;
+        uniform vec3 farMapOffset;
         uniform float shadowNormalOffset;
         out vec3 fragWorld;
         out vec3 fragNormal;
@@ -25,6 +27,7 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragMovingLight;
+        out vec3 fragFarLight;
         void main()
         {
             fragWorld = (vec4(vertexPosition, 1.0) * matModel).xyz;
@@ -33,6 +36,7 @@ internal static class ShaderSources
             fragLight = light.xyz / light.w * 0.5 + 0.5;
             // Both maps look along the sun: the second is the first scaled and shifted, which costs less than a matrix.
             fragMovingLight = fragLight * movingMapScale + movingMapOffset;
+            fragFarLight = fragLight * farMapScale + farMapOffset;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = vec4(vertexPosition, 1.0) * mvp;
@@ -47,9 +51,11 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragMovingLight;
+        in vec3 fragFarLight;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform sampler2D movingShadowMap;
+        uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow movingShadowMap;
+        uniform sampler2DShadow farShadowMap;
         uniform vec4 colDiffuse;
         uniform float unlit;
         uniform vec3 sunDirection;
@@ -60,21 +66,44 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform int shadowsOn;
+        uniform int shadowsSoft;
         uniform float shadowBias;
         uniform float movingShadowBias;
+        uniform float farShadowBias;
+        uniform vec3 shadowTexel;
         out vec4 finalColor;
 
-        float litIn(sampler2D map, vec3 p, float bias)
+        // Soft: nine filtered taps a texel apart, a tent four texels wide; hard: one unfiltered tap.
+        float litIn(sampler2DShadow map, vec3 p, float bias, float texel)
         {
             if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            return p.z - bias > texture(map, p.xy).r ? 0.0 : 1.0;
+            float depth = p.z - bias;
+            if (shadowsSoft == 0) return texture(map, vec3(p.xy, depth));
+            float sum = 0.0;
+            for (int y = -1; y <= 1; y++)
+            {
+                for (int x = -1; x <= 1; x++)
+                {
+                    sum += texture(map, vec3(p.xy + vec2(x, y) * texel, depth));
+                }
+            }
+            return sum / 9.0;
         }
 
-        // The town's map and the map of what moves: in shadow when either holds something nearer the sun.
+        bool inside(vec3 p, float margin)
+        {
+            return p.x > margin && p.x < 1.0 - margin && p.y > margin && p.y < 1.0 - margin;
+        }
+
+        // The still town from its near map round the eye, or beyond it from the coarser far one; and the map
+        // of what moves: in shadow when either holds something nearer the sun.
         float sunVisibility(float facing)
         {
             if (shadowsOn == 0 || facing <= 0.0) return 1.0;
-            return min(litIn(shadowMap, fragLight, shadowBias), litIn(movingShadowMap, fragMovingLight, movingShadowBias));
+            float still = inside(fragLight, 2.0 * shadowTexel.x)
+                ? litIn(shadowMap, fragLight, shadowBias, shadowTexel.x)
+                : litIn(farShadowMap, fragFarLight, farShadowBias, shadowTexel.z);
+            return min(still, litIn(movingShadowMap, fragMovingLight, movingShadowBias, shadowTexel.y));
         }
 
         void main()
