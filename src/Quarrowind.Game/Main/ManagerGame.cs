@@ -57,7 +57,14 @@ public class ManagerGame : Component
         Cursor.Visible = Cursor.LockState == CursorLockMode.None;
     }
 
-    public void SetShadowEnabled() => RenderSettings.ShadowsEnabled = ManagerSaves.saveSettingsData.shadowEnable;
+    /// <summary>Off, hard or soft: the shadow switch, and with it on, the soft-edge switch.</summary>
+    public void SetShadowEnabled()
+    {
+        RenderSettings.ShadowsEnabled = ManagerSaves.saveSettingsData.shadowEnable;
+        RenderSettings.SoftShadows = ManagerSaves.saveSettingsData.shadowSoft;
+    }
+
+    public void SetSmoothEdges() => RenderSettings.SmoothEdges = ManagerSaves.saveSettingsData.smoothEdges;
 
     public void PauseChange(bool _value)
     {

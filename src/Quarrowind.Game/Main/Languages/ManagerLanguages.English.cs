@@ -30,6 +30,9 @@ public partial class ManagerLanguages
         langEN.Add("%Buttons%", "Buttons");
         langEN.Add("%Shadows%", "Shadows");
         langEN.Add("%FPSCounter%", "FPS counter");
+        langEN.Add("%ShadowsOn%", "On");
+        langEN.Add("%ShadowsSoft%", "Soft");
+        langEN.Add("%SmoothEdges%", "Smooth edges");
         langEN.Add("%ExitToMenu?%", "Exit to menu?");
         langEN.Add("%SignIn?%", "Sign in to keep your progress?");
         langEN.Add("%AuthBonus%", "Bonus for signing in");

@@ -30,6 +30,9 @@ public partial class ManagerLanguages
         langRU.Add("%Buttons%", "Кнопки");
         langRU.Add("%Shadows%", "Тени");
         langRU.Add("%FPSCounter%", "Счётчик FPS");
+        langRU.Add("%ShadowsOn%", "Вкл.");
+        langRU.Add("%ShadowsSoft%", "Мягкие");
+        langRU.Add("%SmoothEdges%", "Сглаживание");
         langRU.Add("%ExitToMenu?%", "Выйти в меню?");
         langRU.Add("%SignIn?%", "Войти, чтобы сохранить прогресс?");
         langRU.Add("%AuthBonus%", "Бонус за вход");
