@@ -17,9 +17,12 @@ public sealed class GameRun : IDisposable
     public const float FrameSeconds = 1f / 60f;
 
     private readonly List<string> _log = new();
+    private readonly bool _touch;
 
-    public GameRun(bool touch = false, float frameSeconds = FrameSeconds)
+    /// <param name="through">Puts a platform between the loop and the headless one: a recorder or a replay.</param>
+    public GameRun(bool touch = false, float frameSeconds = FrameSeconds, Func<HeadlessPlatform, IPlatform>? through = null)
     {
+        _touch = touch;
         GameLoop.ResetRuntime();
         GameRuntime.ResetForTests();
         LaunchOptions.TouchControls = touch;
@@ -31,14 +34,14 @@ public sealed class GameRun : IDisposable
         DataDirectory.Use(DataFolder);
         GameContent.Install();
         Platform = new HeadlessPlatform(frameSeconds);
-        Loop = new GameLoop(Platform);
+        Loop = new GameLoop(through?.Invoke(Platform) ?? Platform);
     }
 
     public string DataFolder { get; }
 
-    public HeadlessPlatform Platform { get; }
+    public HeadlessPlatform Platform { get; private set; }
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop { get; private set; }
 
     public IReadOnlyList<string> LogLines => _log;
 
@@ -70,6 +73,24 @@ public sealed class GameRun : IDisposable
         pastDays(ManagerSaves.saveGameData);
         Screen<ScreenMainMenu>().GoLevel();
         return RunUntil(() => ManagerScenes.GetIsLevel() && ScreenShown<ScreenInGame>());
+    }
+
+    /// <summary>
+    /// Ends the run as the real loop ends it (its closing steps run) and starts a new process's game on the same
+    /// data folder, not yet in any scene.
+    /// </summary>
+    public GameRun Relaunch()
+    {
+        Loop.Shutdown();
+        var frameSeconds = Platform.FrameSeconds;
+        GameRuntime.ResetForTests();
+        GameLoop.ResetRuntime();
+        LaunchOptions.TouchControls = _touch;
+        DataDirectory.Use(DataFolder);
+        GameContent.Install();
+        Platform = new HeadlessPlatform(frameSeconds);
+        Loop = new GameLoop(Platform);
+        return this;
     }
 
     /// <summary>Runs after every frame: a watcher of what each frame left behind.</summary>
@@ -147,6 +168,7 @@ public sealed class GameRun : IDisposable
         LaunchOptions.TouchControls = false;
         GameRuntime.ResetForTests();
         GameLoop.ResetRuntime();
+        Loop.Platform.Dispose();
         Platform.Dispose();
         try
         {

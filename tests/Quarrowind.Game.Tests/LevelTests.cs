@@ -100,6 +100,7 @@ public sealed class LevelTests : IDisposable
         ManagerGame.OnGameOverShown.AddListener(shown.Add);
         var levelLoads = 0;
         SceneManager.SceneActivated += scene => levelLoads += scene.Name == "Level" ? 1 : 0;
+        var stored = _run.StoredText("SaveGameData");
 
         ManagerLevel.GameOver();
         ManagerLevel.GameOver();
@@ -108,7 +109,7 @@ public sealed class LevelTests : IDisposable
         Assert.Equal(new[] { true, true }, shown);
         Assert.Equal(500, data.allMoney);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("", _run.StoredText("SaveGameData"));
+        Assert.Equal(stored, _run.StoredText("SaveGameData"));
 
         _run.Screen<ScreenGameOver>().Reply();
         _run.RunUntil(() => _run.ScreenShown<ScreenInGame>());
@@ -159,20 +160,6 @@ public sealed class LevelTests : IDisposable
             .SelectMany(t => t.GetFields(System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic))
             .Where(f => typeof(GameEventBase).IsAssignableFrom(f.FieldType))
             .Sum(f => ((GameEventBase)f.GetValue(null)!).ListenerCount);
-
-    [Fact]
-    public void NothingIsSavedDuringTheFirstDay()
-    {
-        _run.StartToLevel();
-        ManagerSaves.saveGameData.allMoney = 900;
-
-        ManagerLevel.SaveAll();
-
-        Assert.Equal("", _run.StoredText("SaveGameData"));
-        ManagerSaves.saveGameData.mainTutorialComplete = true;
-        ManagerLevel.SaveAll();
-        Assert.Contains("\"allMoney\":900", _run.StoredText("SaveGameData"));
-    }
 
     [Theory]
     [InlineData(0f, false)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Game;
 
@@ -27,6 +28,7 @@ internal static class CarCameraRig
         rig.lookMinClamp = PitchLow;
         rig.lookMaxClamp = PitchHigh;
         rig.sensMouseMultiplier = MouseMultiplier;
+        rig.obstacleMask = LayerMask.Of(GameLayers.World);
         var cameraObject = new SceneObject("CarCamera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.FieldOfView = FieldOfView;

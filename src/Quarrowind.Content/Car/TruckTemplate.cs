@@ -21,11 +21,14 @@ public static class TruckTemplate
 
     public static SceneObject Create() => Create(DefaultPaint);
 
-    /// <summary>Wires a placed truck's door to getting in; the door's event is the copy's own, so this follows the copy.</summary>
+    /// <summary>Wires a placed truck's doors to getting in; the doors' events are the copy's own, so this follows the copy.</summary>
     public static Game.Car Place(Vector3 position, Quaternion rotation)
     {
         var car = EngineObject.Instantiate(Create().GetComponent<Game.Car>()!, position, rotation);
-        car.eventPoint!.GetComponent<Interaction>()!.OnInteracted.AddListener(car.CarEntered);
+        foreach (var door in car.eventPoint!.GetComponentsInChildren<Interaction>(includeInactive: true))
+        {
+            door.OnInteracted.AddListener(car.CarEntered);
+        }
         return car;
     }
 
@@ -47,6 +50,7 @@ public static class TruckTemplate
         car.carInput.carController = controller;
         // Loose items by the door do not keep the driver in.
         car.maskExitCollision = ~LayerMask.Of(GameLayers.Item).Value;
+        car.groundMask = LayerMask.Of(GameLayers.World);
         var outline = root.AddComponent<Engine.Rendering.Outline>();
         outline.Color = Outline;
         car.outline = outline;
@@ -92,6 +96,10 @@ public static class TruckTemplate
         controller.handBrakePower = TruckTuning.HandBrakePower;
         controller.minCarSpeedForAddForce = TruckTuning.MinCarSpeedForAddForce;
         controller.maxAddForce = TruckTuning.MaxAddForce;
+        controller.reverseMaxSpeed = TruckTuning.ReverseMaxSpeed;
+        controller.fullLockSpeed = TruckTuning.FullLockSpeed;
+        controller.highSpeedSteeringAngle = TruckTuning.HighSpeedSteeringAngle;
+        controller.footBrakePower = TruckTuning.FootBrakePower;
         var wheelMesh = TruckMeshes.Wheel(TruckTuning.WheelRadius);
         controller.wheels =
         [
@@ -128,16 +136,26 @@ public static class TruckTemplate
         };
     }
 
-    /// <summary>The driver's door: what the player looks at and uses to get in; hidden while someone drives.</summary>
+    /// <summary>
+    /// The driver's door: what the player looks at and uses to get in; hidden while someone drives. The passenger's
+    /// door, under it, lets the player in from the other side too: across the seat to the wheel.
+    /// </summary>
     private static SceneObject AddDriverDoor(Transform root)
     {
-        // Up to the roof with its window, so that a player looking straight ahead from beside it sees it.
-        var door = Child(root, "DriverDoor", new Vector3(-0.97f, 1.22f, 0.45f));
+        var door = AddDoor(root, "DriverDoor", new Vector3(-0.97f, 1.22f, 0.45f));
+        AddDoor(door.Transform, "PassengerDoor", new Vector3(1.94f, 0f, 0f));
+        // The pin shows where the truck stands while nobody drives it.
+        EventPointIcons.Add(door.Transform, "CarPoint", door.Transform.Position + new Vector3(0.97f, 1.2f, -0.45f), EventPointIcons.Kind.Car);
+        return door;
+    }
+
+    /// <summary>Up to the roof with its window, so that a player looking straight ahead from beside it sees it.</summary>
+    private static SceneObject AddDoor(Transform parent, string name, Vector3 localPosition)
+    {
+        var door = Child(parent, name, localPosition);
         door.Layer = GameLayers.Interactive;
         door.AddComponent<BoxCollider>().Size = new Vector3(0.06f, 1.36f, 1.1f);
         door.AddComponent<Interaction>();
-        // The pin shows where the truck stands while nobody drives it.
-        EventPointIcons.Add(door.Transform, "CarPoint", door.Transform.Position + new Vector3(0.97f, 1.2f, -0.45f), EventPointIcons.Kind.Car);
         return door;
     }
 

@@ -32,4 +32,8 @@ internal static class TruckTuning
     public const float HandBrakePower = 5000f;
     public const float MinCarSpeedForAddForce = 20f;
     public const float MaxAddForce = 6000f;
+    public const float ReverseMaxSpeed = 20f;
+    public const float FullLockSpeed = 15f;
+    public const float HighSpeedSteeringAngle = 12f;
+    public const float FootBrakePower = 1500f;
 }

@@ -45,6 +45,8 @@ public sealed class GameLoop
         Cursor.Reset();
         PoseLibrary.Reset();
         PreferenceStore.Default = null;
+        StateDigest.Reset();
+        Application.Reset();
     }
 
     /// <summary>Loads the first scene and runs frames until the platform asks to quit.</summary>
@@ -76,6 +78,10 @@ public sealed class GameLoop
         ObjectLifecycle.FlushDestroyed(Time.DeltaTime);
         RunSystem(UiFrame.Prepare);
         Platform.Render();
+        if (Application.IsQuitRequested)
+        {
+            Platform.RequestQuit();
+        }
     }
 
     private void ReadInput()

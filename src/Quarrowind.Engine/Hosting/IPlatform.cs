@@ -8,6 +8,9 @@ public interface IPlatform : IDisposable
     /// <summary>True once the player closed the window (or a test ended the run).</summary>
     bool IsQuitRequested { get; }
 
+    /// <summary>Ends the run after this frame, as closing the window does.</summary>
+    void RequestQuit();
+
     /// <summary>Starts a frame; returns the real seconds since the previous one.</summary>
     float BeginFrame();
 

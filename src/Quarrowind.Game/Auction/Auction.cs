@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.Tweening;
 
 namespace Quarrowind.Game;
@@ -25,8 +26,6 @@ public class Auction : Component
     public const float AutoExitAfterCompleteTime = 2f;
 
     private const float CameraTurnTime = 0.5f;
-    private const float MinBuyerThreshold = 0.5f;
-    private const int WinAuctionStage = 1;
 
     public static readonly GameEvent<bool> OnAuctionActivated = new();
     public static readonly GameEvent<bool> OnAuctionStarted = new();
@@ -55,6 +54,10 @@ public class Auction : Component
     public SceneObject? borderCar;
     public SceneObject? borderPlayer;
     public SceneObject? borderItem;
+    public SceneObject? eventPoint;
+    /// <summary>The plate over the garage door, and its face for each garage number from 1.</summary>
+    public MeshRenderer? numberPlate;
+    public Material[] numberPlates = Array.Empty<Material>();
     public float maxBidSecuonds = 5f;
     public float secondsBeforeBuyerBid = 3f;
     public float curBidSecuonds;
@@ -89,10 +92,19 @@ public class Auction : Component
         itemConfigurations = _itemConfigurations;
         managerAuctions = _managerAuctions;
         num = _num;
+        ShowNumber();
         Reset();
         auctionUI?.Init(this);
         auctionInput?.Init();
         SetBidTimerUISettings();
+    }
+
+    private void ShowNumber()
+    {
+        if (numberPlate && num >= 0 && num < numberPlates.Length)
+        {
+            numberPlate!.Material = numberPlates[num];
+        }
     }
 
     public void Reset()
@@ -107,6 +119,35 @@ public class Auction : Component
         isPlayerLeave = false;
     }
 
+    // The site's pin stays while something there waits for the player: the auction, or won goods not yet loaded.
+    protected override void Update()
+    {
+        var matters = PlaceMatters();
+        if (eventPoint && eventPoint!.ActiveSelf != matters)
+        {
+            eventPoint.SetActive(matters);
+        }
+    }
+
+    private bool PlaceMatters() => state switch
+    {
+        AuctionState.Lose or AuctionState.Leave => false,
+        AuctionState.Win or AuctionState.End => Slot is { isWin: true } && HasGoodsToFetch(),
+        _ => true,
+    };
+
+    private bool HasGoodsToFetch()
+    {
+        foreach (var item in items)
+        {
+            if (item && item.Transform.Parent?.SceneObject.GetComponent<CarBagage>() is null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void AuctionPrepare()
     {
         if (state != AuctionState.None)
@@ -116,6 +157,17 @@ public class Auction : Component
         state = AuctionState.Prepare;
         ChangeState();
         highestBid = lotCost;
+    }
+
+    /// <summary>Before the start the offer and its keys stay on the lot: walking off puts them away, coming back shows them.</summary>
+    public void PlayerOnLot(bool _value)
+    {
+        if (state != AuctionState.Prepare)
+        {
+            return;
+        }
+        SetInputEnabled(_value);
+        auctionUI?.ShowOffer(_value);
     }
 
     public void AuctionStart()
@@ -157,7 +209,7 @@ public class Auction : Component
     public void AuctionWin()
     {
         BeginFadedState(AuctionState.Win);
-        ManagerLevel.TutorialComplete(WinAuctionStage);
+        ManagerLevel.TutorialComplete(Tutorial.WinAuctionStage);
         if (Slot is { } slot)
         {
             ManagerGame.instance.analytics.AuctionStatusLog(new AuctionStatusData(slot.nameID, true));
@@ -233,7 +285,7 @@ public class Auction : Component
 
     public void PlayerPlaceBid()
     {
-        if (state != AuctionState.Start || !isPlayerEnoughMoney)
+        if (state != AuctionState.Start || !BiddingRules.CanPlayerBid(ManagerSaves.saveGameData.allMoney, highestBid, bidVariants[curBidNum], isPlayerLastBid))
         {
             return;
         }
@@ -334,7 +386,7 @@ public class Auction : Component
     internal void SetBargainingSettings()
     {
         buyersCount = buyers.Length;
-        curBidCountBuyer = Rng.Range(minBidCountBuyer, maxBidCountBuyer);
+        curBidCountBuyer = BiddingRules.DrawBudget(minBidCountBuyer, maxBidCountBuyer);
         if (buyersCount < 2)
         {
             Log.Error($"Auction {SceneObject.Name} has {buyersCount} buyers; it needs two, so buyer 0 bids every time");
@@ -349,9 +401,9 @@ public class Auction : Component
         }
         curBidCountBuyer -= 1;
         isPlayerLastBid = false;
-        curBidNum = Rng.Range(minBidNumBuyer, maxBidNumBuyer);
+        curBidNum = BiddingRules.DrawBuyerStep(minBidNumBuyer, maxBidNumBuyer);
         auctionUI?.SetCurBidText(bidVariants[curBidNum]);
-        curBuyer = NextBuyer();
+        curBuyer = BiddingRules.NextBuyer(curBuyer, buyersCount);
         AuctionPlaceBid();
         if (buyers[curBuyer])
         {
@@ -377,9 +429,10 @@ public class Auction : Component
 
     internal void CheckIsPlayerHaveEnoughMoney()
     {
-        var flag = ManagerSaves.saveGameData.allMoney >= highestBid + bidVariants[curBidNum];
-        auctionUI?.MobileCurBidButton(flag);
-        isPlayerEnoughMoney = flag;
+        var money = ManagerSaves.saveGameData.allMoney;
+        var step = bidVariants[curBidNum];
+        isPlayerEnoughMoney = BiddingRules.CanAfford(money, highestBid, step);
+        auctionUI?.ShowBidState(BiddingRules.CanPlayerBid(money, highestBid, step, isPlayerLastBid), isPlayerLastBid);
     }
 
     internal void SetBidTimerUISettings() => auctionUI?.SetBidTimerUISettings(maxBidSecuonds);
@@ -410,32 +463,29 @@ public class Auction : Component
             {
                 BuyerPlaceBid();
                 // Read after the turn: a bid has just put the timer back to full.
-                secondsBeforeBuyerBid = Rng.Range(MinBuyerThreshold, curBidSecuonds - MinBuyerThreshold);
+                secondsBeforeBuyerBid = BiddingRules.NextThreshold(curBidSecuonds);
             }
-        }
-        if (!ManagerSaves.saveGameData.mainTutorialComplete && !isPlayerLastBid)
-        {
-            // The tutorial's auction cannot be lost: the timer starts again in full.
-            ResetBidTimerCoroutine();
-            yield break;
         }
         DecideResult();
     }
 
     private void DecideResult()
     {
-        if (isPlayerLeave)
+        switch (BiddingRules.Decide(isPlayerLeave, isPlayerLastBid, ManagerSaves.saveGameData.mainTutorialComplete))
         {
-            AuctionExit();
-        }
-        else if (isPlayerLastBid)
-        {
-            AuctionWin();
-        }
-        else
-        {
-            AuctionLose();
-            StartCoroutine(AutoExitFromAuctionCoroutine());
+            case BiddingRules.Outcome.Restart:
+                ResetBidTimerCoroutine();
+                break;
+            case BiddingRules.Outcome.Exit:
+                AuctionExit();
+                break;
+            case BiddingRules.Outcome.Win:
+                AuctionWin();
+                break;
+            default:
+                AuctionLose();
+                StartCoroutine(AutoExitFromAuctionCoroutine());
+                break;
         }
     }
 
@@ -443,20 +493,6 @@ public class Auction : Component
     {
         yield return new WaitForSeconds(AutoExitAfterCompleteTime);
         AuctionExit();
-    }
-
-    private int NextBuyer()
-    {
-        if (buyersCount < 2)
-        {
-            return 0;
-        }
-        var next = curBuyer;
-        while (next == curBuyer)
-        {
-            next = Rng.Range(0, buyersCount);
-        }
-        return next;
     }
 
     private void BeginFadedState(AuctionState _state)

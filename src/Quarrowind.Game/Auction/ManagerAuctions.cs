@@ -11,7 +11,6 @@ public class ManagerAuctions : Component
 {
     private const int NameIdLength = 7;
     private const float SecondGameOverDelay = 0.1f;
-    private const int RegistrationStage = 0;
 
     public static readonly GameEvent<int, int, bool> OnAuctionSelected = new();
     public static readonly GameEvent OnAuctionListChanged = new();
@@ -28,6 +27,9 @@ public class ManagerAuctions : Component
     public int totalAuctionsWeight;
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
+
+    /// <summary>The day's auction sites in the order they were put up: goods still up for auction are not the player's.</summary>
+    internal readonly List<Auction> sites = new();
 
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
@@ -147,6 +149,7 @@ public class ManagerAuctions : Component
         {
             var auction = Instantiate(auctionPrefab!, site.Transform.Position, site.Transform.Rotation);
             auction.Init(this, _num, slot.itemConfigurations, site);
+            sites.Add(auction);
         }
         if (isLoad)
         {
@@ -157,7 +160,7 @@ public class ManagerAuctions : Component
             ManagerGame.instance.AddMoney(-slot.price);
             SelectAuctionsToSave(_num, siteNum);
         }
-        ManagerLevel.TutorialComplete(RegistrationStage);
+        ManagerLevel.TutorialComplete(Tutorial.RegistrationStage);
         OnAuctionListChanged.Invoke();
     }
 
@@ -269,7 +272,8 @@ public class ManagerAuctions : Component
         var records = new List<ManagerSaves.SaveItem>();
         foreach (var item in activeItems)
         {
-            if (!item)
+            // A garage's goods are laid out again when its restored auction opens.
+            if (!item || IsUpForAuction(item))
             {
                 continue;
             }
@@ -340,6 +344,9 @@ public class ManagerAuctions : Component
         while (spawnPoints[drawn].isBusy);
         return drawn;
     }
+
+    private bool IsUpForAuction(Item item) =>
+        sites.Exists(site => site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item));
 
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
 

@@ -17,8 +17,8 @@ public class Car : Component
     // The door test sits this far above the get-out place, so the ground and a kerb under it never block the door.
     private const float DoorTestLift = DoorTestRadius + 0.2f;
     private const float ResetLift = 1f;
+    private const float GroundSearchHeight = 1f;
     private const float ResetCooldown = 2f;
-    private const int EnterCarStage = 3;
 
     public static readonly GameEvent<bool> OnCarActivated = new();
     public static readonly GameEvent OnCarControlChanged = new();
@@ -31,6 +31,8 @@ public class Car : Component
     public Outline? outline;
     public SceneObject? eventPoint;
     public LayerMask maskExitCollision;
+    // What the player stands on after getting out: the road or the kerb, not the truck beside it.
+    public LayerMask groundMask;
     public bool canReset = true;
 
     [NonSerialized] public bool isMobile;
@@ -76,7 +78,7 @@ public class Car : Component
         CarActivated(true);
         canReset = true;
         eventPoint?.SetActive(false);
-        ManagerLevel.TutorialComplete(EnterCarStage);
+        ManagerLevel.TutorialComplete(Tutorial.EnterCarStage);
     }
 
     public void CarExited()
@@ -92,7 +94,9 @@ public class Car : Component
         ManagerLevel.CarCameraTransform?.SceneObject.SetActive(false);
         if (ManagerLevel.Player is { } player && player)
         {
-            player.Transform.SetPositionAndRotation(playerSpawnPoint.Position, Transform.Rotation);
+            // On the ground beside the door, upright, facing the truck's way, the view level: not the cab's tilt.
+            player.Transform.SetPositionAndRotation(GroundUnder(playerSpawnPoint.Position), Euler.ToRotation(0f, HeadingOf(Transform), 0f));
+            player.playerCamera.LookLevel();
             player.SceneObject.SetActive(true);
             // The map follows whoever the player is now, not the truck left behind.
             if (ManagerLevel.MiniMapCamera)
@@ -132,6 +136,13 @@ public class Car : Component
             flat = new Vector2(roof.X, roof.Z);
         }
         return MathF.Atan2(flat.X, flat.Y) * MathX.Rad2Deg;
+    }
+
+    /// <summary>The ground under a point beside the truck, found from a little above it; the point itself if there is none.</summary>
+    private Vector3 GroundUnder(Vector3 point)
+    {
+        var from = point + new Vector3(0f, GroundSearchHeight, 0f);
+        return Physics.Raycast(from, -Vector3.UnitY, out var hit, GroundSearchHeight * 2f, groundMask) ? hit.Point : point;
     }
 
     /// <summary>Something solid stands where the driver would get out: not a trigger, not the car itself.</summary>

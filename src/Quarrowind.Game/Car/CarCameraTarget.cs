@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Mathematics;
+using Quarrowind.Engine.Physics;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
@@ -37,6 +38,15 @@ public class CarCameraTarget : Component
     public bool isPause;
     public bool isMobile;
     public bool isActive;
+    // What the camera may not go into or see through: the town, not the truck or loose goods.
+    public LayerMask obstacleMask;
+    // The camera keeps this far from a wall it is pulled in front of, so the near plane never cuts into it.
+    public float obstacleRadius = 0.3f;
+    // Where on the truck the camera keeps its line of sight from, above the root on the ground.
+    public float sightHeight = 1.2f;
+    // Pulled in at once when something comes between, it eases back out at this rate.
+    public float pullOutSpeed = 3f;
+    [NonSerialized] private float _pulledIn = float.PositiveInfinity;
 
     protected override void Awake()
     {
@@ -62,6 +72,7 @@ public class CarCameraTarget : Component
         carCamera = ManagerLevel.CarCameraTransform;
         Transform.Position = _targetCar.Position;
         needPosition.LocalPosition = needPosOffset;
+        _pulledIn = float.PositiveInfinity;
         targetCar = _targetCar;
         ManagerLevel.ActiveForIconsChanged(true, carMainCamera, Transform);
     }
@@ -93,9 +104,24 @@ public class CarCameraTarget : Component
         Transform.Rotation = Euler.ToRotation(verticalRotation, horizontalRotation + Car.HeadingOf(targetCar!), 0f);
         if (carCamera)
         {
-            carCamera!.Position = needPosition.Position;
+            carCamera!.Position = ClearPlace(needPosition.Position);
             carCamera.LookAt(targetCar!.Position);
         }
+    }
+
+    /// <summary>The camera's place pulled in along its ray to the truck in front of whatever stands between.</summary>
+    private Vector3 ClearPlace(Vector3 wanted)
+    {
+        var sight = targetCar!.Position + Vector3.UnitY * sightHeight;
+        var ray = wanted - sight;
+        var length = ray.Length();
+        var clear = length;
+        if (length > 1e-3f && Physics.SphereCast(sight, obstacleRadius, ray, out var hit, length, obstacleMask))
+        {
+            clear = hit.Distance;
+        }
+        _pulledIn = clear < _pulledIn ? clear : MathF.Min(clear, _pulledIn + pullOutSpeed * Time.DeltaTime);
+        return length > 1e-3f ? sight + ray * (_pulledIn / length) : wanted;
     }
 
     protected override void FixedUpdate()

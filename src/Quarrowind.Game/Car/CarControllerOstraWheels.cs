@@ -14,6 +14,10 @@ public class CarControllerOstraWheels : Component
 {
     // Wheel circumference times revolutions per hour over 1000: km/h from metres.
     private const float TwoPi = 6.2831855f;
+    private const float MetresPerSecondToKmh = 3.6f;
+    // Slower than this the truck counts as standing for pedals pressed against its motion.
+    private const float StandingKmh = 1f;
+    private const float ReverseGovernorKmh = 4f;
 
     public Rigidbody rb = null!;
     public float motorPower = 4000f;
@@ -32,6 +36,20 @@ public class CarControllerOstraWheels : Component
     public Wheels[] wheels = new Wheels[4];
     public SoundsForPlay? engineSound;
     public SoundsForPlay? tireSound;
+    // A pickup backs up at about a third of its top speed.
+    public float reverseMaxSpeed = 20f;
+    // The lock narrows with speed, so that a tap of the key at speed is a lane change, not a spin.
+    public float fullLockSpeed = 15f;
+    public float highSpeedSteeringAngle = 12f;
+    // Let go, the wheels come back to straight faster than they turn in.
+    public float centringSpeed = 14f;
+    // The driver's foot on all four wheels: holding still with no pedal, braking against the motion, parking.
+    public float footBrakePower = 1500f;
+    public float holdSpeed = 3f;
+    // Got out below walking pace, the truck stops where it is; faster, the hand brake slows it down to that first.
+    public float parkSpeed = 6f;
+    // Engine drag while coasting, so that a truck let roll comes to rest.
+    public float coastBrakePower = 150f;
     public float engineMinPitch = 0.5f;
     public float engineMaxPitch = 2f;
     public float enginePitchMultiplier = 0.1f;
@@ -47,6 +65,7 @@ public class CarControllerOstraWheels : Component
 
     // The push is decided each frame but applied each physics step, so that it does not grow with the frame rate.
     [NonSerialized] private bool _pushThisStep;
+    [NonSerialized] private bool _driven;
 
     protected override void Awake()
     {
@@ -67,6 +86,7 @@ public class CarControllerOstraWheels : Component
 
     public void Init(bool _init)
     {
+        _driven = _init;
         if (_init)
         {
             ManagerGame.OnPauseChanged.AddListener(SetPause);
@@ -134,7 +154,7 @@ public class CarControllerOstraWheels : Component
         TireSound();
         CarSpeedAndVelocity();
         EngineSound();
-        curSteeringAngle += (steerInput * maxSteeringAngle - curSteeringAngle) * MathX.Clamp01(steeringSpeed * dt);
+        Steer(dt);
         isGrounded = UpdateWheels(dt);
         AddForceToCar();
     }
@@ -143,7 +163,8 @@ public class CarControllerOstraWheels : Component
     {
         if (_pushThisStep)
         {
-            rb.AddForce((Transform.Forward + Transform.Right * steerInput) * (curAddForce * moveInput));
+            // Along the heading only: the front wheels turn the truck, the push never slides it sideways.
+            rb.AddForce(Transform.Forward * (curAddForce * moveInput));
         }
     }
 
@@ -181,7 +202,57 @@ public class CarControllerOstraWheels : Component
     {
         var target = moveInput != 0f ? maxAddForce : 0f;
         curAddForce += (target - curAddForce) * MathX.Clamp01(addForceAcceleration * Time.DeltaTime);
-        _pushThisStep = isGrounded && !handBrakeInput && carSpeed <= minCarSpeedForAddForce;
+        _pushThisStep = isGrounded && !handBrakeInput && carSpeed <= minCarSpeedForAddForce && !IsBrakingAgainstMotion() && !IsAtReverseCap();
+    }
+
+    /// <summary>The steering eases toward the input times a lock that narrows with speed, and centres faster when let go.</summary>
+    private void Steer(float dt)
+    {
+        var rate = steerInput == 0f ? centringSpeed : steeringSpeed;
+        curSteeringAngle += (steerInput * SteeringLock() - curSteeringAngle) * MathX.Clamp01(rate * dt);
+    }
+
+    public float SteeringLock()
+    {
+        var fade = MathX.Clamp01((MathF.Abs(ForwardKmh) - fullLockSpeed) / MathF.Max(maxSpeed - fullLockSpeed, 1f));
+        return maxSteeringAngle + (highSpeedSteeringAngle - maxSteeringAngle) * fade;
+    }
+
+    private float ForwardKmh => localVelocity.Z * MetresPerSecondToKmh;
+
+    /// <summary>The pedal points against the way the truck rolls: it brakes before it drives the other way.</summary>
+    private bool IsBrakingAgainstMotion() => moveInput * ForwardKmh < 0f && MathF.Abs(ForwardKmh) > StandingKmh;
+
+    private bool IsAtReverseCap() => moveInput < 0f && -ForwardKmh >= reverseMaxSpeed;
+
+    /// <summary>What the driver's foot (or the parking brake once out) puts on every wheel this frame.</summary>
+    private float FootBrake()
+    {
+        if (!_driven)
+        {
+            return MathF.Abs(ForwardKmh) < parkSpeed ? footBrakePower : 0f;
+        }
+        if (moveInput == 0f)
+        {
+            return MathF.Abs(ForwardKmh) < holdSpeed ? footBrakePower : coastBrakePower;
+        }
+        return IsBrakingAgainstMotion() ? footBrakePower * MathF.Abs(moveInput) : 0f;
+    }
+
+    private float DriveTorque(WheelCollider collider, float dt)
+    {
+        if (IsBrakingAgainstMotion())
+        {
+            return 0f;
+        }
+        if (moveInput < 0f)
+        {
+            // Reverse gives out over the last few km/h before its cap, so the truck settles there.
+            return motorPowerPerWheel * moveInput * MathX.Clamp01((reverseMaxSpeed + ForwardKmh) / ReverseGovernorKmh);
+        }
+        return carSpeed < maxSpeed
+            ? motorPowerPerWheel * moveInput
+            : collider.MotorTorque - collider.MotorTorque * MathX.Clamp01(torqueDeceleration * dt);
     }
 
     /// <summary>Sets torques, steering and brakes on every wheel and moves the meshes; true when any wheel touches ground.</summary>
@@ -189,6 +260,7 @@ public class CarControllerOstraWheels : Component
     {
         var anyGrounded = false;
         var brake = handBrakeInput ? handBrakePower : 0f;
+        var foot = FootBrake();
         foreach (var wheel in wheels)
         {
             if (wheel?.collider is not { } collider)
@@ -203,15 +275,13 @@ public class CarControllerOstraWheels : Component
             }
             if (wheel.isReel)
             {
-                collider.MotorTorque = carSpeed < maxSpeed
-                    ? motorPowerPerWheel * moveInput
-                    : collider.MotorTorque - collider.MotorTorque * MathX.Clamp01(torqueDeceleration * dt);
+                collider.MotorTorque = DriveTorque(collider, dt);
             }
             if (wheel.isSteer)
             {
                 collider.SteerAngle = curSteeringAngle * wheel.stearMultiplier;
             }
-            collider.BrakeTorque = brake * wheel.brakeMultiplier;
+            collider.BrakeTorque = MathF.Max(brake * wheel.brakeMultiplier, foot);
         }
         return anyGrounded;
     }
@@ -241,7 +311,7 @@ public class CarControllerOstraWheels : Component
             if (wheel?.collider is { } collider)
             {
                 collider.MotorTorque = 0f;
-                collider.BrakeTorque = handBrakePower * wheel.brakeMultiplier;
+                collider.BrakeTorque = MathF.Max(handBrakePower * wheel.brakeMultiplier, footBrakePower);
             }
         }
     }

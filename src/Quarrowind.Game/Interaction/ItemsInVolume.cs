@@ -9,7 +9,8 @@ namespace Quarrowind.Game;
 /// </summary>
 public sealed class ItemsInVolume
 {
-    private readonly HashSet<Collider> _inside = new();
+    // A list, not a set: whatever reads it goes in the order the colliders came in, the same in every run.
+    private readonly List<Collider> _inside = new();
 
     /// <summary>The item whose collider this is: on a layer of the mask, directly under the object that carries the Item.</summary>
     public static Item? ItemOf(Collider? other, LayerMask mask)
@@ -26,7 +27,7 @@ public sealed class ItemsInVolume
     public Item? Enter(Collider other, LayerMask mask)
     {
         var item = ItemOf(other, mask);
-        if (item is not null)
+        if (item is not null && !_inside.Contains(other))
         {
             _inside.Add(other);
         }
@@ -40,7 +41,7 @@ public sealed class ItemsInVolume
         {
             return null;
         }
-        _inside.RemoveWhere(collider => !collider);
+        _inside.RemoveAll(collider => !collider);
         foreach (var collider in _inside)
         {
             if (ItemOf(collider, mask) == item)
@@ -52,5 +53,5 @@ public sealed class ItemsInVolume
     }
 
     /// <summary>Drops every collider of an item that is gone, so that none of them counts it in later.</summary>
-    public void Forget(Item item) => _inside.RemoveWhere(collider => !collider || collider.Transform.IsChildOf(item.Transform));
+    public void Forget(Item item) => _inside.RemoveAll(collider => !collider || collider.Transform.IsChildOf(item.Transform));
 }

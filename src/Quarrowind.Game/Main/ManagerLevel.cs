@@ -1,5 +1,6 @@
 using System.Collections;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
@@ -12,8 +13,6 @@ public class ManagerLevel : Component
 {
     // Below this squared length the saved player place counts as none.
     private const float NoSavedPlaceSqr = 1e-10f;
-    // Going home to bed, the tutorial's last stage.
-    private const int HomeStage = 6;
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
@@ -54,10 +53,19 @@ public class ManagerLevel : Component
 
     private static Transform? StartCarTransform { get; set; }
 
+    /// <summary>The record held a place when this scene was built: the player resumes there, first day or not.</summary>
+    public static bool HasSavedPlace { get; private set; }
+
+    // A game over's money is not the player's to keep: the replay saves it.
+    private static bool isGameOverShown;
+
     protected override void Awake()
     {
         ManagerGame.OnSceneLoadStarted.AddListener(ShowLoading);
         ManagerGame.OnGameReset.AddListener(ResetDay);
+        EngineHooks.OnQuit(SaveOnQuit);
+        HasSavedPlace = ManagerSaves.saveGameData?.player.position.LengthSquared() >= NoSavedPlaceSqr;
+        isGameOverShown = false;
         MiniMapCamera = miniMapCamera;
         Player = player;
         CarCameraTarget = carCameraTarget;
@@ -80,7 +88,7 @@ public class ManagerLevel : Component
         carCameraTarget?.SceneObject.SetActive(false);
         managerUI?.Init();
         player?.Init();
-        if (ManagerSaves.saveGameData.mainTutorialComplete)
+        if (ManagerSaves.saveGameData.mainTutorialComplete || HasSavedPlace)
         {
             LoadPlayerAndCar();
         }
@@ -103,10 +111,6 @@ public class ManagerLevel : Component
     public static void SaveAll()
     {
         var data = ManagerSaves.saveGameData;
-        if (!data.mainTutorialComplete)
-        {
-            return;
-        }
         if (Player)
         {
             data.player.isActive = Player!.SceneObject.ActiveSelf;
@@ -170,7 +174,7 @@ public class ManagerLevel : Component
 
     public static void ResetDay()
     {
-        TutorialComplete(HomeStage);
+        TutorialComplete(Tutorial.HomeStage);
         var data = ManagerSaves.saveGameData;
         data.mainTutorialComplete = true;
         data.isFirstDay = false;
@@ -183,8 +187,26 @@ public class ManagerLevel : Component
         ManagerScenes.SceneRestart();
     }
 
+    /// <summary>The Quit buttons: everything is saved first, then the run ends after this frame.</summary>
+    public static void QuitGame()
+    {
+        SaveOnQuit();
+        Application.Quit();
+    }
+
+    // Closing the window keeps the day and where everyone stood, as the Quit buttons do.
+    private static void SaveOnQuit()
+    {
+        if (ManagerSaves.saveGameData is null || ManagerScenes.IsLoading || isGameOverShown)
+        {
+            return;
+        }
+        SaveAll();
+    }
+
     public static void GameOver()
     {
+        isGameOverShown = true;
         var data = ManagerSaves.saveGameData;
         data.allMoney = data.maxMoney;
         ManagerUI?.ShowScreen<ScreenGameOver>();
@@ -205,6 +227,8 @@ public class ManagerLevel : Component
         StartCarTransform = null;
         ActiveCamera = null;
         ActivePlayerTransform = null;
+        HasSavedPlace = false;
+        isGameOverShown = false;
     }
 
     private static void PlaceAt(Transform? target, Transform? place)

@@ -38,6 +38,9 @@ public class ManagerScenes : Component
 
     public static bool GetIsLevel() => SceneManager.ActiveSceneName == sceneLevel;
 
+    /// <summary>A requested scene is still being built: the registry names the old scene's objects.</summary>
+    public static bool IsLoading => loadingOperation is { KeepWaiting: true };
+
     protected override void Awake() => OnSceneLoading.AddListener(SceneLoadingAsync);
 
     private void SceneLoadingAsync(string _sceneName)

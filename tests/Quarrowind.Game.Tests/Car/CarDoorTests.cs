@@ -13,13 +13,20 @@ public sealed class CarDoorTests : IDisposable
 
     private Car Car => _drive.Car;
 
-    /// <summary>The player beside the truck looks at the driver's door, presses the use key, drives, and gets out by it.</summary>
-    [Fact]
-    public void ThePlayerGetsInByTheDoorAndOutBesideIt()
+    /// <summary>
+    /// The player beside either door, looking down at it, presses the use key, drives, and gets out beside the
+    /// driver's door: feet on the ground, upright and looking level.
+    /// </summary>
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void ThePlayerGetsInByEitherDoorAndOutOnTheGround(float side)
     {
         var player = ManagerLevel.Player!;
-        var yaw = Game.Car.HeadingOf(Car.Transform) + 90f;
-        player.Transform.SetPositionAndRotation(Car.playerSpawnPoint.Position + new Vector3(0f, 0.05f, 0f), Euler.ToRotation(0f, yaw, 0f));
+        var heading = Game.Car.HeadingOf(Car.Transform);
+        var beside = Car.Transform.TransformPoint(new Vector3(side * 1.55f, 0.05f, 0.45f));
+        player.Transform.SetPositionAndRotation(beside, Euler.ToRotation(0f, heading - side * 90f, 0f));
+        player.playerCamera.verticalRotation = 25f;
         _drive.Run.Frames(10);
 
         _drive.Run.Tap(Key.E);
@@ -30,8 +37,12 @@ public sealed class CarDoorTests : IDisposable
         _drive.Run.Tap(Key.F);
         Assert.False(Car.carInput.Enabled);
         Assert.True(player.SceneObject.ActiveSelf);
-        Assert.True(Vector3.Distance(Car.playerSpawnPoint.Position, player.Transform.Position) < 0.2f);
+        var feet = player.Transform.Position;
+        var spawn = Car.playerSpawnPoint.Position;
+        Assert.True(new Vector2(feet.X - spawn.X, feet.Z - spawn.Z).Length() < 0.2f, $"the player got out at {feet}, the door is at {spawn}");
+        Assert.InRange(feet.Y, -0.01f, 0.01f);
+        Assert.True(player.Transform.Up.Y > 0.999f);
+        Assert.Equal(0f, player.playerCamera.verticalRotation);
         Assert.Same(player.Transform, ManagerLevel.MiniMapCamera!.target);
     }
-
 }

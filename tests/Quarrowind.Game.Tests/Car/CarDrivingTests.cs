@@ -10,15 +10,16 @@ public sealed class CarDrivingTests : IDisposable
     public void Dispose() => _drive.Dispose();
 
     /// <summary>
-    /// Standing with its rear wheels braked the truck holds to the millimetre: parked from the start, braked with the
-    /// driver in after a drive, and parked after a drive. Its nose sits lower on the springs, so a wheel that lets
-    /// the brake slip shows as a steady roll forward.
+    /// Standing still the truck holds to the millimetre: parked from the start, braked with the driver in after a
+    /// drive, idle with the driver in and no pedal at all, and parked after a drive. Its nose sits lower on the
+    /// springs, so a wheel that lets the brake slip shows as a steady roll forward.
     /// </summary>
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void BrakedTruckRestsWithoutDrift(bool driveFirst, bool getOut)
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, true)]
+    public void StandingTruckRestsWithoutDrift(bool driveFirst, bool handBrake, bool getOut)
     {
         if (driveFirst)
         {
@@ -27,6 +28,7 @@ public sealed class CarDrivingTests : IDisposable
             _drive.Seconds(3f);
             _drive.Drive(0f, handBrake: true);
             _drive.Seconds(6f);
+            _drive.Drive(0f, handBrake: handBrake);
         }
         if (getOut)
         {
@@ -86,6 +88,77 @@ public sealed class CarDrivingTests : IDisposable
         Assert.True(_drive.ForwardSpeed < -0.5f, $"not backing: {_drive.ForwardSpeed} m/s");
         Assert.True(start.X - _drive.Car.Transform.Position.X > 2f);
         Assert.True(Game.Car.HeadingOf(_drive.Car.Transform) < 80f, "the nose did not swing out");
+    }
+
+    /// <summary>A pickup's reverse: about a third of the top speed however long the pedal is held.</summary>
+    [Fact]
+    public void ReverseTopsOutAtAThirdOfTheTopSpeed()
+    {
+        _drive.Car.CarEntered();
+        _drive.Drive(-1f);
+        _drive.Seconds(3f);
+        var early = _drive.SpeedKmh;
+        _drive.Seconds(6f);
+
+        Assert.True(_drive.ForwardSpeed < 0f);
+        Assert.InRange(early, 12f, 23f);
+        Assert.InRange(_drive.SpeedKmh, 17f, 23f);
+    }
+
+    /// <summary>
+    /// At walking pace with full lock the truck drives a tight circle about its rear axle: the rear wheels roll
+    /// and never slide sideways, as the low-speed push would make them if it pushed anywhere but along the nose.
+    /// </summary>
+    [Fact]
+    public void FullLockAtTenDrivesATightCircleWithoutSlidingSideways()
+    {
+        _drive.Car.CarEntered();
+        var low = new Vector2(float.MaxValue);
+        var high = new Vector2(float.MinValue);
+        var worstSlide = 0f;
+        for (var t = 0f; t < 15f; t += _drive.FrameSeconds)
+        {
+            _drive.Drive(Math.Clamp((10f - _drive.SpeedKmh) / 4f, -1f, 1f), 1f);
+            _drive.Run.Frame();
+            if (t > 5f)
+            {
+                var at = new Vector2(_drive.Car.Transform.Position.X, _drive.Car.Transform.Position.Z);
+                (low, high) = (Vector2.Min(low, at), Vector2.Max(high, at));
+            }
+            worstSlide = MathF.Max(worstSlide, RearAxleSideSpeed());
+        }
+
+        var circle = high - low;
+        Assert.True(MathF.Max(circle.X, circle.Y) < 9f, $"the circle is {circle} m across");
+        Assert.True(worstSlide < 0.1f, $"the rear axle slid sideways at {worstSlide:0.00} m/s");
+    }
+
+    private float RearAxleSideSpeed()
+    {
+        var axle = _drive.Car.Transform.TransformPoint(new Vector3(0f, 0f, _drive.Controller.wheels[2].collider.Transform.LocalPosition.Z));
+        return MathF.Abs(Vector3.Dot(_drive.Body.GetPointVelocity(axle), _drive.Car.Transform.Right));
+    }
+
+    /// <summary>Out at up to walking pace the truck stops within a step; faster, the hand brake takes longer, but it parks.</summary>
+    [Theory]
+    [InlineData(3f, 0.2f)]
+    [InlineData(5f, 0.4f)]
+    [InlineData(15f, 4f)]
+    public void GettingOutBrakesAndParks(float kmh, float metres)
+    {
+        _drive.Car.CarEntered();
+        _drive.SecondsUntil(() =>
+        {
+            _drive.Drive(Math.Clamp((kmh - _drive.SpeedKmh) / 3f, -1f, 1f));
+            return _drive.SpeedKmh >= kmh;
+        }, 10f);
+        var from = _drive.Car.Transform.Position;
+
+        _drive.Car.CarExited();
+        _drive.Seconds(4f);
+
+        Assert.True(Vector3.Distance(from, _drive.Car.Transform.Position) < metres, $"it rolled {Vector3.Distance(from, _drive.Car.Transform.Position):0.00} m");
+        Assert.False(_drive.Controller.Enabled, "the truck never parked");
     }
 
     [Fact]

@@ -160,7 +160,10 @@ internal sealed partial class DayBot
             WalkTo(Places.DrawInStand, within: 0.3f);
             if (PickUp(item) == item)
             {
+                // Further in, backing straight away from the door, before turning: swung round at once it catches the jamb.
+                WalkTo(Places.ClearOfTheDoor, within: 0.3f, backwards: true);
                 WalkTo(Places.RugDropStand, within: 0.4f);
+                Assert.True(Holding, $"{item.SceneObject.Name} slipped from the hand on the way to the rug; it lies at {item.Transform.Position}");
                 LookAt(Places.RugDrop);
                 Run.Frames(40);
                 Tap(Key.E);
@@ -243,7 +246,10 @@ internal sealed partial class DayBot
                 && hit.Collider.GetComponentInParent<Item>() == item)
             {
                 var taken = PickUp(item, liftTo: 2.6f) == item;
+                // Held high until clear of the bed, or it drags along the side wall and hauls the truck with it.
+                CarryHigh = true;
                 WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), within: 0.6f, backwards: stand.Z > -3f);
+                CarryHigh = false;
                 return taken;
             }
         }

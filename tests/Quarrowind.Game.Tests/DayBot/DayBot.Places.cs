@@ -71,15 +71,21 @@ internal sealed partial class DayBot
 
         /// <summary>From the truck's door round its tail and up the pavement to the shop's door, and back.</summary>
         public static Vector3[] TruckToShop(Transform truck) =>
-            [truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), new(11.5f, 0f, 74f), new(7.5f, 0f, 84f), InLineWithTheDoor, PawnshopDoorOutside];
+            [TailLeft(truck), TailRight(truck), new(11.5f, 0f, 74f), new(7.5f, 0f, 84f), InLineWithTheDoor, PawnshopDoorOutside];
 
         public static Vector3[] ShopToTruck(Transform truck) =>
-            [InLineWithTheDoor, new(7.5f, 0f, 84f), new(11.5f, 0f, 74f), truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f))];
+            [InLineWithTheDoor, new(7.5f, 0f, 84f), new(11.5f, 0f, 74f), TailRight(truck), TailLeft(truck), truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f))];
+
+        // Round the tail by both its corners: wherever the truck stopped, the way never cuts across its end.
+        private static Vector3 TailLeft(Transform truck) => truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f));
+
+        private static Vector3 TailRight(Transform truck) => truck.TransformPoint(new Vector3(1.5f, 0f, -4.3f));
 
         // Straight out from the door, so that what the bot carries goes through square, not swung into the jamb.
         private static readonly Vector3 InLineWithTheDoor = new(4.5f, 0f, 88.8f);
         public static readonly Vector3 PawnshopDoorInside = new(11.2f, 0f, 88.8f);
         public static readonly Vector3 DrawInStand = new(12.6f, 0.15f, 88.8f);
+        public static readonly Vector3 ClearOfTheDoor = new(14f, 0.15f, 88.8f);
         public static readonly Vector3 BeforeTheDoor = new(6.3f, 0.6f, 88.8f);
         // Goods go down on the rug's near half; the way to the counter goes round it on the far side.
         public static readonly Vector3 RugDrop = new(12.9f, 0.65f, 93f);

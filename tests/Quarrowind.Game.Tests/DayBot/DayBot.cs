@@ -44,10 +44,7 @@ internal sealed partial class DayBot
             Run.Frame();
         }
         Keys.ReleaseAll();
-        if (!done())
-        {
-            throw new BotStuckException($"the bot got stuck at: {step} (after {string.Join(", ", Steps.TakeLast(4))}); {Where()}");
-        }
+        Assert.True(done(), $"the bot got stuck at: {step} (after {string.Join(", ", Steps.TakeLast(4))}); {Where()}");
         Steps.Add(step);
     }
 

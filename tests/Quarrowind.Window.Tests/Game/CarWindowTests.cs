@@ -18,6 +18,7 @@ namespace Quarrowind.Window.Tests.Game;
 public sealed class CarWindowTests : IDisposable
 {
     private const int MaxFrames = 900;
+    private const float TownKerb = 0.15f;
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-window-car", Guid.NewGuid().ToString("N"));
     private WindowSession? _session;
@@ -127,6 +128,25 @@ public sealed class CarWindowTests : IDisposable
         AssertDrawn(Shot("car-05-touch-wheel"));
         _input.MouseUp();
         RunUntil(() => wheel.wheelAngle == 0f);
+    }
+
+    /// <summary>Parked with its tail to a house, the truck's camera comes in front of the wall rather than into the rooms.</summary>
+    [WindowFact]
+    public void TheOrbitCameraStaysOutsideAHouseBehindTheTruck()
+    {
+        OpenLevelBesideTheTruck(touch: false);
+        Truck.GetComponent<Engine.Physics.Rigidbody>()!.Velocity = Vector3.Zero;
+        Truck.Transform.SetPositionAndRotation(new Vector3(-5f, TownKerb, 20f), Euler.ToRotation(0f, 90f, 0f));
+        Truck.CarEntered();
+        Frames(120);
+
+        var shot = Shot("car-06-camera-against-house");
+        var camera = ManagerLevel.CarCameraTransform!.Position;
+        var look = Truck.Transform.Position + new Vector3(0f, 1.2f, 0f);
+        var world = LayerMask.Of(GameLayers.World).Value;
+        Assert.False(Engine.Physics.Physics.CheckSphere(camera, 0.1f, world), $"the camera at {camera} is inside a wall");
+        Assert.False(Engine.Physics.Physics.Raycast(look, camera - look, Vector3.Distance(look, camera), world), $"a wall stands between the truck and the camera at {camera}");
+        AssertDrawn(shot);
     }
 
     private void OpenLevelBesideTheTruck(bool touch)

@@ -9,5 +9,10 @@ public class ScreenExitToMain : ScreenUI
 
     public void ShowPause() => managerUI.ShowScreen<ScreenPause>();
 
-    public void ShowMainMenu() => ManagerScenes.GoMainMenu();
+    // The menu may be left by its Quit button or the window's close: the places are kept now.
+    public void ShowMainMenu()
+    {
+        ManagerLevel.SaveAll();
+        ManagerScenes.GoMainMenu();
+    }
 }

@@ -2,7 +2,7 @@ using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
 
-/// <summary>The main menu: play, settings and the language buttons.</summary>
+/// <summary>The main menu: play, settings, quit and the language buttons.</summary>
 public class ScreenMainMenu : ScreenUI
 {
     public override void OnShow(bool _value)
@@ -21,4 +21,6 @@ public class ScreenMainMenu : ScreenUI
     }
 
     public void ShowSettings() => managerUI.ShowScreen<ScreenSettings>();
+
+    public void QuitGame() => ManagerLevel.QuitGame();
 }

@@ -1,6 +1,6 @@
 namespace Quarrowind.Game;
 
-/// <summary>The pause page: resume, settings, exit.</summary>
+/// <summary>The pause page: resume, settings, exit to the menu or quit the game.</summary>
 public class ScreenPause : ScreenUI
 {
     protected override void OnEnable() => UIInput.OnUIESC.AddListener(ShowInGame);
@@ -12,4 +12,6 @@ public class ScreenPause : ScreenUI
     public void ShowSettings() => managerUI.ShowScreen<ScreenSettings>();
 
     public void ShowInGame() => managerUI.ShowScreen<ScreenInGame>();
+
+    public void QuitGame() => ManagerLevel.QuitGame();
 }
