@@ -25,6 +25,9 @@ public class ManagerGame : Component
     public AdsManager ads = null!;
     public IAdSdk adSdk = null!;
 
+    /// <summary>The music playing through scene loads; see <see cref="MusicTrack"/>.</summary>
+    public MusicTrack? music;
+
     public static ManagerGame instance { get; private set; } = null!;
 
     public bool isMobile { get; private set; }

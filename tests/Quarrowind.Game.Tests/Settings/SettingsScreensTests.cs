@@ -188,7 +188,7 @@ public sealed class SettingsScreensTests : IDisposable
     {
         _run.StartToMenu();
         _run.Frames(20);
-        var music = SceneManager.ActiveScene!.RootObjects.Single(o => o.Name == "Sounds").Transform.FindDeep("Music")!.SceneObject.GetComponent<SoundsForPlay>()!;
+        var music = MusicTrack.Current!.sound;
         Assert.True(music.audioSource.IsPlaying);
         OpenPage("Audio");
 
