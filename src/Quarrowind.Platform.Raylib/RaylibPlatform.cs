@@ -126,7 +126,7 @@ public sealed class RaylibPlatform : IPlatform
         if (visible)
         {
             RenderSceneToScreen(width, height);
-            _ui.Draw();
+            DrawUi();
             Rlgl.DrawRenderBatchActive();
             TakePendingCaptures();
         }
@@ -137,6 +137,28 @@ public sealed class RaylibPlatform : IPlatform
             // Nothing to present: without this wait a minimised window spins a core.
             Rl.WaitTime(MinimisedFrameSeconds);
         }
+    }
+
+    /// <summary>For the benchmarks: time the UI pass alone, waiting for the GPU before and after it.</summary>
+    public bool TimeUiPass { get; set; }
+
+    /// <summary>The last frame's UI pass in milliseconds, GPU work included; measured while <see cref="TimeUiPass"/> is on.</summary>
+    public double LastUiMilliseconds { get; private set; }
+
+    private void DrawUi()
+    {
+        if (!TimeUiPass)
+        {
+            _ui.Draw();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _ui.Draw();
+        Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
+        LastUiMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The scene with smooth edges as the settings ask: multisampled, filtered, or neither.</summary>

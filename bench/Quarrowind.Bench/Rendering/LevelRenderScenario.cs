@@ -55,6 +55,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
             platform.SaveScreenshot(screenshot);
             loop.RunFrame();
         }
+        var uiPass = MeasureUiPass(loop, platform);
         RenderSettings.ShadowsEnabled = false;
         var shadowsOff = MeasureEngine(loop, platform, frames);
         RenderSettings.ShadowsEnabled = true;
@@ -69,11 +70,30 @@ internal sealed class LevelRenderScenario : IBenchScenario
         Console.WriteLine($"  engine, shadows off: {shadowsOff.Fps,6:F1} FPS median ({shadowsOff.Ms:F2} ms), {shadowsOff.DrawCalls} draw calls a frame (median), {shadowsOff.Bytes:F1} bytes allocated per frame");
         Console.WriteLine($"  bare loop, shadows on : {bareOn.Fps,6:F1} FPS median ({bareOn.Ms:F2} ms), {bareOn.DrawCalls} draw calls a frame");
         Console.WriteLine($"  bare loop, shadows off: {bareOff.Fps,6:F1} FPS median ({bareOff.Ms:F2} ms), {bareOff.DrawCalls} draw calls a frame");
+        Console.WriteLine($"  UI pass: {uiPass:F2} ms median ({UiShapes()} shapes and labels; the GPU finished before and after it)");
         Console.WriteLine($"  engine frame / bare frame: shadows on {shadowsOn.Ms / bareOn.Ms:F2}, shadows off {shadowsOff.Ms / bareOff.Ms:F2}");
         Console.WriteLine($"  resident memory with the engine's frames drawn: {resident / (1024.0 * 1024.0):F0} MB ({managed / (1024.0 * 1024.0):F0} MB of it managed)");
         GameLoop.ResetRuntime();
         Directory.Delete(folder, recursive: true);
     }
+
+    /// <summary>The UI's own share of the frame: drawn between two waits for the GPU, over 60 frames.</summary>
+    private static double MeasureUiPass(GameLoop loop, RaylibPlatform platform)
+    {
+        const int Frames = 60;
+        var times = new double[Frames];
+        platform.TimeUiPass = true;
+        for (var i = 0; i < Frames; i++)
+        {
+            loop.RunFrame();
+            times[i] = platform.LastUiMilliseconds;
+        }
+        platform.TimeUiPass = false;
+        Array.Sort(times);
+        return times[Frames / 2];
+    }
+
+    private static int UiShapes() => Quarrowind.Engine.UI.UiFrame.Shown.Count;
 
     private static FrameFigures MeasureEngine(GameLoop loop, RaylibPlatform platform, int frames)
     {

@@ -29,6 +29,7 @@ internal static unsafe class Gl
 
     private static readonly delegate* unmanaged<int, void> EnableCall;
     private static readonly delegate* unmanaged<int, void> DisableCall;
+    private static readonly delegate* unmanaged<void> FinishCall;
     private static readonly delegate* unmanaged<int, int*, void> GetIntegervCall;
     private static readonly delegate* unmanaged<int, byte*> GetStringCall;
     private static readonly delegate* unmanaged<int, int, int, void> TexParameteriCall;
@@ -41,6 +42,7 @@ internal static unsafe class Gl
         var library = LoadSystemGl();
         EnableCall = (delegate* unmanaged<int, void>)Export(library, "glEnable");
         DisableCall = (delegate* unmanaged<int, void>)Export(library, "glDisable");
+        FinishCall = (delegate* unmanaged<void>)Export(library, "glFinish");
         GetIntegervCall = (delegate* unmanaged<int, int*, void>)Export(library, "glGetIntegerv");
         GetStringCall = (delegate* unmanaged<int, byte*>)Export(library, "glGetString");
         TexParameteriCall = (delegate* unmanaged<int, int, int, void>)Export(library, "glTexParameteri");
@@ -52,6 +54,9 @@ internal static unsafe class Gl
     public static void Enable(int capability) => EnableCall(capability);
 
     public static void Disable(int capability) => DisableCall(capability);
+
+    /// <summary>Waits until the GPU has done everything asked of it, so that a pass can be timed.</summary>
+    public static void Finish() => FinishCall();
 
     public static int GetInteger(int name)
     {
