@@ -40,6 +40,7 @@ public sealed class RaylibPlatform : IPlatform
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         flags = _appliedVSync ? flags | ConfigFlags.VSyncHint : flags;
         OpenWindow(_options, flags);
+        XErrorLog.Install();
         _multisampled = Gl.GetInteger(Gl.Samples) > 1;
         _edgeFilter = _multisampled ? null : new EdgeFilter();
         Log.Info(_multisampled ? $"Smooth edges: {Gl.GetInteger(Gl.Samples)}x multisampling on {Gl.GetString(Gl.RendererName)}"
