@@ -24,7 +24,7 @@ internal static unsafe class BareLevelLoop
     public static FrameFigures Measure(Camera camera, int frames, bool shadows)
     {
         using var meshes = new MeshCache();
-        using var lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        using var lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows, RenderSettings.SoftShadows));
         using var depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         using var shadow = new ShadowMap(2048);
         using var edgeFilter = RenderSettings.SmoothEdges && Gl.GetInteger(Gl.Samples) <= 1 ? new EdgeFilter() : null;
@@ -132,7 +132,6 @@ internal static unsafe class BareLevelLoop
         lit.Set(at.ShadowMap, ShadowSlot);
         lit.Set(at.MovingShadowMap, MovingShadowSlot);
         lit.Set(at.FarShadowMap, FarShadowSlot);
-        lit.Set(at.ShadowsSoft, RenderSettings.SoftShadows ? 1 : 0);
         lit.Set(at.ShadowTexel, new Vector3(1f / shadow.Size));
         lit.Set(at.FarMapScale, Vector3.One);
         lit.Set(at.FarMapOffset, Vector3.Zero);
@@ -144,7 +143,6 @@ internal static unsafe class BareLevelLoop
         lit.Set(at.CameraPosition, eye);
         lit.Set(at.FogColor, new Vector3(RenderSettings.SkyHorizon.R, RenderSettings.SkyHorizon.G, RenderSettings.SkyHorizon.B));
         lit.Set(at.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
-        lit.Set(at.ShadowsOn, shadows ? 1 : 0);
         lit.Set(at.LightViewProjection, shadow.ViewProjection);
         lit.Set(at.MovingMapScale, Vector3.One);
         lit.Set(at.MovingMapOffset, Vector3.Zero);

@@ -107,6 +107,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -116,6 +117,8 @@ internal sealed class LevelRenderScenario : IBenchScenario
             triangles[i] = platform.LastTriangles;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+        Console.WriteLine($"  processor time a frame, all threads (the software renderer's included): {cpu:F1} ms");
         PrintTriangles(triangles);
         return FrameFigures.From(times, drawCalls, bytes);
     }

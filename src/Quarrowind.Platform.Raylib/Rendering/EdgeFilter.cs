@@ -29,23 +29,16 @@ internal sealed class EdgeFilter : IDisposable
             float lumaM = luma(centre);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
-            // Flat areas and faint edges stay as they are, so texture detail and text are not smeared.
-            if (lumaMax - lumaMin < max(0.0312, lumaMax * 0.125))
-            {
-                finalColor = vec4(centre, 1.0);
-                return;
-            }
             // Blend along the edge, not across it: the direction is at right angles to the luma gradient.
             vec2 direction = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 1.0 / 128.0);
             float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
             direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 near = 0.5 * (texture(texture0, fragTexCoord + direction * (1.0 / 3.0 - 0.5)).rgb
-                + texture(texture0, fragTexCoord + direction * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 far = near * 0.5 + 0.25 * (texture(texture0, fragTexCoord - direction * 0.5).rgb
-                + texture(texture0, fragTexCoord + direction * 0.5).rgb);
-            float lumaFar = luma(far);
-            finalColor = vec4(lumaFar < lumaMin || lumaFar > lumaMax ? near : far, 1.0);
+            vec3 along = 0.5 * (texture(texture0, fragTexCoord - direction * (1.0 / 6.0)).rgb
+                + texture(texture0, fragTexCoord + direction * (1.0 / 6.0)).rgb);
+            // Flat areas and faint edges stay as they are, so texture detail and text are not smeared.
+            bool edge = lumaMax - lumaMin >= max(0.0312, lumaMax * 0.125);
+            finalColor = vec4(edge ? along : centre, 1.0);
         }
         """;
 

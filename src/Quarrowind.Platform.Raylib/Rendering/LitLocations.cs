@@ -5,6 +5,7 @@ internal sealed class LitLocations
 {
     public LitLocations(ShaderProgram shader)
     {
+        Shader = shader;
         Mvp = shader.Location("mvp");
         Model = shader.Location("matModel");
         Normal = shader.Location("matNormal");
@@ -21,8 +22,6 @@ internal sealed class LitLocations
         CameraPosition = shader.Location("cameraPosition");
         FogColor = shader.Location("fogColor");
         FogRange = shader.Location("fogRange");
-        ShadowsOn = shader.Location("shadowsOn");
-        ShadowsSoft = shader.Location("shadowsSoft");
         ShadowTexel = shader.Location("shadowTexel");
         LightViewProjection = shader.Location("lightViewProjection");
         MovingMapScale = shader.Location("movingMapScale");
@@ -34,6 +33,8 @@ internal sealed class LitLocations
         MovingShadowBias = shader.Location("movingShadowBias");
         ShadowNormalOffset = shader.Location("shadowNormalOffset");
     }
+
+    public ShaderProgram Shader { get; }
 
     public int Mvp { get; }
 
@@ -66,10 +67,6 @@ internal sealed class LitLocations
     public int FogColor { get; }
 
     public int FogRange { get; }
-
-    public int ShadowsOn { get; }
-
-    public int ShadowsSoft { get; }
 
     public int ShadowTexel { get; }
 

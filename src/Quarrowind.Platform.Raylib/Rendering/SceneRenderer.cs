@@ -24,13 +24,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
 
     private readonly MeshCache _meshes = new();
-    private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitLocations[] _litVariants =
+    [
+        Lit(shadows: false, soft: false),
+        Lit(shadows: true, soft: false),
+        Lit(shadows: true, soft: true),
+    ];
     private readonly ShaderProgram _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private readonly ShaderProgram _outline = new(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
     private readonly ShadowMap _staticShadow;
     private readonly ShadowMap _farShadow;
     private readonly ShadowMap _shadow;
-    private readonly LitLocations _litAt;
+    private ShaderProgram _lit;
+    private LitLocations _litAt;
     private readonly List<MeshRenderer> _outlined = new();
     private readonly ShadowCasters _staticCasters = new(still: true);
     private readonly ShadowCasters _farCasters = new(still: true);
@@ -44,7 +50,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _staticShadow = new ShadowMap(shadowMapSize);
         _farShadow = new ShadowMap(shadowMapSize * 2 / FarTexelScale);
         _shadow = new ShadowMap(shadowMapSize);
-        _litAt = new LitLocations(_lit);
+        _litAt = _litVariants[0];
+        _lit = _litAt.Shader;
     }
 
     /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
@@ -59,6 +66,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         _trianglesDrawn = 0;
         RenderShadowMap(screenWidth, screenHeight);
+        _litAt = _litVariants[!_shadowsReady ? 0 : RenderSettings.SoftShadows ? 2 : 1];
+        _lit = _litAt.Shader;
         var shadow = _trianglesDrawn;
         var cameras = RenderRegistry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -111,7 +120,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
-        _lit.Dispose();
+        foreach (var variant in _litVariants)
+        {
+            variant.Shader.Dispose();
+        }
         _depth.Dispose();
         _outline.Dispose();
         _staticShadow.Dispose();
@@ -145,6 +157,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawIfChanged(_farShadow, _farCasters, farMoved, screenWidth, screenHeight);
         DrawIfChanged(_shadow, _casters, moved, screenWidth, screenHeight);
     }
+
+    private static LitLocations Lit(bool shadows, bool soft)
+        => new(new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows, soft)));
 
     private static void MatchFiltering(ShadowMap map)
     {
@@ -316,7 +331,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Set(_litAt.CameraPosition, camera.Transform.Position);
         _lit.Set(_litAt.FogColor, Rgb(RenderSettings.SkyHorizon));
         _lit.Set(_litAt.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
-        _lit.Set(_litAt.ShadowsOn, _shadowsReady ? 1 : 0);
         if (_shadowsReady)
         {
             _lit.Set(_litAt.LightViewProjection, _staticShadow.ViewProjection);
@@ -330,7 +344,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.Set(_litAt.FarMapOffset, farOffset);
             _lit.Set(_litAt.FarShadowBias, _farShadow.DepthBias);
             _lit.Set(_litAt.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
-            _lit.Set(_litAt.ShadowsSoft, RenderSettings.SoftShadows ? 1 : 0);
             _lit.Set(_litAt.ShadowTexel, new Vector3(1f / _staticShadow.Size, 1f / _shadow.Size, 1f / _farShadow.Size));
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.EnableTexture(_staticShadow.DepthTexture);

@@ -43,7 +43,14 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit shader for shadows off, hard or soft. Variants rather than switches: a software renderer runs
+    /// both sides of every branch, so taps behind a switch that is off would still cost their time.
+    /// </summary>
+    public static string LitFragmentFor(bool shadows, bool soft)
+        => LitFragment.Replace("#version 330", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define SOFT {(soft ? 1 : 0)}");
+
+    private const string LitFragment = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -65,46 +72,51 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int shadowsOn;
-        uniform int shadowsSoft;
         uniform float shadowBias;
         uniform float movingShadowBias;
         uniform float farShadowBias;
         uniform vec3 shadowTexel;
         out vec4 finalColor;
 
-        // Soft: nine filtered taps a texel apart, a tent four texels wide; hard: one unfiltered tap.
-        float litIn(sampler2DShadow map, vec3 p, float bias, float texel)
+        #if SHADOWS
+        bool inMap(vec3 p)
         {
-            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            float depth = p.z - bias;
-            if (shadowsSoft == 0) return texture(map, vec3(p.xy, depth));
-            float sum = 0.0;
-            for (int y = -1; y <= 1; y++)
-            {
-                for (int x = -1; x <= 1; x++)
-                {
-                    sum += texture(map, vec3(p.xy + vec2(x, y) * texel, depth));
-                }
-            }
-            return sum / 9.0;
+            return p.x >= 0.0 && p.x <= 1.0 && p.y >= 0.0 && p.y <= 1.0 && p.z <= 1.0;
         }
 
-        bool inside(vec3 p, float margin)
+        // One tap: filtered (soft) it blends the comparisons of the four texels round it.
+        float tap(sampler2DShadow map, vec3 p, float bias)
         {
-            return p.x > margin && p.x < 1.0 - margin && p.y > margin && p.y < 1.0 - margin;
+            return inMap(p) ? texture(map, vec3(p.xy, p.z - bias)) : 1.0;
+        }
+
+        // The town round the eye: soft, two filtered taps half a texel either side of the point along the
+        // diagonal, a blend over about two texels; hard, one tap.
+        float nearTaps(vec3 p)
+        {
+        #if SOFT
+            vec3 spread = vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.x, 0.0);
+            return 0.5 * (tap(shadowMap, p - spread, shadowBias) + tap(shadowMap, p + spread, shadowBias));
+        #else
+            return tap(shadowMap, p, shadowBias);
+        #endif
         }
 
         // The still town from its near map round the eye, or beyond it from the coarser far one; and the map
         // of what moves: in shadow when either holds something nearer the sun.
-        float sunVisibility(float facing)
+        float sunVisibility()
         {
-            if (shadowsOn == 0 || facing <= 0.0) return 1.0;
-            float still = inside(fragLight, 2.0 * shadowTexel.x)
-                ? litIn(shadowMap, fragLight, shadowBias, shadowTexel.x)
-                : litIn(farShadowMap, fragFarLight, farShadowBias, shadowTexel.z);
-            return min(still, litIn(movingShadowMap, fragMovingLight, movingShadowBias, shadowTexel.y));
+            float margin = 2.0 * shadowTexel.x;
+            bool near = fragLight.x > margin && fragLight.x < 1.0 - margin && fragLight.y > margin && fragLight.y < 1.0 - margin;
+            float still = near ? nearTaps(fragLight) : tap(farShadowMap, fragFarLight, farShadowBias);
+            return min(still, tap(movingShadowMap, fragMovingLight, movingShadowBias));
         }
+        #else
+        float sunVisibility()
+        {
+            return 1.0;
+        }
+        #endif
 
         void main()
         {
@@ -114,7 +126,7 @@ internal static class ShaderSources
             {
                 vec3 normal = normalize(fragNormal);
                 float facing = dot(normal, -sunDirection);
-                float direct = max(facing, 0.0) * sunVisibility(facing);
+                float direct = facing > 0.0 ? facing * sunVisibility() : 0.0;
                 vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
                 color = albedo.rgb * (ambient + sunColor * direct);
             }

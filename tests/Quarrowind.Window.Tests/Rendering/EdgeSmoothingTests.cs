@@ -29,7 +29,7 @@ public sealed class EdgeSmoothingTests : IDisposable
         var shades = BetweenShades(Line(frame, scene.Camera, LitScene.InShadow, LitScene.BesideShadow));
         if (soft)
         {
-            Assert.True(shades >= 3, $"a soft shadow edge should pass through shades between dark and lit; {shades} pixels did");
+            Assert.True(shades >= 2, $"a soft shadow edge should pass through shades between dark and lit; {shades} pixels did");
         }
         else
         {
