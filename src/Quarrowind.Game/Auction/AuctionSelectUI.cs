@@ -23,12 +23,15 @@ public class AuctionSelectUI : Component
     public int num;
     /// <summary>The slot's number as the player reads it, counted from 1.</summary>
     public Text? number;
+    /// <summary>The rough value of the goods looked at so far, while the garage is signed up for and not yet decided.</summary>
+    public SceneObject? seenGO;
+    public Text? seen;
 
     public void Init(int _num, AuctionSettings _auctionSettings)
     {
-        if (rectTransform)
+        if (IsAlive(rectTransform))
         {
-            rectTransform!.LocalScale = Vector3.One;
+            rectTransform.LocalScale = Vector3.One;
         }
         num = _num;
         SetText(number, _num + 1);
@@ -38,6 +41,7 @@ public class AuctionSelectUI : Component
         priceGO?.SetActive(!_auctionSettings.isWin);
         spentGO?.SetActive(_auctionSettings.isWin);
         costOfItemsGO?.SetActive(_auctionSettings.isWin);
+        ShowSeen(_auctionSettings);
         var cannotPay = ManagerSaves.saveGameData.allMoney < _auctionSettings.price && _auctionSettings.state == AuctionsMainStates.none;
         notEnoughMoney?.SetActive(cannotPay);
         selectButton?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.none);
@@ -47,13 +51,24 @@ public class AuctionSelectUI : Component
         lost?.SetActive(finished && !_auctionSettings.isWin);
     }
 
+    private void ShowSeen(AuctionSettings _auctionSettings)
+    {
+        var appraisal = _auctionSettings.appraisal;
+        var shown = _auctionSettings.state == AuctionsMainStates.selected && appraisal.SeenCount > 0;
+        seenGO?.SetActive(shown);
+        if (shown && IsAlive(seen))
+        {
+            seen.Content = ItemAppraiser.FormatBand(appraisal.SeenTotal);
+        }
+    }
+
     public void AuctionSelect() => ManagerAuctions.OnAuctionSelected.Invoke(num, -1, false);
 
     private static void SetText(Text? label, int value)
     {
-        if (label)
+        if (IsAlive(label))
         {
-            label!.Content = value.ToString(CultureInfo.InvariantCulture);
+            label.Content = value.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -46,8 +46,13 @@ public class AuctionUI : Component
     public Text? winBidText;
     public Image[] winGoods = Array.Empty<Image>();
     public bool isPlayerOffLot;
+    public bool isTabletOpen;
 
-    protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
+    protected override void Awake()
+    {
+        ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
+        Tablet.OnTabletActivated.AddListener(TabletActivated);
+    }
 
     public void Init(Auction _auction)
     {
@@ -81,7 +86,7 @@ public class AuctionUI : Component
     // buttons need it free.
     protected override void Update()
     {
-        if (allAuctionUI && allAuctionUI!.ActiveSelf && NeedsFreeCursor() && Cursor.LockState != CursorLockMode.None)
+        if (IsAlive(allAuctionUI) && allAuctionUI.ActiveSelf && NeedsFreeCursor() && Cursor.LockState != CursorLockMode.None)
         {
             ManagerGame.instance.ChangeCursorState(CursorLockMode.None);
         }
@@ -97,7 +102,14 @@ public class AuctionUI : Component
     }
 
     public void HideAllAuctionUI(bool _value) =>
-        allAuctionUI?.SetActive(auction && auction!.state != Auction.AuctionState.None && !_value && !isPlayerOffLot);
+        allAuctionUI?.SetActive(IsAlive(auction) && auction.state != Auction.AuctionState.None && !_value && !isPlayerOffLot && !isTabletOpen);
+
+    /// <summary>The tablet opened over the open garage has the screen to itself.</summary>
+    public void TabletActivated(bool _value)
+    {
+        isTabletOpen = _value;
+        HideAllAuctionUI(false);
+    }
 
     public void ShowOffer(bool _value)
     {
@@ -167,9 +179,9 @@ public class AuctionUI : Component
 
     public void MobileCurBidButton(bool _value)
     {
-        if (mobileCurBidButton)
+        if (IsAlive(mobileCurBidButton))
         {
-            mobileCurBidButton!.Interactable = _value;
+            mobileCurBidButton.Interactable = _value;
         }
     }
 
@@ -196,17 +208,17 @@ public class AuctionUI : Component
 
     public void SetBidTimerUISettings(float _value)
     {
-        if (bidTimeSlider)
+        if (IsAlive(bidTimeSlider))
         {
-            bidTimeSlider!.MaxValue = _value;
+            bidTimeSlider.MaxValue = _value;
         }
     }
 
     public void SetBidTimerUIValue(float _value)
     {
-        if (bidTimeSlider)
+        if (IsAlive(bidTimeSlider))
         {
-            bidTimeSlider!.Value = _value;
+            bidTimeSlider.Value = _value;
         }
     }
 
@@ -259,9 +271,9 @@ public class AuctionUI : Component
 
     private static void SetText(Text? _label, string _value)
     {
-        if (_label)
+        if (IsAlive(_label))
         {
-            _label!.Content = _value;
+            _label.Content = _value;
         }
     }
 }

@@ -18,13 +18,14 @@ public class TabletUI : Component
 
     /// <summary>The tablet can be opened or closed now: the game is not paused or over and no other station holds the player.</summary>
     public bool CanToggle(bool _isShow) =>
-        allTabletUI && allTabletUI!.ActiveSelf && (_isShow || (tabletShowButton && tabletShowButton!.ActiveSelf));
+        IsAlive(allTabletUI) && allTabletUI.ActiveSelf && (_isShow || (IsAlive(tabletShowButton) && tabletShowButton.ActiveSelf));
 
     protected override void Awake()
     {
         ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
         ManagerAuctions.OnAuctionListChanged.AddListener(UpadeAuctionList);
-        Auction.OnAuctionActivated.AddListener(HideTabletButton);
+        // Open while a garage stands open before its bidding, to weigh what was seen; put away once bidding starts.
+        Auction.OnAuctionStarted.AddListener(HideTabletButton);
         Pawnshop.OnPawnShopActivated.AddListener(HideTabletButton);
         ManagerGame.OnGameOverShown.AddListener(HideAllAuctionUI);
         ManagerGame.OnGameOverShown.AddListener(HideTabletButton);
@@ -58,7 +59,7 @@ public class TabletUI : Component
     public void HideAllAuctionUI(bool _value)
     {
         allTabletUI?.SetActive(!_value);
-        if (!_value && tabletMainUI && tabletMainUI!.ActiveSelf && SceneObject.ActiveInHierarchy)
+        if (!_value && IsAlive(tabletMainUI) && tabletMainUI.ActiveSelf && SceneObject.ActiveInHierarchy)
         {
             StartCoroutine(FreeCursorAfterResume());
         }

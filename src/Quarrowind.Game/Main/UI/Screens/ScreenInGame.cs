@@ -20,6 +20,7 @@ public class ScreenInGame : ScreenUI
 
     // The size the scene gives the figures: the largest they are drawn at.
     private float moneyFontSize;
+    private bool focused = true;
 
     protected override void Awake()
     {
@@ -60,6 +61,16 @@ public class ScreenInGame : ScreenUI
 
     public void ShowPause() => managerUI.ShowScreen<ScreenPause>();
 
+    // Switching to another window mid-play stops the game, as Escape does: nothing goes on unseen.
+    protected override void Update()
+    {
+        if (focused && !Screen.Focused && Time.TimeScale > 0f)
+        {
+            ShowPause();
+        }
+        focused = Screen.Focused;
+    }
+
     public void SetMoneyText()
     {
         money.Content = ManagerSaves.saveGameData.allMoney.ToString(CultureInfo.InvariantCulture);
@@ -80,17 +91,17 @@ public class ScreenInGame : ScreenUI
 
     public void SetDayTime(string _value)
     {
-        if (dayTime)
+        if (IsAlive(dayTime))
         {
-            dayTime!.Content = _value;
+            dayTime.Content = _value;
         }
     }
 
     public void SetDayAmPm(string _value)
     {
-        if (dayAmPm)
+        if (IsAlive(dayAmPm))
         {
-            dayAmPm!.Content = _value;
+            dayAmPm.Content = _value;
         }
     }
 
