@@ -29,6 +29,8 @@ public sealed class RaylibPlatform : IPlatform
     private bool _multisampleOn = true;
     private bool _appliedVSync;
     private string? _pendingScreenshot;
+    // F12's pictures are the game's own files in the data directory; --screenshot writes where it is told.
+    private bool _pendingIsOwnFile;
     private bool _captureRequested;
     private bool _disposed;
     private WindowPlacement _windowed;
@@ -72,6 +74,7 @@ public sealed class RaylibPlatform : IPlatform
         {
             throw new WindowUnavailableException(reason);
         }
+        DriverCaches.TurnOff();
         // Drawn on the CPU, four samples a pixel cost about two thirds more time than the edge filter.
         var multisample = options.Multisampling && !DisplayProbe.SoftwareRenderer;
         Rl.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
@@ -114,10 +117,20 @@ public sealed class RaylibPlatform : IPlatform
 
     public FrameTriangles LastTriangles => _scene.Triangles;
 
+    /// <summary>Meshes and outline hulls held on the GPU now, for the benchmarks.</summary>
+    internal int UploadedMeshes => _scene.UploadedMeshes;
+
+    /// <summary>Textures and render targets held on the GPU now, for the benchmarks.</summary>
+    internal static int UploadedTextures => TextureCache.Count;
+
     public void RequestQuit() => IsQuitRequested = true;
 
     /// <summary>Writes the next rendered frame to a PNG file; <see cref="LastScreenshotSaved"/> tells how it went.</summary>
-    public void SaveScreenshot(string path) => _pendingScreenshot = path;
+    public void SaveScreenshot(string path)
+    {
+        _pendingScreenshot = path;
+        _pendingIsOwnFile = false;
+    }
 
     /// <summary>True when the last screenshot asked for was written; false before any was, and after a failure.</summary>
     public bool LastScreenshotSaved { get; private set; }
@@ -251,6 +264,7 @@ public sealed class RaylibPlatform : IPlatform
         if (_input.ScreenshotKey.Pressed)
         {
             _pendingScreenshot = ScreenshotFiles.NextPath(DataDirectory.Path);
+            _pendingIsOwnFile = true;
         }
     }
 
@@ -312,7 +326,7 @@ public sealed class RaylibPlatform : IPlatform
             }
             if (_pendingScreenshot is { } path)
             {
-                LastScreenshotSaved = PngFile.TryWrite(image, path);
+                LastScreenshotSaved = PngFile.TryWrite(image, path, _pendingIsOwnFile);
                 _pendingScreenshot = null;
             }
         }
