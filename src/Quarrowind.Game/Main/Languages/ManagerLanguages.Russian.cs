@@ -98,6 +98,7 @@ public partial class ManagerLanguages
         langRU.Add("%AuctionBuyer1%", "Инес");
         langRU.Add("%AuctionBuyer2%", "Мила");
         langRU.Add("%AuctionBuyer3%", "Оскар");
+        langRU.Add("%SavingFailed%", "Прогресс не сохраняется: диск может быть заполнен, или папку данных занимает другая игра.");
         langRU.Add("%GameOverText%", "Вы банкрот.\nПопробуйте ещё раз!");
         langRU.Add("%GameOverReply%", "Повторить");
         langRU.Add("%Advertising%", "Реклама");
@@ -174,7 +175,7 @@ public partial class ManagerLanguages
         langRU.Add("%ResultsSpent%", "Потрачено:");
         langRU.Add("%ResultsEarned%", "Заработано:");
         langRU.Add("%NextDay%", "Следующий день");
-        langRU.Add("%BedUnplayed%", "Гаражи, на которые вы записались, но не сыграли: {0}.");
+        langRU.Add("%BedUnplayed%", "Записанные, но не сыгранные гаражи: {0}.");
         langRU.Add("%BedUnsold%", "Непроданные вещи: {0}. Завтра их уже не будет.");
         langRU.Add("%BedAnyway%", "Всё равно лечь спать?");
         langRU.Add("%TutHint_0%", "Нажмите <color=#f94d58>T</color> или кнопку «Планшет» и запишитесь на гараж");
