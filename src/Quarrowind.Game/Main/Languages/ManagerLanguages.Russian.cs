@@ -178,7 +178,7 @@ public partial class ManagerLanguages
         langRU.Add("%ResultsSpent%", "Потрачено:");
         langRU.Add("%ResultsEarned%", "Заработано:");
         langRU.Add("%NextDay%", "Следующий день");
-        langRU.Add("%BedUnplayed%", "Гаражи, на которые вы записались, но не сыграли: {0}.");
+        langRU.Add("%BedUnplayed%", "Записанные, но не сыгранные гаражи: {0}.");
         langRU.Add("%BedUnsold%", "Непроданные вещи: {0}. Завтра их уже не будет.");
         langRU.Add("%BedAnyway%", "Всё равно лечь спать?");
         langRU.Add("%TutHint_0%", "Нажмите <color=#f94d58>T</color> или кнопку «Планшет» и запишитесь на гараж");
