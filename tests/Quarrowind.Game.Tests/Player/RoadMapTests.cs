@@ -18,19 +18,21 @@ public sealed class RoadMapTests
     {
         // Off the streets behind the south end: to that end first, not across to the place.
         { "to the first corner", new(-12f, 0f, -5f), PastEast, new(0f, 0f, 0f) },
-        // On the way from the south end to the junction, or at the south end: 20 m on along the street's middle,
-        // which brings one who strayed to the kerb back to it, and no farther than the junction.
-        { "along the street", new(2.5f, 0f, 25f), PastEast, new(0f, 0f, 45f) },
-        { "at a corner", new(3f, 0f, 2f), PastEast, new(0f, 0f, 22f) },
-        { "up to the junction", new(0f, 0f, 50f), PastEast, new(0f, 0f, 60f) },
-        // The junction turns the right way: east for a place by the east end, west for one by the west end.
-        { "east at the junction", new(0f, 0f, 58f), PastEast, new(20f, 0f, 60f) },
-        { "west at the junction", new(0f, 0f, 58f), new(-55f, 0f, 70f), new(-20f, 0f, 60f) },
-        // Nearest the place's corner but not there yet: to the corner, since the place may lie behind the houses.
-        { "to the last corner", new(55f, 0f, 60f), PastEast, new(80f, 0f, 60f) },
+        // On the way from the south end, or at it: 12 m on along the street's middle, which brings one who strayed
+        // to the kerb back to it.
+        { "along the street", new(2.5f, 0f, 25f), PastEast, new(0f, 0f, 37f) },
+        { "at a corner", new(3f, 0f, 2f), PastEast, new(0f, 0f, 14f) },
+        // Near the junction the point goes round it the right way: east for a place by the east end, west for one
+        // by the west end, so that the turn starts in time.
+        { "round the junction east", new(0f, 0f, 54f), PastEast, new(6f, 0f, 60f) },
+        { "round the junction west", new(0f, 0f, 54f), new(-55f, 0f, 70f), new(-6f, 0f, 60f) },
+        { "east at the junction", new(0f, 0f, 58f), PastEast, new(10f, 0f, 60f) },
+        // Nearest the place's corner but not there yet: no farther than that corner, since the place may lie behind
+        // the houses; at it, the place itself.
+        { "up to the last corner", new(72f, 0f, 60f), PastEast, new(80f, 0f, 60f) },
         { "at the last corner", new(78f, 0f, 61f), PastEast, PastEast },
         // Back from the east arm to the south end goes through the junction.
-        { "back round the junction", new(70f, 0f, 60f), new(5f, 0f, -10f), new(50f, 0f, 60f) },
+        { "back round the junction", new(70f, 0f, 60f), new(5f, 0f, -10f), new(58f, 0f, 60f) },
     };
 
     [Theory]

@@ -38,9 +38,9 @@ public abstract class GameWindowTests : IDisposable
     }
 
     /// <summary>Starts the game from its logo, as a new process would, on the same data folder each time.</summary>
-    protected void Open()
+    protected void Open(bool steadyClock = false)
     {
-        Session = new WindowSession(1280, 720);
+        Session = new WindowSession(1280, 720, steadyClock);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();

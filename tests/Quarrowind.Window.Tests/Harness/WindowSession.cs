@@ -14,7 +14,8 @@ public sealed class WindowSession : IDisposable
 
     private const string SceneName = "WindowTestScene";
 
-    public WindowSession(int width = 640, int height = 360)
+    /// <param name="steadyClock">Frames of 1/60 s of game time each, however long they take (see <see cref="SteadyClock"/>).</param>
+    public WindowSession(int width = 640, int height = 360, bool steadyClock = false)
     {
         GameLoop.ResetRuntime();
         Platform = new RaylibPlatform(new RaylibPlatformOptions
@@ -24,7 +25,7 @@ public sealed class WindowSession : IDisposable
             FramePacing = false,
             OpenAudioDevice = false,
         });
-        Loop = new GameLoop(Platform);
+        Loop = new GameLoop(steadyClock ? new SteadyClock(Platform) : Platform);
     }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

@@ -1,0 +1,15 @@
+namespace Quarrowind.Game.Tests;
+
+/// <summary>The keys a newcomer learns from the screen's hints.</summary>
+internal enum NewcomerKey
+{
+    Forward,
+    Back,
+    Left,
+    Right,
+    Use,
+    GetOut,
+    Tablet,
+    Start,
+    Bid,
+}
