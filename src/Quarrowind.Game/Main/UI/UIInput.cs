@@ -10,7 +10,7 @@ public class UIInput : Component
 
     protected override void Update()
     {
-        if (Input.GetButtonUp("Cancel"))
+        if (Input.GetButtonUp(InputActions.Cancel))
         {
             OnUIESC.Invoke();
         }
