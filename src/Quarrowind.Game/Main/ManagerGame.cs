@@ -51,6 +51,7 @@ public class ManagerGame : Component
         DontDestroyOnLoad(SceneObject);
         ManagerSaves.LoadGameDataFields();
         ManagerSaves.LoadSettingsDataFields();
+        InputBindings.Load();
         // After the records: the settings record holds the language the player chose.
         managerLanguages.Init();
     }
