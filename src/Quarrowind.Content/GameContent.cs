@@ -11,6 +11,9 @@ public static class GameContent
 {
     public const string FirstScene = LogoScene.Name;
 
+    /// <summary>Names this build of the engine, game and content, so that a recording can say it came from another.</summary>
+    public static string Build { get; } = BuildOf(typeof(SceneObject), typeof(Game.ManagerGame), typeof(GameContent));
+
     public static void Install()
     {
         RegisterScenes();
@@ -27,5 +30,18 @@ public static class GameContent
         Gallery.GalleryScene.Register();
         Items.ItemShowcaseScene.Register();
         Town.TownAerialScene.Register();
+    }
+
+    private static string BuildOf(params Type[] types)
+    {
+        var hash = 0xCBF29CE484222325UL;
+        foreach (var type in types)
+        {
+            foreach (var b in type.Assembly.ManifestModule.ModuleVersionId.ToByteArray())
+            {
+                hash = (hash ^ b) * 0x100000001B3UL;
+            }
+        }
+        return hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -13,4 +13,6 @@ public static class GameLayers
     public const int Interactive = 9;
     /// <summary>The auction's figures, which the buyer markers' portrait cameras draw alone.</summary>
     public const int AuctionPeople = 10;
+    /// <summary>A door leaf while it swings: nothing collides with it, but the look ray finds it to turn it back.</summary>
+    public const int SwingingDoor = 11;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.UI;
 
@@ -23,6 +24,19 @@ public class EventPoint : Component
 
     // Keeps an edge icon this many screen pixels inside the edge, so it never sits half off the screen.
     public float edgeMargin = 48f;
+    // A place reached through a gateway: from outside the area the icon leads to the way in first,
+    // and from farther than the approach radius to the approach, the spot in front of the place.
+    public bool hasGateway;
+    public Vector3 gateway;
+    public Bounds gatewayArea;
+    public Transform? approach;
+    public float approachRadius;
+
+    // The icons placed in this frame, in order: each later one keeps clear of them and of the HUD.
+    private static readonly List<EventPoint> Placed = new();
+    private static int _placedAt = -1;
+    private static UiRect[] _taken = new UiRect[32];
+    private UiRect _box;
 
     private const int Left = 0;
     private const int Right = 1;
@@ -60,13 +74,19 @@ public class EventPoint : Component
         }
     }
 
-    protected override void FixedUpdate()
+    // Placed every frame, after the camera and the HUD have changed for it, so that it never lags a frame under either.
+    protected override void LateUpdate()
     {
         if (!activeCamera || !playerTransform)
         {
+            // No view to place it in: an icon left where it was would sit in a corner.
+            if (pointerIconTransform.SceneObject.ActiveSelf)
+            {
+                pointerIconTransform.SceneObject.SetActive(false);
+            }
             return;
         }
-        pointer = Transform.Position;
+        pointer = Target();
         var screen = activeCamera!.WorldToScreenPoint(pointer);
         var size = activeCamera.PixelSize;
         var (position, side) = Place(new Vector2(screen.X, screen.Y), screen.Z, size, edgeMargin);
@@ -81,6 +101,59 @@ public class EventPoint : Component
             pointerIconTransform.Pivot = pivotPoints[planeIndex];
         }
         pointerIconTransform.ScreenPosition = position;
+        KeepClear(size, side);
+    }
+
+    private Vector3 Target()
+    {
+        var from = playerTransform!.Position;
+        if (hasGateway && !gatewayArea.Contains(from))
+        {
+            return gateway;
+        }
+        return approach && Vector3.Distance(from, Transform.Position) > approachRadius ? approach!.Position : Transform.Position;
+    }
+
+    /// <summary>Moves the icon off the HUD and off the icons placed before it in this frame.</summary>
+    private void KeepClear(Vector2 screen, int? side)
+    {
+        if (_placedAt != Time.FrameCount)
+        {
+            _placedAt = Time.FrameCount;
+            Placed.Clear();
+        }
+        var count = 0;
+        foreach (var area in HudArea.Shown)
+        {
+            Take(ref count, area.area.ScreenRect);
+        }
+        foreach (var other in Placed)
+        {
+            Take(ref count, other._box);
+        }
+        var box = pointerIconTransform.ScreenRect;
+        var shift = MarkerLayout.Clear(box, _taken.AsSpan(0, count), screen, side);
+        if (shift != Vector2.Zero)
+        {
+            pointerIconTransform.ScreenPosition += shift;
+        }
+        _box = box with { X = box.X + shift.X, Y = box.Y + shift.Y };
+        Placed.Add(this);
+    }
+
+    private static void Take(ref int count, UiRect box)
+    {
+        if (count == _taken.Length)
+        {
+            Array.Resize(ref _taken, count * 2);
+        }
+        _taken[count++] = box;
+    }
+
+    internal static void ResetForTests()
+    {
+        Placed.Clear();
+        _placedAt = -1;
     }
 
     /// <summary>

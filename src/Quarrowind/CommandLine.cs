@@ -13,9 +13,12 @@ internal sealed record CommandLine
           --scene NAME       open the scene NAME first
           --fullscreen       start full screen (F11 or Alt+Enter toggles)
           --frames N         run N frames, then exit
-          --screenshot PATH  with --frames: save the last frame as a PNG at PATH
+          --screenshot PATH  with --frames or --replay: save the last frame as a PNG at PATH
           --uncapped         no vsync or frame cap (benchmarks)
           --no-ads           no test advertisement pages or banner
+          --record FILE      record this run (start, settings, every frame's input) to FILE
+          --replay FILE      play a recording back, in a data directory of its own
+          --headless         with --replay: no window, as fast as it goes
         """;
 
     public bool Help { get; init; }
@@ -35,6 +38,12 @@ internal sealed record CommandLine
     public bool Uncapped { get; init; }
 
     public bool NoAds { get; init; }
+
+    public string? Record { get; init; }
+
+    public string? Replay { get; init; }
+
+    public bool Headless { get; init; }
 
     /// <summary>Null with an error message for anything it does not understand.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -60,6 +69,15 @@ internal sealed record CommandLine
                     break;
                 case "--no-ads":
                     result = result with { NoAds = true };
+                    break;
+                case "--headless":
+                    result = result with { Headless = true };
+                    break;
+                case "--record":
+                    result = result with { Record = Value() ?? Missing(args[i], ref error) };
+                    break;
+                case "--replay":
+                    result = result with { Replay = Value() ?? Missing(args[i], ref error) };
                     break;
                 case "--data-dir":
                     result = result with { DataDirectory = Value() ?? Missing(args[i], ref error) };
@@ -87,13 +105,19 @@ internal sealed record CommandLine
                 return null;
             }
         }
-        if (result.Screenshot is not null && result.Frames is null)
-        {
-            error = "--screenshot needs --frames N.";
-            return null;
-        }
-        return result;
+        error = Conflict(result);
+        return error is null ? result : null;
     }
+
+    private static string? Conflict(CommandLine options) => options switch
+    {
+        { Screenshot: not null, Frames: null, Replay: null } => "--screenshot needs --frames N or --replay FILE.",
+        { Headless: true, Replay: null } => "--headless needs --replay FILE.",
+        { Replay: not null, Record: not null } => "--record and --replay cannot be used together.",
+        { Replay: not null } when options.DataDirectory is not null || options.Touch || options.NoAds || options.Scene is not null || options.Frames is not null =>
+            "--replay FILE takes its start and settings from the recording and runs in a data directory of its own; it goes only with --headless, --screenshot, --fullscreen and --uncapped.",
+        _ => null,
+    };
 
     /// <summary>An empty word or another flag is no value: "--data-dir --touch" must not make a folder called "--touch".</summary>
     private static bool IsValue(string word) => word.Trim().Length > 0 && !word.StartsWith("--", StringComparison.Ordinal);

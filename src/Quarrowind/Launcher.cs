@@ -29,7 +29,14 @@ internal static class Launcher
             Console.WriteLine(CommandLine.Usage);
             return Success;
         }
-        if (!TryUseDataDirectory(options.DataDirectory, out var dataDirectory))
+        Recording? recording = null;
+        if (options.Replay is { } file && !Replays.TryLoad(file, out recording))
+        {
+            return Failure;
+        }
+        // A replay never sees the player's own directory: its records would be played over.
+        var requested = recording is null ? options.DataDirectory : Replays.CreateOwnDirectory();
+        if (!TryUseDataDirectory(requested, out var dataDirectory))
         {
             return UsageError;
         }
@@ -37,7 +44,7 @@ internal static class Launcher
         AppDomain.CurrentDomain.UnhandledException += static (_, e) => Log.Crash(e.ExceptionObject);
         try
         {
-            return Play(options);
+            return Play(options, recording);
         }
         catch (Exception exception)
         {
@@ -47,6 +54,10 @@ internal static class Launcher
         finally
         {
             Log.CloseFile();
+            if (recording is not null)
+            {
+                Replays.RemoveOwnDirectory(dataDirectory);
+            }
         }
     }
 
@@ -67,22 +78,34 @@ internal static class Launcher
         }
     }
 
-    private static int Play(CommandLine options)
+    private static int Play(CommandLine options, Recording? recording)
     {
-        LaunchOptions.TouchControls = options.Touch;
-        LaunchOptions.StartScene = options.Scene;
-        LaunchOptions.NoAds = options.NoAds;
+        if (recording is not null)
+        {
+            recording.Header.Apply();
+        }
+        else
+        {
+            LaunchOptions.TouchControls = options.Touch;
+            LaunchOptions.StartScene = options.Scene;
+            LaunchOptions.NoAds = options.NoAds;
+        }
         GameContent.Install();
-        var firstScene = options.Scene ?? GameContent.FirstScene;
+        var firstScene = LaunchOptions.StartScene ?? GameContent.FirstScene;
         if (!SceneManager.IsRegistered(firstScene))
         {
             Log.Error($"There is no scene called '{firstScene}'. Scenes: {string.Join(", ", SceneManager.RegisteredScenes.Order(StringComparer.Ordinal))}");
             return Failure;
         }
+        if (recording is not null && options.Headless)
+        {
+            using var headless = new HeadlessPlatform();
+            return Replays.Play(headless, recording, options.Replay!, firstScene, null);
+        }
         RaylibPlatform platform;
         try
         {
-            platform = new RaylibPlatform(new RaylibPlatformOptions { FullScreen = options.FullScreen, FramePacing = !options.Uncapped });
+            platform = new RaylibPlatform(WindowOptions(options, recording));
         }
         catch (WindowUnavailableException exception)
         {
@@ -91,31 +114,48 @@ internal static class Launcher
         }
         using (platform)
         {
+            if (recording is not null)
+            {
+                return Replays.Play(platform, recording, options.Replay!, firstScene, options.Screenshot);
+            }
+            if (options.Record is { } file)
+            {
+                return Replays.Record(platform, file, firstScene, options.Frames, options.Screenshot);
+            }
             var loop = new GameLoop(platform);
             return options.Frames is { } frames ? RunFrames(loop, platform, firstScene, frames, options.Screenshot) : RunUntilClosed(loop, firstScene);
         }
     }
 
-    private static int RunUntilClosed(GameLoop loop, string firstScene)
+    /// <summary>A replay opens its window at the size it was recorded at, so that its pointer lands where it did.</summary>
+    private static RaylibPlatformOptions WindowOptions(CommandLine options, Recording? recording)
+    {
+        var window = new RaylibPlatformOptions { FullScreen = options.FullScreen, FramePacing = !options.Uncapped };
+        return recording is { Header: { ScreenWidth: > 0, ScreenHeight: > 0 } header }
+            ? window with { Width = header.ScreenWidth, Height = header.ScreenHeight }
+            : window;
+    }
+
+    internal static int RunUntilClosed(GameLoop loop, string firstScene)
     {
         loop.Run(firstScene);
         return Success;
     }
 
     /// <summary>A fixed number of frames (checks, recordings); with a screenshot path the last frame is saved there.</summary>
-    private static int RunFrames(GameLoop loop, RaylibPlatform platform, string firstScene, int frames, string? screenshot)
+    internal static int RunFrames(GameLoop loop, RaylibPlatform? window, string firstScene, int frames, string? screenshot)
     {
         SceneManager.LoadScene(firstScene);
-        for (var frame = 1; frame <= frames && !platform.IsQuitRequested; frame++)
+        for (var frame = 1; frame <= frames && !loop.Platform.IsQuitRequested; frame++)
         {
             if (frame == frames && screenshot is not null)
             {
-                platform.SaveScreenshot(screenshot);
+                window?.SaveScreenshot(screenshot);
             }
             loop.RunFrame();
         }
         loop.Shutdown();
         // The run was asked for its picture: without it the run failed, whatever else went well.
-        return screenshot is null || platform.LastScreenshotSaved ? Success : Failure;
+        return screenshot is null || window is { LastScreenshotSaved: true } ? Success : Failure;
     }
 }

@@ -19,7 +19,8 @@ public sealed class GameRun : IDisposable
     private readonly List<string> _log = new();
     private readonly bool _touch;
 
-    public GameRun(bool touch = false, float frameSeconds = FrameSeconds)
+    /// <param name="through">Puts a platform between the loop and the headless one: a recorder or a replay.</param>
+    public GameRun(bool touch = false, float frameSeconds = FrameSeconds, Func<HeadlessPlatform, IPlatform>? through = null)
     {
         _touch = touch;
         GameLoop.ResetRuntime();
@@ -33,7 +34,7 @@ public sealed class GameRun : IDisposable
         DataDirectory.Use(DataFolder);
         GameContent.Install();
         Platform = new HeadlessPlatform(frameSeconds);
-        Loop = new GameLoop(Platform);
+        Loop = new GameLoop(through?.Invoke(Platform) ?? Platform);
     }
 
     public string DataFolder { get; }
@@ -167,6 +168,7 @@ public sealed class GameRun : IDisposable
         LaunchOptions.TouchControls = false;
         GameRuntime.ResetForTests();
         GameLoop.ResetRuntime();
+        Loop.Platform.Dispose();
         Platform.Dispose();
         try
         {

@@ -17,7 +17,7 @@ public sealed class LanguagesTests : IDisposable
         var english = ManagerLanguages.EnglishTable.Keys.ToList();
         var russian = ManagerLanguages.RussianTable.Keys.ToList();
 
-        Assert.Equal((136, 134), (english.Count, russian.Count));
+        Assert.Equal((147, 145), (english.Count, russian.Count));
         Assert.Equal(english.Except(["%SpentMoney%", "%EarnedMoney%"]), russian);
         Assert.Equal(["%AllMoney%", "%SpentMoney%", "%EarnedMoney%"], english.Skip(english.IndexOf("%AllMoney%")).Take(3));
         Assert.Contains("%Level\u0421ompleted%", english);
@@ -27,12 +27,12 @@ public sealed class LanguagesTests : IDisposable
 
     [Theory]
     [InlineData(ManagerLanguages.English, "%AuctionWin%", "You win")]
-    [InlineData(ManagerLanguages.English, "%GameOverText%", "You're bankrupt\ntry again")]
+    [InlineData(ManagerLanguages.English, "%GameOverText%", "You're bankrupt.\nTry again!")]
     [InlineData(ManagerLanguages.English, "%NoSuchKey%", "%NoSuchKey%")]
     [InlineData(ManagerLanguages.Russian, "%AuctionWin%", "Вы победили")]
     [InlineData(ManagerLanguages.Russian, "%SpentMoney%", "Spent:")]
     [InlineData(ManagerLanguages.Russian, "%NoSuchKey%", "%NoSuchKey%")]
-    [InlineData(ManagerLanguages.Russian, "%Tut_Stop%", "Трмоз")]
+    [InlineData(ManagerLanguages.Russian, "%Tut_Stop%", "Тормоз")]
     public void LookupsUseTheCurrentTable(int language, string key, string expected)
     {
         ManagerLanguages.OnLanguageChangeStarted.Invoke(language);

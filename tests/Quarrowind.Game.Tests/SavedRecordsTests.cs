@@ -112,6 +112,7 @@ public sealed class SavedRecordsTests : IDisposable
     [InlineData("SaveGameData", "{\"allMoney\":-50,\"maxMoney\":-1,\"earnedMoney\":-3}", "\"maxMoney\":0,\"allMoney\":0,\"earnedMoney\":0,", 3)]
     [InlineData("SaveSettingsData", "{\"volumeMaster\":1.5,\"volumeMusic\":-0.2,\"volumeSFX\":\"NaN\"}", "\"volumeMaster\":1.0,\"volumeMusic\":0.0,\"volumeSFX\":0.4,", 3)]
     [InlineData("SaveSettingsData", "{\"sensMouse\":1e39,\"sensPad\":0.7}", "\"sensMouse\":0.25,\"sensPad\":0.7,", 1)]
+    [InlineData("SaveSettingsData", "{\"sensMouse\":0.0,\"sensPad\":3.0}", "\"sensMouse\":0.05,\"sensPad\":1.0,", 2)]
     public void StoredValuesOutOfRangeAreMendedAndLogged(string key, string stored, string mended, int loggedLines)
     {
         PreferenceStore.Default.SetString(key, stored);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
@@ -36,11 +37,11 @@ internal static class AdPages
     private static void AddBanner(LocalAdSdk sdk, Transform root)
     {
         var strip = UiBuilder.Image(root, "Banner", Color.Black);
-        strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, BannerSize);
+        strip.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, BannerSize).KeepMarkersOff();
         AdTag(strip.Transform, Palette.Accent, Palette.Ink).RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(78f, 46f));
         ScreenKit.AddLabel(strip.Transform, "Caption", "%AdStandIn%", TypeScale.Title, Color.White)
             .RectTransform.Place(Anchor.Centre, new Vector2(40f, 12f), new Vector2(620f, 56f));
-        UiKit.Label(strip.Transform, "bottom", TypeScale.Caption, Palette.Accent, TextAlignment.MiddleCenter)
+        ScreenKit.AddLabel(strip.Transform, "Kind", "%Advertising%", TypeScale.Caption, Palette.Accent)
             .RectTransform.Place(Anchor.Centre, new Vector2(40f, -28f), new Vector2(620f, 34f));
         sdk.banner = strip.SceneObject;
         sdk.bannerBackground = strip;

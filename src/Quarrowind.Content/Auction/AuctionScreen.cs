@@ -69,6 +69,7 @@ internal static class AuctionScreen
         UiKit.Label(coin.Transform, "$", TypeScale.Title, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
         ui.highestBidText = UiKit.Label(card, "0", TypeScale.Hero * 0.72f, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
         ui.highestBidText.RectTransform.Place(Anchor.Centre, new Vector2(60f, 4f), new Vector2(320f, 100f));
+        ui.leadBadge = AddLeadBadge(card);
         var timer = UiKit.ProgressSlider(card, 480f);
         timer.GetComponent<RectTransform>()!.Place(Anchor.BottomCentre, new Vector2(0f, 26f), new Vector2(480f, 18f), Anchor.BottomCentre);
         timer.FillRect!.GetComponent<Image>()!.Color = Palette.Accent;
@@ -80,6 +81,16 @@ internal static class AuctionScreen
             markers.Add(AddBuyerMarker(inProcess.Transform, AuctionPeople.Buyers[i], i, auction.buyers[i], siteRoot));
         }
         ui.buyerUI = markers.ToArray();
+    }
+
+    /// <summary>A green pill hanging under the highest bid while that bid is the player's.</summary>
+    private static SceneObject AddLeadBadge(Transform card)
+    {
+        var badge = UiBuilder.Image(card, "YouLead", Palette.Success, TypeScale.Pill);
+        badge.RectTransform.Place(Anchor.BottomCentre, new Vector2(0f, -34f), new Vector2(260f, 60f), Anchor.BottomCentre);
+        badge.RaycastTarget = false;
+        ScreenKit.AddLabel(badge.Transform, "Caption", "%AuctionYouLead%", TypeScale.Heading, Palette.OnPrimary).RectTransform.Stretch();
+        return badge.SceneObject;
     }
 
     private static BuyerUI AddBuyerMarker(Transform parent, Person person, int index, SceneObject figure, Transform siteRoot)
@@ -115,10 +126,11 @@ internal static class AuctionScreen
         var pc = UiBuilder.Rect(root, "PcUI").Stretch();
         ui.pcUI = pc.SceneObject;
 
-        var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(760f, 150f), Anchor.BottomCentre);
+        var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(1000f, 150f), Anchor.BottomCentre);
         ui.pcEnter = enter.SceneObject;
-        KeyHint(enter.Transform, "Start", "Enter", "%AuctionStart%", new Vector2(-190f, 0f), Palette.Primary);
-        var leaveFirst = KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(190f, 0f), Palette.InkSoft);
+        var pcNumber = Tablet.TabletRow.AddNumber(enter.Transform);
+        KeyHint(enter.Transform, "Start", "Enter", "%AuctionStart%", new Vector2(-50f, 0f), Palette.Primary);
+        var leaveFirst = KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(300f, 0f), Palette.InkSoft);
 
         var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(1240f, 170f), Anchor.BottomCentre);
         ui.pcBidUI = bid.SceneObject;
@@ -128,9 +140,13 @@ internal static class AuctionScreen
         ui.pcCurBidText.RectTransform.Place(Anchor.MiddleLeft, new Vector2(40f, -22f), new Vector2(260f, 80f), Anchor.MiddleLeft);
         KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-170f, 34f), Palette.InkSoft);
         KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-170f, -38f), Palette.InkSoft);
-        KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(170f, 0f), Palette.Primary);
+        ui.pcPlaceBid = KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(170f, 0f), Palette.Primary);
+        ui.pcPlaceBidOff = KeyHint(bid.Transform, "PlaceBidOff", "B", "%AuctionBid%", new Vector2(170f, 0f), Palette.Line);
+        ui.pcPlaceBidOff.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!.Color = Palette.InkSoft;
+        ui.pcPlaceBidOff.SetActive(false);
         var leaveLater = KeyHint(bid.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(470f, 0f), Palette.InkSoft);
         ui.pcLeave = new[] { leaveFirst, leaveLater };
+        ui.garageNumbers = [pcNumber];
     }
 
     private static void AddMobileControls(Transform root, AuctionUI ui, AuctionInput input)
@@ -138,9 +154,12 @@ internal static class AuctionScreen
         var mobile = UiBuilder.Rect(root, "MobileUI").Stretch();
         ui.mobileUI = mobile.SceneObject;
 
-        var enter = UiBuilder.Rect(mobile.Transform, "MobileEnter").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(560f, 120f), Anchor.BottomCentre);
+        var enter = UiBuilder.Rect(mobile.Transform, "MobileEnter").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(560f, 270f), Anchor.BottomCentre);
         ui.mobileEnter = enter.SceneObject;
-        ScreenKit.AddButton(enter.Transform, "Start", "%AuctionStart%", ButtonKind.Primary, Vector2.Zero, input.SetStartInput);
+        var garage = UiKit.Panel(enter.Transform, "Garage", TypeScale.Pill).Place(Anchor.TopCentre, Vector2.Zero, new Vector2(300f, 130f), Anchor.TopCentre);
+        ui.garageNumbers = [.. ui.garageNumbers, Tablet.TabletRow.AddNumber(garage.Transform)];
+        var start = ScreenKit.AddButton(enter.Transform, "Start", "%AuctionStart%", ButtonKind.Primary, Vector2.Zero, input.SetStartInput);
+        start.GetComponent<RectTransform>()!.Place(Anchor.BottomCentre, Vector2.Zero, new Vector2(480f, 100f), Anchor.BottomCentre);
 
         // Under the wallet: the overlay's pause button holds the top-right corner.
         var leave = ScreenKit.AddButton(mobile.Transform, "Leave", "%AuctionLeave%", ButtonKind.Secondary, Vector2.Zero, input.SetLeaveInput);

@@ -41,6 +41,13 @@ public static class AuctionSiteTemplate
     };
 
     private static readonly Vector3 GaragePin = new(0f, 3.3f, -0.3f);
+    // In the lane before the front row's gap.
+    private static readonly Vector3 LotApproach = new(0f, 3.3f, LotDepth + 1.8f);
+    // Over the garage's own small plate, in the band between the door and the roof.
+    private static readonly Vector3 NumberPlatePlace = new(0f, 2.65f, 0.06f);
+    private const float NumberPlateHeight = 0.42f;
+    // A day has at most six garages; the tablet numbers them from 1.
+    private const int MostGarages = 9;
     private static readonly Vector3 PlayerPlace = new(-0.4f, 0f, 4.6f);
     private static readonly Vector3 CameraPlace = new(0.3f, 2.7f, 10.2f);
     private static readonly Vector3 CameraTarget = new(0.1f, 1.1f, 2f);
@@ -65,9 +72,17 @@ public static class AuctionSiteTemplate
         auction.spawnPoints = ItemPlaces.Select((place, i) => Point(root.Transform, "ItemPoint" + i, place)).ToArray();
         auction.auctionCamera = AddCamera(root.Transform);
         AddStartTrigger(root.Transform, auction);
+        AddNumberPlate(root.Transform, auction);
         AuctionScreen.Create(root.Transform, auction);
         // A garage in use is a place of the day: its pin comes and goes with the site.
-        Player.EventPointIcons.Add(root.Transform, "GaragePoint", GaragePin, Player.EventPointIcons.Kind.Garage);
+        var pin = Player.EventPointIcons.Add(root.Transform, "GaragePoint", GaragePin, Player.EventPointIcons.Kind.Garage);
+        // Walking straight at the pin leads in through the gateway and the lot's gap, never to a garage's back wall.
+        pin.hasGateway = true;
+        pin.gateway = Town.CooperativeEntrance.Gateway;
+        pin.gatewayArea = Town.CooperativeEntrance.Yard;
+        pin.approach = Point(root.Transform, "GarageApproach", LotApproach);
+        pin.approachRadius = 8f;
+        auction.eventPoint = pin.SceneObject;
         SoundKit.Auction(root.Transform, auction);
         return auction;
     }
@@ -134,6 +149,28 @@ public static class AuctionSiteTemplate
         // Only the walking player opens an auction: not the truck, not a thrown item.
         start.maskPlayer = LayerMask.Of(GameLayers.Player);
         start.OnTrigerEntered.AddListener(auction, auction.AuctionPrepare);
+        start.OnPlayerInsideChanged.AddListener(auction, auction.PlayerOnLot);
+    }
+
+    /// <summary>The garage's number as the tablet lists it, blue on pale blue like the tablet's disc, over the door.</summary>
+    private static void AddNumberPlate(Transform root, Game.Auction auction)
+    {
+        var plate = new SceneObject("NumberPlate", root);
+        plate.Transform.LocalPosition = NumberPlatePlace;
+        var renderer = plate.AddComponent<MeshRenderer>();
+        // The face is painted with a space either side of the digit: twice as wide as high.
+        renderer.Mesh = Mesh.Box(new Vector3(NumberPlateHeight * 2f, NumberPlateHeight, 0.03f));
+        renderer.CastShadows = false;
+        auction.numberPlate = renderer;
+        auction.numberPlates = Enumerable.Range(1, MostGarages).Select(NumberFace).ToArray();
+        renderer.Material = auction.numberPlates[0];
+    }
+
+    private static Material NumberFace(int number)
+    {
+        var texture = Town.SignPainter.Paint($" {number} ", Style.Palette.Primary, Style.Palette.PrimarySoft);
+        texture.Smooth = false;
+        return new Material { Name = texture.Name, Texture = texture };
     }
 
     private static Transform Point(Transform root, string name, Vector3 place)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
@@ -53,7 +54,7 @@ internal static class CarControls
     private static SceneObject AddPcHints(Transform root)
     {
         var height = HintLine * PcHints.Length + 36f;
-        var card = UiKit.Panel(root, "PcUI").Place(Anchor.MiddleLeft, new Vector2(40f, 20f), new Vector2(300f, height));
+        var card = UiKit.Panel(root, "PcUI").Place(Anchor.MiddleLeft, new Vector2(40f, 20f), new Vector2(300f, height)).KeepMarkersOff();
         for (var i = 0; i < PcHints.Length; i++)
         {
             var label = ScreenKit.AddLabel(card.Transform, "Hint", PcHints[i], TypeScale.Body, Palette.Ink);
@@ -73,7 +74,7 @@ internal static class CarControls
 
     private static SteeringWheel AddSteeringWheel(Transform mobile)
     {
-        var holder = UiBuilder.Rect(mobile, "SteeringWheel").Place(Anchor.BottomLeft, new Vector2(60f + WheelSize / 2f, 60f + WheelSize / 2f), new Vector2(WheelSize, WheelSize), Anchor.Centre);
+        var holder = UiBuilder.Rect(mobile, "SteeringWheel").Place(Anchor.BottomLeft, new Vector2(60f + WheelSize / 2f, 60f + WheelSize / 2f), new Vector2(WheelSize, WheelSize), Anchor.Centre).KeepMarkersOff();
         var rim = UiBuilder.Image(holder.Transform, "Rim", Control, TypeScale.Pill);
         rim.RectTransform.Stretch();
         var face = UiBuilder.Image(rim.Transform, "Face", new Color(1f, 1f, 1f, 0.18f), TypeScale.Pill);
@@ -116,7 +117,7 @@ internal static class CarControls
         Action down, Action up, CarInput owner, bool localise = true)
     {
         var image = UiBuilder.Image(parent, name, color, TypeScale.ControlRadius * 2f);
-        image.RectTransform.Place(anchor, position, size, Anchor.Centre);
+        image.RectTransform.Place(anchor, position, size, Anchor.Centre).KeepMarkersOff();
         var trigger = image.SceneObject.AddComponent<PointerTrigger>();
         trigger.OnDown.AddListener(owner, down);
         trigger.OnUp.AddListener(owner, up);
@@ -126,7 +127,7 @@ internal static class CarControls
     private static SceneObject AddTap(Transform parent, string name, string textID, Vector2 position, Action onClick)
     {
         var button = UiKit.Button(parent, name, "", ButtonKind.Secondary, TypeScale.Heading);
-        button.GetComponent<RectTransform>()!.Place(Anchor.MiddleRight, position, new Vector2(220f, 90f), Anchor.Centre);
+        button.GetComponent<RectTransform>()!.Place(Anchor.MiddleRight, position, new Vector2(220f, 90f), Anchor.Centre).KeepMarkersOff();
         button.OnClick.AddListener(onClick);
         var caption = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         caption.SceneObject.AddComponent<LanguageChangeString>().textID = textID;
@@ -144,7 +145,7 @@ internal static class CarControls
 
     private static SceneObject AddDoorNotice(Transform root)
     {
-        var card = UiKit.Panel(root, "DoorIsBlocked", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -170f), new Vector2(620f, 96f));
+        var card = UiKit.Panel(root, "DoorIsBlocked", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -170f), new Vector2(620f, 96f)).KeepMarkersOff();
         ScreenKit.AddLabel(card.Transform, "Text", "%DoorIsBlocked%", TypeScale.Title, Palette.Danger).RectTransform.Stretch();
         return card.SceneObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
@@ -47,7 +48,7 @@ internal static class MiniMap
 
     private static RectTransform AddCard(Transform root, RenderTexture texture)
     {
-        var card = UiKit.Panel(root, "MiniMap", TypeScale.PanelRadius).Place(Anchor.TopRight, CardPlace, new Vector2(CardSize, CardSize));
+        var card = UiKit.Panel(root, "MiniMap", TypeScale.PanelRadius).Place(Anchor.TopRight, CardPlace, new Vector2(CardSize, CardSize)).KeepMarkersOff();
         var map = UiBuilder.Rect(card.Transform, "Map").Stretch(Inset, Inset, Inset, Inset);
         var image = map.SceneObject.AddComponent<RawImage>();
         image.Texture = texture;

@@ -45,7 +45,8 @@ internal static class PawnshopScreen
         layout.Spacing = new Vector2(Spacing, Spacing);
         layout.ColumnCount = Columns;
         ui.itemButtonParent = grid.Transform;
-        ui.emptyHint = AddEmptyHint(card);
+        ui.emptyHint = AddEmptyHint(card, "Empty", "%PawnshopEmpty%");
+        ui.soldOutHint = AddEmptyHint(card, "SoldOut", "%PawnshopSoldOut%");
         ui.itemButtonPrefab = CreateItemButton(root.Transform, SoundKit.Coins(root.Transform));
         return ui;
     }
@@ -64,9 +65,9 @@ internal static class PawnshopScreen
         leave.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 90f), Anchor.TopRight);
     }
 
-    private static SceneObject AddEmptyHint(Transform card)
+    private static SceneObject AddEmptyHint(Transform card, string name, string textID)
     {
-        var hint = ScreenKit.AddLabel(card, "Empty", "%PawnshopEmpty%", TypeScale.Title, Palette.InkSoft);
+        var hint = ScreenKit.AddLabel(card, name, textID, TypeScale.Title, Palette.InkSoft);
         hint.RectTransform.Place(Anchor.Centre, new Vector2(0f, -60f), new Vector2(1000f, 200f));
         return hint.SceneObject;
     }

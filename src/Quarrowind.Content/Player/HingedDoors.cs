@@ -39,9 +39,19 @@ public static class HingedDoors
         var door = hinge.AddComponent<Door>();
         door.interaction = hinge.AddComponent<Interaction>();
         door.outline = outline;
-        door.collisionBoxColliders = [box];
+        // The leaf keeps its box through the swing, on a layer that bodies pass through and the look ray sees.
+        door.swingLayer = GameLayers.SwingingDoor;
+        PassesThroughEverything(GameLayers.SwingingDoor);
         SoundKit.Door(hinge.Transform, door);
         return door;
+    }
+
+    private static void PassesThroughEverything(int layer)
+    {
+        for (var other = 0; other < 32; other++)
+        {
+            Physics.IgnoreLayerCollision(layer, other);
+        }
     }
 
     /// <summary>The leaf from its hinge along -X: two raised panels on each face, a brass knob on both sides.</summary>

@@ -50,7 +50,7 @@ internal static class PlayerHud
         var pc = UiBuilder.Rect(root, "PcUI").Stretch();
         ui.pcUI = pc.SceneObject;
         // Above the pause button; the tablet's button and the tutorial hold the other corners.
-        var card = UiKit.Panel(pc.Transform, "MoveHints", TypeScale.ControlRadius).Place(Anchor.BottomLeft, new Vector2(40f, 150f), new Vector2(270f, HintRow * MoveHints.Length + 20f), Anchor.BottomLeft);
+        var card = UiKit.Panel(pc.Transform, "MoveHints", TypeScale.ControlRadius).Place(Anchor.BottomLeft, new Vector2(40f, 150f), new Vector2(270f, HintRow * MoveHints.Length + 20f), Anchor.BottomLeft).KeepMarkersOff();
         for (var i = 0; i < MoveHints.Length; i++)
         {
             var label = ScreenKit.AddLabel(card.Transform, "Hint", MoveHints[i], TypeScale.Caption, Palette.Ink);
@@ -68,7 +68,7 @@ internal static class PlayerHud
     /// <summary>A small pill under the crosshair that says what a key does here and now.</summary>
     private static SceneObject ContextHint(Transform pc, string name, string textID, float y)
     {
-        var pill = UiKit.Panel(pc, name, TypeScale.Pill).Place(Anchor.Centre, new Vector2(0f, y), new Vector2(500f, 56f), Anchor.Centre);
+        var pill = UiKit.Panel(pc, name, TypeScale.Pill).Place(Anchor.Centre, new Vector2(0f, y), new Vector2(500f, 56f), Anchor.Centre).KeepMarkersOff();
         var label = ScreenKit.AddLabel(pill.Transform, "Text", textID, TypeScale.Body, Palette.Ink);
         label.RectTransform.Stretch(16f, 16f);
         return pill.SceneObject;
@@ -110,7 +110,7 @@ internal static class PlayerHud
         surface.RectTransform.SizeDelta = Vector2.Zero;
         var rest = new Vector2(300f, 300f);
         var back = UiBuilder.Image(surface.Transform, "StickBack", new Color(0.12f, 0.16f, 0.27f, 0.45f), TypeScale.Pill);
-        back.RectTransform.Place(Anchor.BottomLeft, rest, new Vector2(StickRange * 2f, StickRange * 2f), Anchor.Centre);
+        back.RectTransform.Place(Anchor.BottomLeft, rest, new Vector2(StickRange * 2f, StickRange * 2f), Anchor.Centre).KeepMarkersOff();
         back.RaycastTarget = false;
         var face = UiBuilder.Image(back.Transform, "Face", new Color(1f, 1f, 1f, 0.16f), TypeScale.Pill);
         face.RectTransform.Stretch(18f, 18f, 18f, 18f);
@@ -150,7 +150,7 @@ internal static class PlayerHud
     private static PointerTrigger AddRound(Transform parent, string name, string textID, Vector2 position, float size, Color color)
     {
         var image = UiBuilder.Image(parent, name, color, TypeScale.Pill);
-        image.RectTransform.Place(Anchor.BottomRight, position, new Vector2(size, size), Anchor.Centre);
+        image.RectTransform.Place(Anchor.BottomRight, position, new Vector2(size, size), Anchor.Centre).KeepMarkersOff();
         var label = ScreenKit.AddLabel(image.Transform, "Caption", textID, TypeScale.Heading, Palette.OnPrimary);
         label.RectTransform.Stretch(12f, 12f);
         label.RaycastTarget = false;

@@ -32,9 +32,9 @@ public static class PlayerTemplate
     private const float GroundDopRadius = 0.25f;
 
     public static readonly LayerMask Ground = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item, GameLayers.Interactive);
-    public static readonly LayerMask Usable = LayerMask.Of(GameLayers.Interactive);
+    public static readonly LayerMask Usable = LayerMask.Of(GameLayers.Interactive, GameLayers.SwingingDoor);
     // Usable things and everything that may stand in front of them.
-    public static readonly LayerMask LookBlockers = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item, GameLayers.Interactive);
+    public static readonly LayerMask LookBlockers = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item, GameLayers.Interactive, GameLayers.SwingingDoor);
     public static readonly LayerMask Grabbable = LayerMask.Of(GameLayers.Default, GameLayers.World, GameLayers.Item);
 
     private static SceneObject? _template;

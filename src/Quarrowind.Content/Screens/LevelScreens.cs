@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.UI;
@@ -20,14 +21,14 @@ internal static class LevelScreens
 
         var pcUI = UiBuilder.Rect(root, "PcUI").Stretch().SceneObject;
         inGame.pcUI = pcUI;
-        var hint = UiKit.Panel(pcUI.Transform, "PauseHint", TypeScale.Pill).Place(Anchor.BottomLeft, new Vector2(40f, 40f), new Vector2(270f, 80f));
+        var hint = UiKit.Panel(pcUI.Transform, "PauseHint", TypeScale.Pill).Place(Anchor.BottomLeft, new Vector2(40f, 40f), new Vector2(270f, 80f)).KeepMarkersOff();
         ScreenKit.AddLabel(hint.Transform, "Caption", "%InGamePause%", TypeScale.Heading, Palette.Ink).RectTransform.Stretch();
         inGame.pcPause = hint.SceneObject;
 
         var mobileUI = UiBuilder.Rect(root, "MobileUI").Stretch().SceneObject;
         inGame.mobileUI = mobileUI;
         var pauseButton = ScreenKit.AddButton(mobileUI.Transform, "PauseButton", "%Pause%", ButtonKind.Primary, Vector2.Zero, inGame.ShowPause);
-        pauseButton.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 100f));
+        pauseButton.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 100f)).KeepMarkersOff();
         inGame.mobilePause = pauseButton.SceneObject;
     }
 
@@ -61,7 +62,7 @@ internal static class LevelScreens
     /// <summary>A white pill at the top left: a coin, the caption and the amount the player holds.</summary>
     private static Text AddWallet(Transform root)
     {
-        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(500f, 100f)).Transform;
+        var wallet = UiKit.Panel(root, "Wallet", TypeScale.Pill).Place(Anchor.TopLeft, new Vector2(40f, -40f), new Vector2(500f, 100f)).KeepMarkersOff().Transform;
         var coin = UiBuilder.Image(wallet, "Coin", Palette.Accent, TypeScale.Pill);
         coin.RectTransform.Place(Anchor.MiddleLeft, new Vector2(18f, 0f), new Vector2(64f, 64f));
         coin.RaycastTarget = false;
@@ -80,7 +81,7 @@ internal static class LevelScreens
     /// <summary>A small pill at the top centre: the frame rate and its unit; the settings switch it.</summary>
     private static SceneObject AddFpsCounter(Transform root)
     {
-        var pill = UiKit.Panel(root, "FpsCounter", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -40f), new Vector2(190f, 70f));
+        var pill = UiKit.Panel(root, "FpsCounter", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -40f), new Vector2(190f, 70f)).KeepMarkersOff();
         var rate = UiKit.Label(pill.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleRight, bold: true);
         rate.SceneObject.Name = "Rate";
         rate.RectTransform.Place(Anchor.MiddleLeft, new Vector2(20f, 0f), new Vector2(90f, 70f));

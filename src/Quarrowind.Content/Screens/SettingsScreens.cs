@@ -11,8 +11,6 @@ internal static class SettingsScreens
 {
     private const float CardWidth = 1040f;
     private const float RowHeight = 110f;
-    // Sensitivity never reaches 0: a view that does not turn looks like a frozen game.
-    private const float LeastSensitivity = 0.05f;
     private static readonly Vector2 HubSize = new(640f, 720f);
     private static readonly Vector2 SliderSize = new(440f, 14f);
 
@@ -54,9 +52,9 @@ internal static class SettingsScreens
         // The button toggle asks for the opposite kind, so either one switches the choice.
         page.steeringWheelToggle.OnValueChanged.AddListener(page.ChangeSteeringType);
         page.steeringButtonToggle.OnValueChanged.AddListener(page, value => page.ChangeSteeringType(!value));
-        page.mouseSensSlider = SliderRow(card, "MouseSens", "%SensMouse%", 1, LeastSensitivity, page.SetSensMouse);
+        page.mouseSensSlider = SliderRow(card, "MouseSens", "%SensMouse%", 1, ManagerSaves.LeastSensitivity, page.SetSensMouse);
         page.mouseSensUI = page.mouseSensSlider.Transform.Parent!.SceneObject;
-        page.padSensSlider = SliderRow(card, "PadSens", "%SensPad%", 2, LeastSensitivity, page.SetSensPad);
+        page.padSensSlider = SliderRow(card, "PadSens", "%SensPad%", 2, ManagerSaves.LeastSensitivity, page.SetSensPad);
         page.padSensUI = page.padSensSlider.Transform.Parent!.SceneObject;
     }
 

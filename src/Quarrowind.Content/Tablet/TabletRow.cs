@@ -32,13 +32,14 @@ internal static class TabletRow
         PlaceStatus(select.SceneObject);
         row.selectButton = select.SceneObject;
         row.selected = Mark(root.Transform, "Selected", "%AuctionSelected%", Palette.Success, Palette.OnPrimary);
-        row.finish = Mark(root.Transform, "Finish", "%AuctionFinish%", Palette.Line, Palette.InkSoft);
+        row.finish = Mark(root.Transform, "Finish", "%AuctionFinish%", Palette.Line, Palette.Success);
+        row.lost = Mark(root.Transform, "Lost", "%AuctionLost%", Palette.Line, Palette.InkSoft);
         row.notEnoughMoney = Mark(root.Transform, "NotEnoughMoney", "%AuctionNoMoney%", Palette.Surface, Palette.Danger);
         return row;
     }
 
-    /// <summary>"Garage" over a big number in a soft blue disc.</summary>
-    private static Text AddNumber(Transform row)
+    /// <summary>A big number in a soft blue disc at the left, "Garage" beside it; the auction's start offer shows the same.</summary>
+    internal static Text AddNumber(Transform row)
     {
         var disc = UiBuilder.Image(row, "Badge", Palette.PrimarySoft, TypeScale.Pill);
         disc.RectTransform.Place(Anchor.MiddleLeft, new Vector2(24f, 0f), new Vector2(96f, 96f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
@@ -49,7 +50,7 @@ internal static class TabletScreen
     {
         var button = ScreenKit.AddButton(parent, "TabletShowButton", "%Tablet%", ButtonKind.Primary, Vector2.Zero, input.SetShowInput);
         // Under the wallet: the bottom corners hold the control hints and the touch controls.
-        button.GetComponent<RectTransform>()!.Place(Anchor.TopLeft, new Vector2(40f, -160f), new Vector2(300f, 90f));
+        button.GetComponent<RectTransform>()!.Place(Anchor.TopLeft, new Vector2(40f, -160f), new Vector2(300f, 90f)).KeepMarkersOff();
         // The key that opens it, in a small white chip at the button's left end.
         var chip = UiBuilder.Image(button.Transform, "KeyChip", Palette.Surface, 14f);
         chip.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(54f, 54f));

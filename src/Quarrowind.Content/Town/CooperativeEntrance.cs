@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content.Shapes;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Mathematics;
 using static Quarrowind.Content.Town.TownLayout;
 
 namespace Quarrowind.Content.Town;
@@ -16,10 +17,17 @@ internal static class CooperativeEntrance
     private const string Name = "GARAGES";
 
     /// <summary>The gateway's line just behind the side street's north pavement, wide enough for the truck's turns.</summary>
-    private const float GateZ = SideStreetZ + RoadHalfWidth + PavementWidth + 0.4f;
+    public const float GateZ = SideStreetZ + RoadHalfWidth + PavementWidth + 0.4f;
     private const float GateHalfWidth = 11f;
     public const float GateWest = CooperativeLaneX - GateHalfWidth;
     private const float YardWest = CooperativeLaneX - CooperativeLaneHalfWidth - GarageDepth;
+    private const float YardEast = CooperativeLaneX + CooperativeLaneHalfWidth + GarageDepth;
+
+    /// <summary>The middle of the gateway, at head height: the way into the yard.</summary>
+    public static readonly Vector3 Gateway = new(CooperativeLaneX, 3f, GateZ);
+
+    /// <summary>The yard behind the gateway, garages included.</summary>
+    public static readonly Bounds Yard = Bounds.FromMinMax(new Vector3(YardWest, -10f, GateZ), new Vector3(YardEast, 50f, CooperativeNorth));
 
     private const float PillarSize = 0.8f;
     private const float PillarHeight = 5f;

@@ -2,7 +2,7 @@ using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Content.Town;
 
-/// <summary>Paints shop names in a blocky 5 × 7 capital face onto sign textures: the town's only lettering.</summary>
+/// <summary>Paints shop names and garage numbers in a blocky 5 × 7 face onto sign textures: the town's only lettering.</summary>
 internal static class SignPainter
 {
     private const int GlyphWidth = 5;
@@ -29,6 +29,15 @@ internal static class SignPainter
         ['S'] = [" ####", "#    ", "#    ", " ### ", "    #", "    #", "#### "],
         ['W'] = ["#   #", "#   #", "#   #", "# # #", "# # #", "## ##", "#   #"],
         ['Y'] = ["#   #", "#   #", " # # ", "  #  ", "  #  ", "  #  ", "  #  "],
+        ['1'] = ["  #  ", " ##  ", "# #  ", "  #  ", "  #  ", "  #  ", "#####"],
+        ['2'] = [" ### ", "#   #", "    #", "   # ", "  #  ", " #   ", "#####"],
+        ['3'] = [" ### ", "#   #", "    #", "  ## ", "    #", "#   #", " ### "],
+        ['4'] = ["   # ", "  ## ", " # # ", "#  # ", "#####", "   # ", "   # "],
+        ['5'] = ["#####", "#    ", "#### ", "    #", "    #", "#   #", " ### "],
+        ['6'] = [" ### ", "#    ", "#    ", "#### ", "#   #", "#   #", " ### "],
+        ['7'] = ["#####", "    #", "   # ", "  #  ", " #   ", " #   ", " #   "],
+        ['8'] = [" ### ", "#   #", "#   #", " ### ", "#   #", "#   #", " ### "],
+        ['9'] = [" ### ", "#   #", "#   #", " ####", "    #", "    #", " ### "],
         ['>'] = ["#    ", " #   ", "  #  ", "   # ", "  #  ", " #   ", "#    "],
         [' '] = ["     ", "     ", "     ", "     ", "     ", "     ", "     "],
     };

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content.PawnShop;
 using Quarrowind.Content.Screens;
+using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
@@ -21,8 +22,6 @@ internal static class TutorialContent
 {
     // Above the auction's own screen, which the hint card explains.
     private const int AuctionHintSortOrder = 6;
-    private static readonly Color ArrowColour = Color.FromBytes(0xFF, 0xB0, 0x20);
-    private static readonly Color ArrowRim = Color.FromBytes(0xF0, 0x52, 0x5C);
 
     private static readonly string[] TextIDs =
     [
@@ -46,24 +45,24 @@ internal static class TutorialContent
         tutorial.auctionTutorial = AddAuctionHint();
         tutorial.playerPointTransform = Point("TutorialPlayerPoint", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         tutorial.carPointTransform = Point("TutorialCarPoint", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
+        tutorial.garagePointTransform = Point("TutorialGaragePoint", TownLayout.GarageSites[0].Position, TownLayout.GarageSites[0].EulerAngles);
         AddApproach();
-        var markers = new SceneObject("TutorialMarkers").Transform;
-        var stages = new SceneObject[Game.Tutorial.StageCount][];
-        tutorial.tutorialVariants = new Game.Tutorial.TutorialVariant[Game.Tutorial.StageCount];
-        for (var stage = 0; stage < stages.Length; stage++)
+        view.tutorial = tutorial;
+        var marks = new TutorialMarks(new SceneObject("TutorialMarkers").Transform, level.firstCar!, root.Transform, view);
+        view.stepObjects = Enum.GetValues<Game.Tutorial.GuideStep>().Select(_ => Array.Empty<SceneObject>()).ToArray();
+        foreach (var (step, places, hintID) in Steps(marks))
         {
-            var marks = StageMarks(stage, markers, level.firstCar!, root.Transform, view);
-            var hint = AddKeyHint(panel.Transform, stage);
+            var hint = AddKeyHint(panel.Transform, step.ToString(), hintID);
             view.keyHints.Add(hint);
-            stages[stage] = [.. marks, hint];
-            tutorial.tutorialVariants[stage] = new Game.Tutorial.TutorialVariant
-            {
-                textID = TextIDs[stage],
-                eventPoint = marks.Count > 0 ? marks[0].Transform : null,
-                needDeactivateObjects = [.. marks],
-            };
+            view.stepObjects[(int)step] = [.. places, hint];
         }
-        view.stageObjects = stages;
+        // The stage's place is the first it leads to; the view shows and hides the markers by step.
+        var stageMarks = new[] { marks.Tablet, marks.Garage, marks.LoadBed, marks.DriverDoor, marks.Pawnshop, marks.Selling, marks.Home };
+        tutorial.tutorialVariants = TextIDs.Select((textID, stage) => new Game.Tutorial.TutorialVariant
+        {
+            textID = textID,
+            eventPoint = stageMarks[stage].Transform,
+        }).ToArray();
         // The guide only tells: it never takes a click meant for the buttons it lies over.
         foreach (var graphic in root.SceneObject.GetComponentsInChildren<Graphic>(includeInactive: true))
         {
@@ -71,10 +70,24 @@ internal static class TutorialContent
         }
     }
 
+    /// <summary>Each step of the guide: the places it needs marked and the key hint under the stage's text.</summary>
+    private static IEnumerable<(Game.Tutorial.GuideStep, SceneObject[], string)> Steps(TutorialMarks marks) =>
+    [
+        (Game.Tutorial.GuideStep.SignUp, [marks.Tablet], "%TutHint_0%"),
+        (Game.Tutorial.GuideStep.FetchTruck, [marks.DriverDoor, marks.Garage], "%TutHint_FetchTruck%"),
+        (Game.Tutorial.GuideStep.DriveToGarage, [marks.Garage], "%TutHint_DriveToGarage%"),
+        (Game.Tutorial.GuideStep.Bid, [marks.Garage], "%TutHint_1%"),
+        (Game.Tutorial.GuideStep.Load, [marks.Garage, marks.LoadBed], "%TutHint_2%"),
+        (Game.Tutorial.GuideStep.EnterCar, [marks.DriverDoor], "%TutHint_3%"),
+        (Game.Tutorial.GuideStep.DriveToPawnshop, [marks.Pawnshop], "%TutHint_4%"),
+        (Game.Tutorial.GuideStep.Sell, [marks.Selling], "%TutHint_5%"),
+        (Game.Tutorial.GuideStep.GoHome, [marks.Home, marks.Bed], "%TutHint_6%"),
+    ];
+
     /// <summary>A white pill under the top of the screen: a blue badge, the stage's text and the key hint below.</summary>
     private static SceneObject AddPanel(Transform root, Game.Tutorial tutorial)
     {
-        var panel = UiKit.Panel(root, "TutorialUI", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -150f), new Vector2(1080f, 96f), Anchor.TopCentre);
+        var panel = UiKit.Panel(root, "TutorialUI", TypeScale.Pill).Place(Anchor.TopCentre, new Vector2(0f, -150f), new Vector2(1080f, 96f), Anchor.TopCentre).KeepMarkersOff();
         var badge = UiKit.Badge(panel.Transform, "Badge", Palette.Primary, "!", TypeScale.Title);
         badge.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(68f, 68f), Anchor.MiddleLeft);
         var text = UiKit.Label(panel.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
@@ -84,10 +97,10 @@ internal static class TutorialContent
         return panel.SceneObject;
     }
 
-    private static SceneObject AddKeyHint(Transform panel, int stage)
+    private static SceneObject AddKeyHint(Transform panel, string name, string textID)
     {
-        var hint = UiKit.Panel(panel, "KeyHint" + stage, TypeScale.Pill).Place(Anchor.BottomCentre, new Vector2(0f, -12f), new Vector2(1000f, 64f), Anchor.TopCentre);
-        var text = ScreenKit.AddLabel(hint.Transform, "Text", "%TutHint_" + stage + "%", TypeScale.Body, Palette.InkSoft);
+        var hint = UiKit.Panel(panel, "KeyHint" + name, TypeScale.Pill).Place(Anchor.BottomCentre, new Vector2(0f, -12f), new Vector2(1000f, 64f), Anchor.TopCentre).KeepMarkersOff();
+        var text = ScreenKit.AddLabel(hint.Transform, "Text", textID, TypeScale.Body, Palette.InkSoft);
         text.RectTransform.Stretch(left: 24f, right: 24f);
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;
@@ -104,80 +117,6 @@ internal static class TutorialContent
         ScreenKit.AddLabel(card.Transform, "Text", "%Tut_Auction_1%", TypeScale.Heading, Palette.Ink).RectTransform.Stretch(left: 100f, right: 30f);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
-    }
-
-    /// <summary>Where each stage sends the player; the markers ride with what they mark.</summary>
-    private static List<SceneObject> StageMarks(int stage, Transform markers, Transform car, Transform ui, TutorialStageView view)
-    {
-        var marks = new List<SceneObject>();
-        switch (stage)
-        {
-            case 0:
-                marks.Add(TabletPointer(ui));
-                break;
-            case 1:
-                marks.Add(Arrow(markers, "GarageArrow", TownLayout.GarageSites[0].Position + new Vector3(0f, 4.2f, 0f), view));
-                break;
-            case 2:
-                marks.Add(Arrow(car, "LoadBedArrow", new Vector3(0f, 3.2f, -1.5f), view, local: true));
-                break;
-            case 3:
-                marks.Add(Arrow(car, "DriverDoorArrow", new Vector3(-1.4f, 2.9f, 0.45f), view, local: true));
-                break;
-            case 4:
-                marks.Add(Arrow(markers, "PawnshopArrow", TownLayout.PawnshopCentre + new Vector3(-6.5f, 5.6f, -3.2f), view));
-                break;
-            case 5:
-                marks.Add(Arrow(markers, "SellingArrow", PawnshopStation.SellingAreaCentre + new Vector3(0f, 2.1f, 0f), view));
-                break;
-            default:
-                marks.Add(Arrow(markers, "HomeArrow", TownLayout.HomeCentre + new Vector3(4.5f, 4.6f, -1.6f), view));
-                marks.Add(Arrow(markers, "BedArrow", HomeBuilder.BedPlace + new Vector3(0f, 1.9f, 0f), view));
-                break;
-        }
-        return marks;
-    }
-
-    /// <summary>A big amber arrow pointing down at a place, turning slowly above it.</summary>
-    private static SceneObject Arrow(Transform parent, string name, Vector3 position, TutorialStageView view, bool local = false)
-    {
-        var holder = new SceneObject(name, parent);
-        if (local)
-        {
-            holder.Transform.LocalPosition = position;
-        }
-        else
-        {
-            holder.Transform.Position = position;
-        }
-        var arrow = new SceneObject("Arrow", holder.Transform);
-        var renderer = arrow.AddComponent<MeshRenderer>();
-        var parts = new Shapes.PartList();
-        parts.Add(Mesh.Cone(0.45f, 0.7f, 20), new Vector3(0f, 0.35f, 0f), new Vector3(180f, 0f, 0f), ArrowColour);
-        parts.Add(Mesh.Cylinder(0.16f, 0.8f, 14), new Vector3(0f, 1.1f, 0f), ArrowColour);
-        parts.Add(Mesh.Cylinder(0.47f, 0.06f, 20), new Vector3(0f, 0.7f, 0f), ArrowRim);
-        renderer.Mesh = parts.Build(name);
-        renderer.Material = new Material { Name = "TutorialArrow" };
-        renderer.CastShadows = false;
-        view.AddArrow(arrow.Transform);
-        holder.SetActive(false);
-        return holder;
-    }
-
-    /// <summary>An amber callout under the tablet's button below the wallet, its tail pointing up at it.</summary>
-    private static SceneObject TabletPointer(Transform ui)
-    {
-        var callout = UiBuilder.Rect(ui, "TabletPointer").Place(Anchor.TopLeft, new Vector2(190f, -276f), new Vector2(330f, 70f), Anchor.TopCentre);
-        var tail = UiBuilder.Image(callout.Transform, "Tail", Palette.Accent, 6f);
-        tail.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -4f), new Vector2(36f, 36f));
-        tail.RectTransform.LocalRotationZ = 45f;
-        tail.RaycastTarget = false;
-        var bubble = UiBuilder.Image(callout.Transform, "Bubble", Palette.Accent, TypeScale.Pill);
-        bubble.RectTransform.Stretch();
-        bubble.RaycastTarget = false;
-        ScreenKit.AddLabel(bubble.Transform, "Text", "%TutTabletHere%", TypeScale.Title, Palette.OnPrimary).RectTransform.Stretch();
-        callout.SceneObject.SetActive(false);
-        return callout.SceneObject;
     }
 
     private static Transform Point(string name, Vector3 position, Vector3 eulerAngles)

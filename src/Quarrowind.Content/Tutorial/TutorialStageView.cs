@@ -5,8 +5,8 @@ using Quarrowind.Game;
 namespace Quarrowind.Content.Tutorial;
 
 /// <summary>
-/// Shows only the open stage's markers and key hint, bobs the markers so they catch the eye, and keeps the
-/// tutorial's line off the pause page. The stage is read from the saved flags, as the tutorial keeps it.
+/// Draws the guide's step: shows the markers and the key hint of the step the tutorial reports, bobs the
+/// markers so they catch the eye, and keeps the guide off the pause page.
 /// </summary>
 public sealed class TutorialStageView : Component
 {
@@ -14,37 +14,63 @@ public sealed class TutorialStageView : Component
     private const float BobSpeed = 2.4f;
     private const float TurnSpeed = 90f;
 
-    /// <summary>Per stage, the markers and hints that belong to it.</summary>
-    public SceneObject[][] stageObjects = [];
+    public Game.Tutorial tutorial = null!;
+    /// <summary>Per guide step (by its number), the markers and the hint that belong to it.</summary>
+    public SceneObject[][] stepObjects = [];
     public SceneObject? panel;
     public bool showKeyHints = true;
     public List<SceneObject> keyHints = new();
 
     private readonly List<(Transform Arrow, Vector3 Home)> _arrows = new();
+    private readonly List<SceneObject> _all = new();
+    private Game.Tutorial.GuideStep _step;
+    private bool _paused;
     private float _clock;
 
     public void AddArrow(Transform arrow) => _arrows.Add((arrow, arrow.LocalPosition));
 
     // Key letters mean nothing on a phone, which has its buttons instead.
-    protected override void Start() => showKeyHints = !ManagerGame.instance.isMobile;
+    protected override void Start()
+    {
+        showKeyHints = !ManagerGame.instance.isMobile;
+        foreach (var target in stepObjects.SelectMany(objects => objects).Distinct())
+        {
+            _all.Add(target);
+        }
+        _step = tutorial.CurrentStep;
+        tutorial.OnStepChanged.AddListener(this, ShowStep);
+        Refresh();
+    }
 
     protected override void Update()
     {
         // Nothing of the guide stays over the pause page: its pointer would point at a hidden button.
-        var current = Time.TimeScale > 0f ? CurrentStage() : -1;
-        for (var stage = 0; stage < stageObjects.Length; stage++)
+        if (_paused != Time.TimeScale <= 0f)
         {
-            foreach (var target in stageObjects[stage])
+            _paused = !_paused;
+            Refresh();
+        }
+        Bob();
+    }
+
+    private void ShowStep(Game.Tutorial.GuideStep step)
+    {
+        _step = step;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var current = (int)_step < stepObjects.Length && !_paused ? stepObjects[(int)_step] : [];
+        foreach (var target in _all)
+        {
+            var show = Array.IndexOf(current, target) >= 0 && (showKeyHints || !keyHints.Contains(target));
+            if (target && target.ActiveSelf != show)
             {
-                var show = stage == current && (showKeyHints || !keyHints.Contains(target));
-                if (target && target.ActiveSelf != show)
-                {
-                    target.SetActive(show);
-                }
+                target.SetActive(show);
             }
         }
-        panel?.SetActive(Time.TimeScale > 0f);
-        Bob();
+        panel?.SetActive(!_paused);
     }
 
     private void Bob()
@@ -56,18 +82,5 @@ public sealed class TutorialStageView : Component
             arrow.LocalPosition = home + new Vector3(0f, lift, 0f);
             arrow.Rotate(new Vector3(0f, TurnSpeed * Time.DeltaTime, 0f));
         }
-    }
-
-    private static int CurrentStage()
-    {
-        var flags = ManagerSaves.saveGameData.mainTutorials;
-        for (var stage = 0; stage < Game.Tutorial.StageCount; stage++)
-        {
-            if (stage >= flags.Length || !flags[stage])
-            {
-                return stage;
-            }
-        }
-        return -1;
     }
 }

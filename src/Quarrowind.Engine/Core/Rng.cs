@@ -9,9 +9,24 @@ public static class Rng
     private const int FloatSteps = 1 << 24;
     private static Random _random = new();
 
-    public static void Seed(int seed) => _random = new Random(seed);
+    public static void Seed(int seed)
+    {
+        _random = new Random(seed);
+        Draws = 0;
+    }
 
-    public static int Range(int min, int max) => max <= min ? min : _random.Next(min, max);
+    /// <summary>Draws taken since the last seed: two runs that part here drew differently.</summary>
+    internal static long Draws { get; private set; }
+
+    public static int Range(int min, int max)
+    {
+        if (max <= min)
+        {
+            return min;
+        }
+        Draws++;
+        return _random.Next(min, max);
+    }
 
     public static float Range(float min, float max)
     {
@@ -19,6 +34,7 @@ public static class Rng
         {
             return min;
         }
+        Draws++;
         var t = _random.Next(FloatSteps + 1) / (float)FloatSteps;
         return t >= 1f ? max : min + (max - min) * t;
     }

@@ -229,5 +229,13 @@ public static class SceneManager
 
     internal static void ClearRegistrations() => Builders.Clear();
 
+    internal static void WriteDigest(Hosting.StateDigestWriter writer)
+    {
+        writer.Begin("scenes");
+        writer.Add(ActiveSceneName);
+        writer.Add(_loading?.Scene.Name);
+        writer.Add(_loading?.Progress ?? -1f);
+    }
+
     private static Scene NewPersistent() => new("DontDestroyOnLoad", persistent: true) { IsActivated = true };
 }

@@ -45,6 +45,7 @@ public sealed class GameLoop
         Cursor.Reset();
         PoseLibrary.Reset();
         PreferenceStore.Default = null;
+        StateDigest.Reset();
         Application.Reset();
     }
 

@@ -119,6 +119,50 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         Physics.ResetLayerCollisions();
     }
 
+    internal static void WriteDigestAll(Hosting.StateDigestWriter writer)
+    {
+        foreach (var world in Worlds)
+        {
+            if (!world.Scene.IsUnloaded)
+            {
+                world.WriteDigest(writer);
+            }
+        }
+    }
+
+    /// <summary>Bodies in creation order: their poses and velocities as bits, and what the wheels carry between steps.</summary>
+    private void WriteDigest(Hosting.StateDigestWriter writer)
+    {
+        foreach (var rigidbody in _bodies)
+        {
+            writer.Begin("body", rigidbody.SceneObject);
+            WriteBody(writer, rigidbody.body!);
+        }
+        foreach (var collider in _ownBodies)
+        {
+            writer.Begin("collider", collider.SceneObject);
+            WriteBody(writer, collider.body!);
+            if (collider is CharacterController character)
+            {
+                writer.Add(character.Velocity);
+            }
+        }
+        foreach (var wheel in _wheels)
+        {
+            writer.Begin("wheel", wheel.SceneObject);
+            wheel.WriteDigest(writer);
+        }
+    }
+
+    private static void WriteBody(Hosting.StateDigestWriter writer, JRigidBody body)
+    {
+        writer.Add(body.Position.ToNumerics());
+        writer.Add(body.Orientation.ToNumerics());
+        writer.Add(body.Velocity.ToNumerics());
+        writer.Add(body.AngularVelocity.ToNumerics());
+        writer.Add(body.IsActive);
+    }
+
     internal void Step(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)

@@ -102,6 +102,19 @@ public sealed class WheelCollider : Component
         _isGrounded = false;
     }
 
+    internal void WriteDigest(Hosting.StateDigestWriter writer)
+    {
+        writer.Add(_angularVelocity);
+        writer.Add(_spinAngle);
+        writer.Add(_compression);
+        writer.Add(_forwardSlip);
+        writer.Add(_sidewaysSlip);
+        writer.Add(_isGrounded);
+        writer.Add(MotorTorque);
+        writer.Add(BrakeTorque);
+        writer.Add(SteerAngle);
+    }
+
     private Quaternion SteerRotation() => Quaternion.CreateFromAxisAngle(Vector3.UnitY, SteerAngle * MathF.PI / 180f);
 
     private float Inertia => 0.5f * _mass * _radius * _radius;

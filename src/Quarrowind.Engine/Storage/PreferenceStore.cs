@@ -56,6 +56,8 @@ public sealed class PreferenceStore
 
     public int Count => _values.Count;
 
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var value) ? value : defaultValue;
 
     public void SetString(string key, string value)

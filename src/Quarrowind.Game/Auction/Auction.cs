@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.Tweening;
 
 namespace Quarrowind.Game;
@@ -25,7 +26,6 @@ public class Auction : Component
     public const float AutoExitAfterCompleteTime = 2f;
 
     private const float CameraTurnTime = 0.5f;
-    private const int WinAuctionStage = 1;
 
     public static readonly GameEvent<bool> OnAuctionActivated = new();
     public static readonly GameEvent<bool> OnAuctionStarted = new();
@@ -54,6 +54,10 @@ public class Auction : Component
     public SceneObject? borderCar;
     public SceneObject? borderPlayer;
     public SceneObject? borderItem;
+    public SceneObject? eventPoint;
+    /// <summary>The plate over the garage door, and its face for each garage number from 1.</summary>
+    public MeshRenderer? numberPlate;
+    public Material[] numberPlates = Array.Empty<Material>();
     public float maxBidSecuonds = 5f;
     public float secondsBeforeBuyerBid = 3f;
     public float curBidSecuonds;
@@ -88,10 +92,19 @@ public class Auction : Component
         itemConfigurations = _itemConfigurations;
         managerAuctions = _managerAuctions;
         num = _num;
+        ShowNumber();
         Reset();
         auctionUI?.Init(this);
         auctionInput?.Init();
         SetBidTimerUISettings();
+    }
+
+    private void ShowNumber()
+    {
+        if (numberPlate && num >= 0 && num < numberPlates.Length)
+        {
+            numberPlate!.Material = numberPlates[num];
+        }
     }
 
     public void Reset()
@@ -106,6 +119,35 @@ public class Auction : Component
         isPlayerLeave = false;
     }
 
+    // The site's pin stays while something there waits for the player: the auction, or won goods not yet loaded.
+    protected override void Update()
+    {
+        var matters = PlaceMatters();
+        if (eventPoint && eventPoint!.ActiveSelf != matters)
+        {
+            eventPoint.SetActive(matters);
+        }
+    }
+
+    private bool PlaceMatters() => state switch
+    {
+        AuctionState.Lose or AuctionState.Leave => false,
+        AuctionState.Win or AuctionState.End => Slot is { isWin: true } && HasGoodsToFetch(),
+        _ => true,
+    };
+
+    private bool HasGoodsToFetch()
+    {
+        foreach (var item in items)
+        {
+            if (item && item.Transform.Parent?.SceneObject.GetComponent<CarBagage>() is null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     public void AuctionPrepare()
     {
         if (state != AuctionState.None)
@@ -115,6 +157,17 @@ public class Auction : Component
         state = AuctionState.Prepare;
         ChangeState();
         highestBid = lotCost;
+    }
+
+    /// <summary>Before the start the offer and its keys stay on the lot: walking off puts them away, coming back shows them.</summary>
+    public void PlayerOnLot(bool _value)
+    {
+        if (state != AuctionState.Prepare)
+        {
+            return;
+        }
+        SetInputEnabled(_value);
+        auctionUI?.ShowOffer(_value);
     }
 
     public void AuctionStart()
@@ -156,7 +209,7 @@ public class Auction : Component
     public void AuctionWin()
     {
         BeginFadedState(AuctionState.Win);
-        ManagerLevel.TutorialComplete(WinAuctionStage);
+        ManagerLevel.TutorialComplete(Tutorial.WinAuctionStage);
         if (Slot is { } slot)
         {
             ManagerGame.instance.analytics.AuctionStatusLog(new AuctionStatusData(slot.nameID, true));
@@ -376,9 +429,10 @@ public class Auction : Component
 
     internal void CheckIsPlayerHaveEnoughMoney()
     {
-        var flag = BiddingRules.CanAfford(ManagerSaves.saveGameData.allMoney, highestBid, bidVariants[curBidNum]);
-        auctionUI?.MobileCurBidButton(flag);
-        isPlayerEnoughMoney = flag;
+        var money = ManagerSaves.saveGameData.allMoney;
+        var step = bidVariants[curBidNum];
+        isPlayerEnoughMoney = BiddingRules.CanAfford(money, highestBid, step);
+        auctionUI?.ShowBidState(BiddingRules.CanPlayerBid(money, highestBid, step, isPlayerLastBid), isPlayerLastBid);
     }
 
     internal void SetBidTimerUISettings() => auctionUI?.SetBidTimerUISettings(maxBidSecuonds);

@@ -18,6 +18,7 @@ public class AuctionSelectUI : Component
     public SceneObject? selectButton;
     public SceneObject? selected;
     public SceneObject? finish;
+    public SceneObject? lost;
     public SceneObject? notEnoughMoney;
     public int num;
     /// <summary>The slot's number as the player reads it, counted from 1.</summary>
@@ -41,7 +42,9 @@ public class AuctionSelectUI : Component
         notEnoughMoney?.SetActive(cannotPay);
         selectButton?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.none);
         selected?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.selected);
-        finish?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.finished);
+        var finished = !cannotPay && _auctionSettings.state == AuctionsMainStates.finished;
+        finish?.SetActive(finished && _auctionSettings.isWin);
+        lost?.SetActive(finished && !_auctionSettings.isWin);
     }
 
     public void AuctionSelect() => ManagerAuctions.OnAuctionSelected.Invoke(num, -1, false);

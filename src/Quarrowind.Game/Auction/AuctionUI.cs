@@ -27,6 +27,11 @@ public class AuctionUI : Component
     public SceneObject? pcEnter;
     public SceneObject? pcBidUI;
     public Text? pcCurBidText;
+    public SceneObject? pcPlaceBid;
+    public SceneObject? pcPlaceBidOff;
+    public SceneObject? leadBadge;
+    /// <summary>The garage's number as the tablet lists it, on the start offer.</summary>
+    public Text[] garageNumbers = Array.Empty<Text>();
     public SceneObject? inProcess;
     public Text? highestBidText;
     public Slider? bidTimeSlider;
@@ -40,6 +45,7 @@ public class AuctionUI : Component
     public SceneObject[] pcLeave = Array.Empty<SceneObject>();
     public Text? winBidText;
     public Image[] winGoods = Array.Empty<Image>();
+    public bool isPlayerOffLot;
 
     protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
 
@@ -52,6 +58,11 @@ public class AuctionUI : Component
         fade?.SceneObject.SetActive(false);
         loseUI?.SetActive(false);
         SetActiveBuyer(-1);
+        leadBadge?.SetActive(false);
+        foreach (var label in garageNumbers)
+        {
+            SetText(label, (_auction.num + 1).ToString(CultureInfo.InvariantCulture));
+        }
         mobileUI?.SetActive(false);
         pcUI?.SetActive(false);
         HideAllAuctionUI(true);
@@ -86,7 +97,13 @@ public class AuctionUI : Component
     }
 
     public void HideAllAuctionUI(bool _value) =>
-        allAuctionUI?.SetActive(auction && auction!.state != Auction.AuctionState.None && !_value);
+        allAuctionUI?.SetActive(auction && auction!.state != Auction.AuctionState.None && !_value && !isPlayerOffLot);
+
+    public void ShowOffer(bool _value)
+    {
+        isPlayerOffLot = !_value;
+        HideAllAuctionUI(false);
+    }
 
     public void DiasableForResults()
     {
@@ -154,6 +171,15 @@ public class AuctionUI : Component
         {
             mobileCurBidButton!.Interactable = _value;
         }
+    }
+
+    /// <summary>The bid control looks off when a bid would be refused; the badge tells the player they lead.</summary>
+    public void ShowBidState(bool _canBid, bool _playerLeads)
+    {
+        MobileCurBidButton(_canBid);
+        pcPlaceBid?.SetActive(_canBid);
+        pcPlaceBidOff?.SetActive(!_canBid);
+        leadBadge?.SetActive(_playerLeads);
     }
 
     public void SetActiveBuyer(int _value)

@@ -11,7 +11,6 @@ public class ManagerAuctions : Component
 {
     private const int NameIdLength = 7;
     private const float SecondGameOverDelay = 0.1f;
-    private const int RegistrationStage = 0;
 
     public static readonly GameEvent<int, int, bool> OnAuctionSelected = new();
     public static readonly GameEvent OnAuctionListChanged = new();
@@ -29,8 +28,8 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
-    // The day's auction sites, to tell goods still up for auction from the player's.
-    private readonly List<Auction> sites = new();
+    /// <summary>The day's auction sites in the order they were put up: goods still up for auction are not the player's.</summary>
+    internal readonly List<Auction> sites = new();
 
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
@@ -161,7 +160,7 @@ public class ManagerAuctions : Component
             ManagerGame.instance.AddMoney(-slot.price);
             SelectAuctionsToSave(_num, siteNum);
         }
-        ManagerLevel.TutorialComplete(RegistrationStage);
+        ManagerLevel.TutorialComplete(Tutorial.RegistrationStage);
         OnAuctionListChanged.Invoke();
     }
 

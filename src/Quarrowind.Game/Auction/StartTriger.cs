@@ -4,11 +4,17 @@ using Quarrowind.Engine.Physics;
 
 namespace Quarrowind.Game;
 
-/// <summary>A one-shot trigger volume: the first player collider that enters fires it, and it switches itself off.</summary>
+/// <summary>
+/// The start area: the first player collider that enters fires it once; after that it only tells when the
+/// player walks out and back in.
+/// </summary>
 public class StartTriger : Component
 {
     public LayerMask maskPlayer;
     public GameEvent OnTrigerEntered = new();
+    public GameEvent<bool> OnPlayerInsideChanged = new();
+
+    private bool fired;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -16,7 +22,19 @@ public class StartTriger : Component
         {
             return;
         }
-        OnTrigerEntered.Invoke();
-        SceneObject.SetActive(false);
+        if (!fired)
+        {
+            fired = true;
+            OnTrigerEntered.Invoke();
+        }
+        OnPlayerInsideChanged.Invoke(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (maskPlayer.Contains(other.SceneObject.Layer))
+        {
+            OnPlayerInsideChanged.Invoke(false);
+        }
     }
 }

@@ -19,7 +19,6 @@ public class Car : Component
     private const float ResetLift = 1f;
     private const float GroundSearchHeight = 1f;
     private const float ResetCooldown = 2f;
-    private const int EnterCarStage = 3;
 
     public static readonly GameEvent<bool> OnCarActivated = new();
     public static readonly GameEvent OnCarControlChanged = new();
@@ -79,7 +78,7 @@ public class Car : Component
         CarActivated(true);
         canReset = true;
         eventPoint?.SetActive(false);
-        ManagerLevel.TutorialComplete(EnterCarStage);
+        ManagerLevel.TutorialComplete(Tutorial.EnterCarStage);
     }
 
     public void CarExited()

@@ -10,8 +10,6 @@ namespace Quarrowind.Game;
 /// </summary>
 public class CarBagage : Component
 {
-    private const int PackItemsStage = 2;
-
     public Car car = null!;
     public LayerMask maskItemParanter;
 
@@ -32,7 +30,7 @@ public class CarBagage : Component
             item.Transform.SetParent(Transform, true);
             Log.Info($"{other.SceneObject.Name} loaded into the car");
         }
-        ManagerLevel.TutorialComplete(PackItemsStage);
+        ManagerLevel.TutorialComplete(Tutorial.PackItemsStage);
     }
 
     protected override void OnTriggerExit(Collider other)

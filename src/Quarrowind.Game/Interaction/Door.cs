@@ -21,10 +21,15 @@ public class Door : Component
     public float curAngle;
     public Coroutine? openCloseCoroutine;
     public bool canOpenClose = true;
+    /// <summary>The layer the leaf is on while it swings: bodies pass through it, the look ray still finds it. -1: none.</summary>
+    public int swingLayer = -1;
+
+    private int restLayer;
 
     protected override void Start()
     {
         interaction.OnInteracted.AddListener(OpenClose);
+        restLayer = SceneObject.Layer;
         // Angles stay unwrapped (a closed yaw of 0 opens to -90, not 270), so the swing always meets its target.
         startAngle = Transform.LocalEulerAngles.Y;
         endAngle = startAngle - openAngle;
@@ -59,6 +64,7 @@ public class Door : Component
     public IEnumerator OpenCloseCoroutine(float _needAngle)
     {
         ActivateCollisionColliders(false);
+        SetSwinging(true);
         var step = 0f;
         while (curAngle != _needAngle)
         {
@@ -75,6 +81,7 @@ public class Door : Component
         }
         doorState = doorState == DoorState.openProcess ? DoorState.open : DoorState.close;
         ActivateCollisionColliders(true);
+        SetSwinging(false);
         openCloseCoroutine = null;
     }
 
@@ -95,7 +102,17 @@ public class Door : Component
             SetYaw(curAngle);
             doorState = doorState == DoorState.openProcess ? DoorState.open : DoorState.close;
             ActivateCollisionColliders(true);
+            SetSwinging(false);
             openCloseCoroutine = null;
+        }
+    }
+
+    // A leaf in sight mid-swing can be used again, which turns it back.
+    private void SetSwinging(bool _value)
+    {
+        if (swingLayer >= 0)
+        {
+            SceneObject.Layer = _value ? swingLayer : restLayer;
         }
     }
 

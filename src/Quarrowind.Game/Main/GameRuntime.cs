@@ -12,6 +12,8 @@ internal static class GameRuntime
         ManagerScenes.ResetForTests();
         ManagerLevel.ResetForTests();
         ManagerLanguages.ResetForTests();
+        HudArea.ResetForTests();
+        EventPoint.ResetForTests();
         ClearEvents();
         Cursor.LockState = CursorLockMode.None;
         Cursor.Visible = true;

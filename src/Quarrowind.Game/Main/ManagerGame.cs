@@ -41,6 +41,7 @@ public class ManagerGame : Component
             return;
         }
         instance = this;
+        StateDigest.AddSource(GameDigest.Write);
         isMobile = LaunchOptions.TouchControls;
         ads = new AdsManager(adSdk);
         ads.InitAds();

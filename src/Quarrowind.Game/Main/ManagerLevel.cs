@@ -13,8 +13,6 @@ public class ManagerLevel : Component
 {
     // Below this squared length the saved player place counts as none.
     private const float NoSavedPlaceSqr = 1e-10f;
-    // Going home to bed, the tutorial's last stage.
-    private const int HomeStage = 6;
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
@@ -175,7 +173,7 @@ public class ManagerLevel : Component
 
     public static void ResetDay()
     {
-        TutorialComplete(HomeStage);
+        TutorialComplete(Tutorial.HomeStage);
         var data = ManagerSaves.saveGameData;
         data.mainTutorialComplete = true;
         data.isFirstDay = false;

@@ -7,8 +7,11 @@ namespace Quarrowind.Game;
 /// <summary>Holds the progress and settings records and moves them to and from the preference store.</summary>
 public static partial class ManagerSaves
 {
-    private const string GameDataKey = "SaveGameData";
-    private const string SettingsDataKey = "SaveSettingsData";
+    internal const string GameDataKey = "SaveGameData";
+    internal const string SettingsDataKey = "SaveSettingsData";
+
+    /// <summary>The least look sensitivity: a view that does not turn looks like a frozen game.</summary>
+    public const float LeastSensitivity = 0.05f;
 
     public static SaveGameData saveGameData = null!;
     public static SaveSettingsData saveSettingsData = null!;
@@ -23,6 +26,7 @@ public static partial class ManagerSaves
     {
         saveSettingsData = Load<SaveSettingsData>(SettingsDataKey);
         MendVolumes(saveSettingsData);
+        MendSensitivities(saveSettingsData);
     }
 
     public static void SaveGameDataFields() => Save(GameDataKey, saveGameData);
@@ -93,15 +97,26 @@ public static partial class ManagerSaves
         data.volumeSFX = WithinOne(data.volumeSFX, nameof(data.volumeSFX));
     }
 
-    private static float WithinOne(float volume, string field)
+    // The range of the settings' sliders, so that an edited or older file cannot freeze the look.
+    private static void MendSensitivities(SaveSettingsData data)
     {
-        var clamped = Math.Clamp(volume, 0f, 1f);
-        if (clamped != volume)
+        data.sensMouse = Within(data.sensMouse, LeastSensitivity, 1f, nameof(data.sensMouse));
+        data.sensPad = Within(data.sensPad, LeastSensitivity, 1f, nameof(data.sensPad));
+    }
+
+    private static float WithinOne(float volume, string field) => Within(volume, 0f, 1f, field);
+
+    private static float Within(float value, float least, float most, string field)
+    {
+        var clamped = Math.Clamp(value, least, most);
+        if (clamped != value)
         {
-            Log.Warning($"Stored {field} {volume.ToString(CultureInfo.InvariantCulture)} is outside 0..1; it is {clamped.ToString(CultureInfo.InvariantCulture)}.");
+            Log.Warning($"Stored {field} {Text(value)} is outside {Text(least)}..{Text(most)}; it is {Text(clamped)}.");
         }
         return clamped;
     }
+
+    private static string Text(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static void Save(string key, object record)
     {

@@ -11,7 +11,6 @@ namespace Quarrowind.Game;
 public class Pawnshop : Component
 {
     private const string ItemSellPlacement = "item sell";
-    private const int SellItemsStage = 5;
 
     public static readonly GameEvent<bool> OnPawnShopActivated = new();
 
@@ -81,10 +80,11 @@ public class Pawnshop : Component
         ManagerGame.instance.Analytics.SellItemsInPawnshopLog(new SellItemsData(sellOneceCount, sellOneceCost));
         items.Remove(_item);
         ManagerGame.instance.AddMoney(_item.cost);
+        pawnshopUI.ItemSold();
         ItemRemove(_item);
         _inside.Forget(_item);
         Destroy(_item.SceneObject);
-        ManagerLevel.TutorialComplete(SellItemsStage);
+        ManagerLevel.TutorialComplete(Tutorial.SellItemsStage);
         ManagerLevel.SaveAll();
         if (!ManagerSaves.saveGameData.isFirstDay)
         {

@@ -13,6 +13,8 @@ public class PawnshopUI : Component
     public List<PawnshopItemButton> itemButtons = new();
     public bool isActive;
     public SceneObject? emptyHint;
+    public SceneObject? soldOutHint;
+    public bool hasSold;
 
     protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
 
@@ -61,8 +63,16 @@ public class PawnshopUI : Component
         ShowEmptyHint();
     }
 
+    /// <summary>An item was sold: an empty list from now on means everything went, not that nothing came.</summary>
+    public void ItemSold() => hasSold = true;
+
     // An empty shop says where goods go instead of showing a bare list.
-    private void ShowEmptyHint() => emptyHint?.SetActive(itemButtons.Count == 0);
+    private void ShowEmptyHint()
+    {
+        var empty = itemButtons.Count == 0;
+        emptyHint?.SetActive(empty && !hasSold);
+        soldOutHint?.SetActive(empty && hasSold);
+    }
 
     // Coming back from the pause page locks the cursor behind the open shop; the buttons need it free.
     protected override void Update()

@@ -7,15 +7,13 @@ namespace Quarrowind.Game;
 /// <summary>The volume on the way into the pawnshop: reaching it completes the tutorial's pawnshop stage.</summary>
 public class MainTutorialEnterToPawnShop : Component
 {
-    private const int GoToPawnshopStage = 4;
-
     public LayerMask maskCollision;
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (maskCollision.Contains(other.SceneObject.Layer))
         {
-            ManagerLevel.TutorialComplete(GoToPawnshopStage);
+            ManagerLevel.TutorialComplete(Tutorial.GoToPawnshopStage);
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.UI;
 
@@ -5,11 +6,20 @@ namespace Quarrowind.Game;
 
 /// <summary>
 /// The first day's seven stages, done in order. The saved flags are the whole state: the current stage is the
-/// first one not done. Each stage's text is shown once it is current and its objects hidden once it is done.
+/// first one not done. Each stage's text is shown once it is current and its objects hidden once it is done;
+/// the guide's step within the stage follows where the player and the truck are.
 /// </summary>
 public partial class Tutorial : Component
 {
+    public const int RegistrationStage = 0;
+    public const int WinAuctionStage = 1;
+    public const int PackItemsStage = 2;
+    public const int EnterCarStage = 3;
+    public const int GoToPawnshopStage = 4;
+    public const int SellItemsStage = 5;
+    public const int HomeStage = 6;
     public const int StageCount = 7;
+    public const int NoStage = -1;
 
     private static readonly string[] AnalyticsStrings =
     [
@@ -24,6 +34,18 @@ public partial class Tutorial : Component
     public SceneObject? auctionTutorial;
     public Transform? playerPointTransform;
     public Transform? carPointTransform;
+    // The tutorial's garage: where the route leads before the auction is won.
+    public Transform? garagePointTransform;
+
+    /// <summary>The stage now open, or <see cref="NoStage"/> once all are done or the tutorial is over.</summary>
+    public int CurrentStage { get; private set; } = NoStage;
+
+    public GuideStep CurrentStep { get; private set; } = GuideStep.None;
+
+    public readonly GameEvent<int> OnStageChanged = new();
+    public readonly GameEvent<GuideStep> OnStepChanged = new();
+
+    private bool _driving;
 
     private static ManagerSaves.SaveGameData Data => ManagerSaves.saveGameData;
 
@@ -41,12 +63,16 @@ public partial class Tutorial : Component
             PlaceAt(ManagerLevel.Player?.Transform, playerPointTransform);
             PlaceAt(ManagerLevel.FirstCar, carPointTransform);
         }
+        Car.OnCarActivated.AddListener(this, driven => _driving = driven);
         StartNextTutorial();
     }
 
+    protected override void Update() => SetStep(TutorialRoute.StepOf(CurrentStage, _driving, DistanceToGarage(ManagerLevel.Player?.Transform), DistanceToGarage(ManagerLevel.FirstCar)));
+
     public void TutorialComplete(int _num)
     {
-        if (Data.mainTutorialComplete || !IsStage(_num))
+        // A stage is done once: the pawnshop's volume is entered by the truck and again on foot.
+        if (Data.mainTutorialComplete || !IsStage(_num) || IsDone(_num))
         {
             return;
         }
@@ -72,11 +98,13 @@ public partial class Tutorial : Component
         {
             if (!IsDone(stage))
             {
+                SetStage(stage);
                 TutorialTryShow(stage);
                 return;
             }
             DeactivateObjects(stage);
         }
+        SetStage(NoStage);
     }
 
     public void TutorialTryShow(int _num)
@@ -94,6 +122,29 @@ public partial class Tutorial : Component
     }
 
     public static string GetTutorialAnalyticsString(int _num) => (uint)_num < AnalyticsStrings.Length ? AnalyticsStrings[_num] : "none";
+
+    private void SetStage(int _stage)
+    {
+        if (CurrentStage == _stage)
+        {
+            return;
+        }
+        CurrentStage = _stage;
+        OnStageChanged.Invoke(_stage);
+        Update();
+    }
+
+    private void SetStep(GuideStep _step)
+    {
+        if (CurrentStep != _step)
+        {
+            CurrentStep = _step;
+            OnStepChanged.Invoke(_step);
+        }
+    }
+
+    private float DistanceToGarage(Transform? _from) =>
+        _from && garagePointTransform ? Vector3.Distance(_from!.Position, garagePointTransform!.Position) : float.PositiveInfinity;
 
     private static bool IsStage(int _num) => (uint)_num < StageCount;
 

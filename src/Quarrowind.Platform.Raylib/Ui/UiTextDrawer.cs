@@ -8,6 +8,9 @@ namespace Quarrowind.Platform.Raylib.Ui;
 /// <summary>Draws laid-out text glyph by glyph in the element's own frame, so rotated labels turn with it.</summary>
 internal sealed class UiTextDrawer
 {
+    /// <summary>Below this many pixels letters run together: small windows wrap the text sooner instead.</summary>
+    public const float MinPixelSize = 11f;
+
     private readonly UiFonts _fonts;
 
     public UiTextDrawer(UiFonts fonts)
@@ -18,12 +21,13 @@ internal sealed class UiTextDrawer
     /// <summary>Draws a label in its rectangle (own space), placed on screen by the matrix.</summary>
     public void Draw(Text text, UiRect rect, Matrix3x2 matrix, float alpha)
     {
-        var layout = text.LayoutAt(rect.Width);
+        var scale = new Vector2(matrix.M11, matrix.M12).Length();
+        var grow = Growth(text.FontSize * scale);
+        var layout = text.LayoutAt(rect.Width / grow);
         if (layout.Lines.Count == 0)
         {
             return;
         }
-        var scale = new Vector2(matrix.M11, matrix.M12).Length();
         var angle = MathF.Atan2(matrix.M12, matrix.M11) * 180f / MathF.PI;
         var origin = Vector2.Transform(new Vector2(rect.X, rect.YMax), matrix);
         var unrotated = MathF.Abs(angle) < 0.01f;
@@ -34,23 +38,26 @@ internal sealed class UiTextDrawer
         Rlgl.PushMatrix();
         Rlgl.Translatef(origin.X, origin.Y, 0f);
         Rlgl.Rotatef(angle, 0f, 0f, 1f);
-        DrawLines(text, layout, rect, scale, alpha, unrotated);
+        DrawLines(text, layout, rect, scale, grow, alpha, unrotated);
         Rlgl.PopMatrix();
     }
 
-    private void DrawLines(Text text, TextLayout layout, UiRect rect, float scale, float alpha, bool snap)
+    /// <summary>How much larger than the window's scale the letters are drawn to stay readable.</summary>
+    public static float Growth(float pixelSize) => pixelSize > 0f && pixelSize < MinPixelSize ? MinPixelSize / pixelSize : 1f;
+
+    private void DrawLines(Text text, TextLayout layout, UiRect rect, float scale, float grow, float alpha, bool snap)
     {
         var font = _fonts.Face(text.Bold);
-        var pixelSize = text.FontSize * scale;
+        var pixelSize = text.FontSize * scale * grow;
         var glyphScale = pixelSize / font.BaseSize;
-        var lineHeight = layout.LineHeight * scale;
+        var lineHeight = layout.LineHeight * scale * grow;
         var top = VerticalOffset(text.Alignment, rect.Height * scale, layout.Lines.Count * lineHeight);
         var shown = layout.Shown;
         var spanCursor = 0;
         for (var lineIndex = 0; lineIndex < layout.Lines.Count; lineIndex++)
         {
             var line = layout.Lines[lineIndex];
-            var x = HorizontalOffset(text.Alignment, rect.Width * scale, line.Width * scale);
+            var x = HorizontalOffset(text.Alignment, rect.Width * scale, line.Width * scale * grow);
             var y = top + lineIndex * lineHeight + (lineHeight - pixelSize) * 0.5f;
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {

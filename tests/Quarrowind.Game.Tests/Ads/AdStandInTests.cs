@@ -25,7 +25,7 @@ public sealed class AdStandInTests : IDisposable
         _run.RunUntil(() => StandIn.interstitialPage.ActiveSelf);
         _run.Frame();
 
-        Assert.Equal("start auction", StandIn.interstitialPlacement.Content);
+        Assert.Equal("Before the bidding", StandIn.interstitialPlacement.Content);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(Engine.Rendering.CursorLockMode.None, Engine.Rendering.Cursor.LockState);
         Assert.False(StandIn.interstitialClose.ActiveSelf);
@@ -71,7 +71,7 @@ public sealed class AdStandInTests : IDisposable
         var answers = new List<bool>();
         ManagerGame.instance.ads.ShowRewarded("bonus 100 gold", answers.Add);
         _run.RunUntil(() => StandIn.rewardedPage.ActiveSelf);
-        Assert.Equal("bonus 100 gold", StandIn.rewardedPlacement.Content);
+        Assert.Equal("Watch to the end: +100", StandIn.rewardedPlacement.Content);
 
         _run.Frames((int)(watchedSeconds / GameRun.FrameSeconds));
         Assert.Equal(expected, StandIn.rewardedDone.ActiveSelf);

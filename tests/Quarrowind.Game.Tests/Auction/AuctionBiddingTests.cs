@@ -94,10 +94,30 @@ public sealed class AuctionBiddingTests
         auction.CheckIsPlayerHaveEnoughMoney();
 
         Assert.Equal(bids, auction.isPlayerEnoughMoney);
-        Assert.Equal(bids, site.UI.mobileCurBidButton!.Interactable);
+        Assert.Equal((bids, bids, !bids), (site.UI.mobileCurBidButton!.Interactable, site.UI.pcPlaceBid!.ActiveSelf, site.UI.pcPlaceBidOff!.ActiveSelf));
         auction.PlayerPlaceBid();
         Assert.Equal(bids ? highest + auction.bidVariants[step] : highest, auction.highestBid);
         Assert.Equal(bids, auction.isPlayerLastBid);
+    }
+
+    [Fact]
+    public void WhileThePlayerLeadsTheBadgeShowsAndTheBidLooksOffUntilABuyerAnswers()
+    {
+        using var site = new AuctionSite().StartBidding();
+        var auction = site.Auction;
+        var ui = site.UI;
+        (bool Badge, bool Bid, bool BidOff, bool Touch) Shown() =>
+            (ui.leadBadge!.ActiveInHierarchy, ui.pcPlaceBid!.ActiveSelf, ui.pcPlaceBidOff!.ActiveSelf, ui.mobileCurBidButton!.Interactable);
+        Assert.Equal((false, true, false, true), Shown());
+
+        auction.PlayerPlaceBid();
+        var lead = auction.highestBid;
+        Assert.Equal((true, false, true, false), Shown());
+        auction.PlayerPlaceBid();
+        Assert.Equal(lead, auction.highestBid);
+
+        auction.BuyerPlaceBid();
+        Assert.Equal((false, true, false, true), Shown());
     }
 
     [Fact]

@@ -33,6 +33,33 @@ public sealed class AuctionInputTests
     }
 
     [Fact]
+    public void TheStartOfferGoesWithThePlayerWhoWalksOffTheLotAndComesBackWithThem()
+    {
+        using var site = new AuctionSite();
+        var auction = site.Auction;
+        var player = ManagerLevel.Player!.Transform;
+        void StandAt(float metresOut)
+        {
+            player.Position = auction.Transform.TransformPoint(new System.Numerics.Vector3(0f, 0.1f, 3f + metresOut));
+            site.Run.Frames(10);
+        }
+
+        StandAt(0f);
+        Assert.Equal(Auction.AuctionState.Prepare, auction.state);
+        Assert.True(site.UI.pcEnter!.ActiveInHierarchy);
+
+        StandAt(30f);
+        Assert.False(site.UI.pcEnter.ActiveInHierarchy);
+        site.Run.Tap(Key.Enter);
+        Assert.Equal(Auction.AuctionState.Prepare, auction.state);
+
+        StandAt(0f);
+        Assert.True(site.UI.pcEnter.ActiveInHierarchy);
+        site.Run.Tap(Key.Enter);
+        Assert.Equal(Auction.AuctionState.Start, auction.state);
+    }
+
+    [Fact]
     public void LeavingDuringBiddingStopsTheTimerForGood()
     {
         using var site = new AuctionSite().StartBidding();

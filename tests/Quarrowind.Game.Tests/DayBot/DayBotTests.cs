@@ -18,6 +18,7 @@ public sealed class DayBotTests(ITestOutputHelper output)
         using var run = new GameRun();
         run.StartToLevel(_ => Engine.Core.Rng.Seed(Seed));
         var bot = new DayBot(run);
+        var markers = new MarkerWatch(run);
         var watch = Stopwatch.StartNew();
 
         var day = bot.PlayFirstDay();
@@ -30,6 +31,9 @@ public sealed class DayBotTests(ITestOutputHelper output)
         Assert.InRange(data.saveAuctions.Count, 5, 6);
         Assert.All(data.saveAuctions, slot => Assert.Equal(0, slot.state));
         Assert.Equal(500 - day.Paid + day.Sold, data.allMoney);
+        output.WriteLine($"markers looked at: {markers.Looks}");
+        Assert.True(markers.Looks > 100, "the markers were hardly ever shown");
+        Assert.True(markers.Covered.Count == 0, $"{markers.Covered.Count} covered markers:\n" + string.Join("\n", markers.Covered.Take(8)));
     }
 
     [Fact]

@@ -128,6 +128,23 @@ public sealed class PawnshopTests
     }
 
     [Fact]
+    public void AnEmptyListSaysNothingCameBeforeASaleAndAllSoldAfterIt()
+    {
+        using var visit = new PawnshopVisit();
+        (bool Empty, bool SoldOut) Hints() => (visit.UI.emptyHint!.ActiveSelf, visit.UI.soldOutHint!.ActiveSelf);
+        visit.Pawnshop.StartingSelling();
+        Assert.Equal((true, false), Hints());
+
+        visit.DropOnRug(10);
+        Assert.Equal((false, false), Hints());
+        visit.ClickButton(0);
+        visit.Run.Frames(3);
+
+        Assert.Empty(visit.UI.itemButtons);
+        Assert.Equal((false, true), Hints());
+    }
+
+    [Fact]
     public void OpeningShowsTheScreenFreesTheCursorAndTellsTheGame()
     {
         using var visit = new PawnshopVisit();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content.Player;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game.Tests;
 
@@ -49,4 +50,38 @@ public sealed class EventPointTests
         ManagerLevel.ActiveForIconsChanged(false, null, null);
         Assert.False(behind.pointerIconTransform.SceneObject.ActiveSelf);
     }
+
+    public static TheoryData<string, UiRect, UiRect[], int?> CoveredIcons => new()
+    {
+        // Straight behind, the bottom edge's middle lies under the banner: the icon slides along the edge.
+        { "the banner", new UiRect(620f, 660f, 40f, 40f), [new UiRect(367f, 654f, 546f, 66f)], 2 },
+        // In view behind the guide's line: the nearest clear place, above or below it.
+        { "the guide", new UiRect(600f, 120f, 40f, 40f), [new UiRect(280f, 100f, 720f, 64f), new UiRect(306f, 172f, 668f, 43f)], null },
+        // Three pins held at the same spot of the left edge stack along it.
+        { "two pins", new UiRect(10f, 340f, 40f, 40f), [new UiRect(10f, 340f, 40f, 40f), new UiRect(10f, 386f, 40f, 40f)], 0 },
+        // A corner under the tablet's button and the wallet.
+        { "the corner", new UiRect(10f, 60f, 40f, 40f), [new UiRect(27f, 27f, 333f, 66f), new UiRect(27f, 107f, 200f, 60f)], 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoveredIcons))]
+    public void ACoveredIconMovesToTheNearestClearPlaceOnTheScreen(string what, UiRect icon, UiRect[] taken, int? side)
+    {
+        var shift = MarkerLayout.Clear(icon, taken, Size, side);
+
+        var moved = icon with { X = icon.X + shift.X, Y = icon.Y + shift.Y };
+        Assert.All(taken, box => Assert.False(MarkerLayout.Overlaps(moved, box), $"still under {what} at {moved}"));
+        Assert.InRange(moved.X, 0f, Size.X - moved.Width);
+        Assert.InRange(moved.Y, 0f, Size.Y - moved.Height);
+        // Near, not thrown across the screen.
+        Assert.InRange(shift.Length(), 1f, 200f);
+        if (side is 0 or 1)
+        {
+            Assert.Equal(0f, shift.X);
+        }
+    }
+
+    [Fact]
+    public void AClearIconStaysWhereItIs() =>
+        Assert.Equal(Vector2.Zero, MarkerLayout.Clear(new UiRect(100f, 300f, 40f, 40f), [new UiRect(27f, 27f, 333f, 66f)], Size, null));
 }

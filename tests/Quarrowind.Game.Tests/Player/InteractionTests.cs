@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content;
 using Quarrowind.Content.Player;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
@@ -42,22 +43,38 @@ public sealed class InteractionTests
         Assert.Equal(found ? DoorState.openProcess : DoorState.close, door.doorState);
     }
 
+    [Fact]
+    public void PressingUseAgainWhileADoorSwingsTurnsItBack()
+    {
+        using var course = new PlayerCourse();
+        var door = Door(1.5f);
+        course.Seconds(0.2f);
+
+        course.Run.Tap(Key.E);
+        course.Run.Frames(2);
+        Assert.Equal(DoorState.openProcess, door.doorState);
+        course.Run.Tap(Key.E);
+
+        Assert.Equal(DoorState.closeProcess, door.doorState);
+        course.Seconds(1f);
+        Assert.Equal((DoorState.close, 0f), (door.doorState, door.curAngle));
+    }
+
     [Theory]
     [InlineData(0f, 270f)]
     [InlineData(10f, 280f)]
     [InlineData(200f, 110f)]
-    public void ADoorEndsExactlyAtItsTargetBothWaysWithItsColliderOffOnlyWhileSwinging(float closedYaw, float openYaw)
+    public void ADoorEndsExactlyAtItsTargetBothWaysPassingThroughBodiesOnlyWhileSwinging(float closedYaw, float openYaw)
     {
         using var course = new PlayerCourse();
         var door = Door(6f, closedYaw);
         course.Run.Frame();
-        var box = door.collisionBoxColliders[0];
 
         door.OpenClose();
         course.Run.Frame();
-        Assert.False(box.Enabled);
+        Assert.Equal(GameLayers.SwingingDoor, door.SceneObject.Layer);
         course.Seconds(1f);
-        Assert.Equal((DoorState.open, true), (door.doorState, box.Enabled));
+        Assert.Equal((DoorState.open, GameLayers.Interactive), (door.doorState, door.SceneObject.Layer));
         Assert.Equal(openYaw, door.Transform.LocalEulerAngles.Y, 0.01f);
         // Unwrapped: a closed yaw of 10 opens to -80, not 280, and the swing meets it exactly.
         Assert.Equal(door.endAngle, door.curAngle);
@@ -65,7 +82,7 @@ public sealed class InteractionTests
 
         door.OpenClose();
         course.Seconds(1f);
-        Assert.Equal((DoorState.close, true), (door.doorState, box.Enabled));
+        Assert.Equal((DoorState.close, GameLayers.Interactive), (door.doorState, door.SceneObject.Layer));
         Assert.Equal(door.startAngle, door.curAngle);
         Assert.Equal(closedYaw, door.Transform.LocalEulerAngles.Y, 0.01f);
     }
@@ -86,11 +103,11 @@ public sealed class InteractionTests
         course.Run.Frame();
         Assert.True(door.curAngle > reached);
         course.Seconds(1f);
-        Assert.Equal((DoorState.close, 0f, true), (door.doorState, door.curAngle, door.collisionBoxColliders[0].Enabled));
+        Assert.Equal((DoorState.close, 0f, GameLayers.Interactive), (door.doorState, door.curAngle, door.SceneObject.Layer));
     }
 
     [Fact]
-    public void AHiddenDoorMidSwingFinishesWithItsColliderOn()
+    public void AHiddenDoorMidSwingFinishesBackOnItsRestingLayer()
     {
         using var course = new PlayerCourse();
         var door = Door(6f);
@@ -100,7 +117,7 @@ public sealed class InteractionTests
 
         door.SceneObject.SetActive(false);
 
-        Assert.Equal((DoorState.open, -90f, true), (door.doorState, door.curAngle, door.collisionBoxColliders[0].Enabled));
+        Assert.Equal((DoorState.open, -90f, GameLayers.Interactive), (door.doorState, door.curAngle, door.SceneObject.Layer));
     }
 
     [Fact]

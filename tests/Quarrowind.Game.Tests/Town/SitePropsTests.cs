@@ -58,10 +58,25 @@ public sealed class SitePropsTests
         Assert.True(site.isBusy);
     }
 
+    [Fact]
+    public void ASiteShowsTheGarageNumberTheTabletListsOverItsDoorAndOnItsStartOffer()
+    {
+        using var day = new LevelDay();
+        Assert.True(day.Slots.Count >= 3);
+
+        ManagerAuctions.OnAuctionSelected.Invoke(2, -1, false);
+        day.Frame();
+
+        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).Single(a => a is not null)!;
+        Assert.Same(auction.numberPlates[2], auction.numberPlate!.Material);
+        Assert.Contains("3", auction.numberPlate.Material!.Name);
+        Assert.All(auction.auctionUI!.garageNumbers, label => Assert.Equal("3", label.Content));
+    }
+
     [Theory]
-    [InlineData(GameLayers.Player, 1, false)]
-    [InlineData(GameLayers.Item, 0, true)]
-    public void TheStartTriggerFiresOnceForThePlayerOnly(int layer, int fired, bool stillArmed)
+    [InlineData(GameLayers.Player, 1, new[] { true, false, true, false })]
+    [InlineData(GameLayers.Item, 0, new bool[0])]
+    public void TheStartTriggerFiresOnceForThePlayerOnlyAndThenTellsWhenItWalksOutAndBackIn(int layer, int fired, bool[] inside)
     {
         using var day = new LevelDay();
         var trigger = new SceneObject("StartTrigger");
@@ -73,19 +88,22 @@ public sealed class SitePropsTests
         start.maskPlayer = LayerMask.Of(GameLayers.Player);
         var count = 0;
         start.OnTrigerEntered.AddListener(start, () => count++);
+        var changes = new List<bool>();
+        start.OnPlayerInsideChanged.AddListener(start, changes.Add);
 
+        var visitor = new SceneObject("Visitor") { Layer = layer };
+        var body = visitor.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        visitor.AddComponent<SphereCollider>();
         for (var pass = 0; pass < 2; pass++)
         {
-            var visitor = new SceneObject("Visitor") { Layer = layer };
             visitor.Transform.Position = new Vector3(-20f, 1.2f, 20f);
-            visitor.AddComponent<Rigidbody>();
-            visitor.AddComponent<SphereCollider>();
             day.Seconds(0.3f);
-            EngineObject.Destroy(visitor);
-            day.Seconds(0.1f);
+            visitor.Transform.Position = new Vector3(-20f, 1.2f, 40f);
+            day.Seconds(0.3f);
         }
 
         Assert.Equal(fired, count);
-        Assert.Equal(stillArmed, trigger.ActiveSelf);
+        Assert.Equal(inside, changes);
     }
 }

@@ -21,7 +21,8 @@ public sealed class TabletTests : IDisposable
     {
         Select,
         Selected,
-        Finish,
+        Won,
+        Lost,
         NoMoney,
     }
 
@@ -29,8 +30,8 @@ public sealed class TabletTests : IDisposable
     [InlineData(AuctionsMainStates.none, false, 0, Shown.Select)]
     [InlineData(AuctionsMainStates.none, false, -1, Shown.NoMoney)]
     [InlineData(AuctionsMainStates.selected, false, -1, Shown.Selected)]
-    [InlineData(AuctionsMainStates.finished, true, -1, Shown.Finish)]
-    [InlineData(AuctionsMainStates.finished, false, -1, Shown.Finish)]
+    [InlineData(AuctionsMainStates.finished, true, -1, Shown.Won)]
+    [InlineData(AuctionsMainStates.finished, false, -1, Shown.Lost)]
     public void ARowShowsItsSlotsStatusAndFigures(AuctionsMainStates state, bool won, int moneyAgainstPrice, Shown expected)
     {
         var slot = _day.Slots[1];
@@ -41,8 +42,8 @@ public sealed class TabletTests : IDisposable
 
         var row = Rows[1];
         Assert.Equal(
-            [expected == Shown.Select, expected == Shown.Selected, expected == Shown.Finish, expected == Shown.NoMoney],
-            new[] { row.selectButton, row.selected, row.finish, row.notEnoughMoney }.Select(mark => mark!.ActiveSelf));
+            [expected == Shown.Select, expected == Shown.Selected, expected == Shown.Won, expected == Shown.Lost, expected == Shown.NoMoney],
+            new[] { row.selectButton, row.selected, row.finish, row.lost, row.notEnoughMoney }.Select(mark => mark!.ActiveSelf));
         Assert.Equal([!won, won, won], new[] { row.priceGO, row.spentGO, row.costOfItemsGO }.Select(group => group!.ActiveSelf));
         Assert.Equal($"{slot.price}", row.price!.Content);
         Assert.Equal($"{slot.price + slot.bid}", row.spent!.Content);

@@ -36,7 +36,7 @@ public sealed class TutorialTests : IDisposable
 
     private string Text => Tutorial.tutorialText!.Content;
 
-    private static SceneObject Marks(int stage) => Tutorial.tutorialVariants[stage].needDeactivateObjects[0];
+    private static SceneObject Marks(int stage) => Tutorial.tutorialVariants[stage].eventPoint!.SceneObject;
 
     [Fact]
     public void StagesGoInOrderWithTheirTextsReportsAndMarkers()
@@ -56,6 +56,44 @@ public sealed class TutorialTests : IDisposable
         Assert.False(Marks(0).ActiveSelf);
         Assert.True(Marks(1).ActiveSelf);
         Assert.True(Tutorial.TutorialUI!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Tutorial.RegistrationStage, false, 200f, 200f, Tutorial.GuideStep.SignUp)]
+    [InlineData(Tutorial.WinAuctionStage, false, 200f, 200f, Tutorial.GuideStep.FetchTruck)]
+    [InlineData(Tutorial.WinAuctionStage, true, 200f, 120f, Tutorial.GuideStep.DriveToGarage)]
+    [InlineData(Tutorial.WinAuctionStage, true, 200f, 20f, Tutorial.GuideStep.Bid)]
+    [InlineData(Tutorial.WinAuctionStage, false, 10f, 150f, Tutorial.GuideStep.Bid)]
+    [InlineData(Tutorial.PackItemsStage, false, 5f, 150f, Tutorial.GuideStep.FetchTruck)]
+    [InlineData(Tutorial.PackItemsStage, true, 5f, 150f, Tutorial.GuideStep.DriveToGarage)]
+    [InlineData(Tutorial.PackItemsStage, false, 5f, 12f, Tutorial.GuideStep.Load)]
+    [InlineData(Tutorial.EnterCarStage, false, 5f, 12f, Tutorial.GuideStep.EnterCar)]
+    [InlineData(Tutorial.HomeStage, true, 90f, 90f, Tutorial.GuideStep.GoHome)]
+    [InlineData(Tutorial.NoStage, false, 5f, 5f, Tutorial.GuideStep.None)]
+    public void TheRouteTakesTheTruckToTheGarageBeforeTheLoading(int stage, bool driving, float player, float truck, Tutorial.GuideStep step) =>
+        Assert.Equal(step, TutorialRoute.StepOf(stage, driving, player, truck));
+
+    [Fact]
+    public void AfterSigningUpTheGuideMarksTheTruckThenTheGarageAsTheTruckComesNear()
+    {
+        StartFirstDay();
+        var stages = new List<int>();
+        Tutorial.OnStageChanged.AddListener(Tutorial, stages.Add);
+        var car = ManagerLevel.FirstCar!.GetComponent<Car>()!;
+        SceneObject Marker(string name) => SceneManager.ActiveScene!.RootObjects.Select(o => o.Transform.FindDeep(name)).First(t => t is not null)!.SceneObject;
+
+        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+        _run.Frame();
+        Assert.Equal((Tutorial.GuideStep.FetchTruck, true, true), (Tutorial.CurrentStep, Marker("DriverDoorArrow").ActiveSelf, Marker("GarageArrow").ActiveSelf));
+
+        car.CarEntered();
+        _run.Frame();
+        Assert.Equal((Tutorial.GuideStep.DriveToGarage, false, true), (Tutorial.CurrentStep, Marker("DriverDoorArrow").ActiveSelf, Marker("GarageArrow").ActiveSelf));
+
+        ManagerLevel.FirstCar!.Position = Tutorial.garagePointTransform!.Position + new Vector3(12f, 0.5f, 0f);
+        _run.Frame();
+        Assert.Equal(Tutorial.GuideStep.Bid, Tutorial.CurrentStep);
+        Assert.Equal([Tutorial.WinAuctionStage], stages);
     }
 
     [Fact]
@@ -94,17 +132,18 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal("Enter the car", Text);
     }
 
-    [Fact]
-    public void ASecondSaleRepeatsTheSaleEndAndTheHomeStart()
+    // The truck and then the player on foot enter the pawnshop's volume; a second sale follows the first.
+    [Theory]
+    [InlineData(4, "05_GoToPawnshop", "06_SellItems")]
+    [InlineData(5, "06_SellItems", "07_Home")]
+    public void AStageReachedAgainIsReportedDoneOnlyOnce(int stage, string name, string next)
     {
-        StartFirstDay(0, 1, 2, 3, 4);
+        StartFirstDay(Enumerable.Range(0, stage).ToArray());
 
-        Tutorial.TutorialComplete(5);
-        Tutorial.TutorialComplete(5);
+        Tutorial.TutorialComplete(stage);
+        Tutorial.TutorialComplete(stage);
 
-        Assert.Equal(
-            ["start 06_SellItems", "end 06_SellItems", "start 07_Home", "end 06_SellItems", "start 07_Home"],
-            TutorialReports());
+        Assert.Equal([$"start {name}", $"end {name}", $"start {next}"], TutorialReports());
     }
 
     [Theory]

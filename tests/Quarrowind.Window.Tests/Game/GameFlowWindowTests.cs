@@ -155,7 +155,7 @@ public sealed class GameFlowWindowTests : IDisposable
         Click(Element("ScreenMainMenu/Play"));
         RunUntil(() => ads.interstitialPage.ActiveSelf);
         Frames(20);
-        Assert.Equal("play game", ads.interstitialPlacement.Content);
+        Assert.Equal("Before the town opens", ads.interstitialPlacement.Content);
         AssertPage(Shot("ads-02-interstitial"));
         RunUntil(() => ads.interstitialClose.ActiveSelf);
         Click(ads.interstitialClose);

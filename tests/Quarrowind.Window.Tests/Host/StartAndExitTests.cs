@@ -17,6 +17,10 @@ public sealed class StartAndExitTests : IDisposable
         { ["--data-dir", "--touch"], "--data-dir needs a value." },
         { ["--frames", "1", "--screenshot", ""], "--screenshot needs a value." },
         { ["--scene"], "--scene needs a value." },
+        { ["--record"], "--record needs a value." },
+        { ["--headless"], "--headless needs --replay FILE." },
+        { ["--replay", "day.qwr", "--record", "again.qwr"], "--record and --replay cannot be used together." },
+        { ["--replay", "day.qwr", "--data-dir", "/tmp"], "--replay FILE takes its start and settings from the recording" },
     };
 
     [Theory]

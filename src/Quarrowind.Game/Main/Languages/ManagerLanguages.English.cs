@@ -39,24 +39,26 @@ public partial class ManagerLanguages
         langEN.Add("%Logo%", "Telvarin");
         langEN.Add("%AuctionLeave%", "Leave");
         langEN.Add("%AuctionStart%", "Start");
-        langEN.Add("%AuctionHeighestBid%", "Heighest bid");
+        langEN.Add("%AuctionHeighestBid%", "Highest bid");
         langEN.Add("%AuctionSelect%", "Select");
         langEN.Add("%AuctionSelected%", "Selected");
         langEN.Add("%AuctionNoMoney%", "Not enough money");
-        langEN.Add("%AuctionFinish%", "Finish");
+        langEN.Add("%AuctionFinish%", "Won");
+        langEN.Add("%AuctionLost%", "Lost");
         langEN.Add("%AuctionWin%", "You win");
-        langEN.Add("%AuctionLoose%", "You loose");
+        langEN.Add("%AuctionLoose%", "You lost");
         langEN.Add("%AllMoney%", "Money:");
         langEN.Add("%SpentMoney%", "Spent:");
         langEN.Add("%EarnedMoney%", "Earned:");
         langEN.Add("%AuctionPrice%", "Price:");
         langEN.Add("%AuctionSpent%", "Spent:");
-        langEN.Add("%AuctionEarned%", "Cost of item:");
+        langEN.Add("%AuctionEarned%", "Goods worth:");
         // The auction site's screen and its people.
         langEN.Add("%AuctionStep%", "Bid step");
         langEN.Add("%AuctionRaise%", "Raise");
         langEN.Add("%AuctionLower%", "Lower");
         langEN.Add("%AuctionBid%", "Place bid");
+        langEN.Add("%AuctionYouLead%", "You lead");
         langEN.Add("%AuctionContinue%", "Continue");
         langEN.Add("%AuctionBonus%", "+100 for an ad");
         langEN.Add("%AuctionPaid%", "You paid");
@@ -68,7 +70,7 @@ public partial class ManagerLanguages
         langEN.Add("%AuctionBuyer1%", "Ines");
         langEN.Add("%AuctionBuyer2%", "Mila");
         langEN.Add("%AuctionBuyer3%", "Oskar");
-        langEN.Add("%GameOverText%", "You're bankrupt\ntry again");
+        langEN.Add("%GameOverText%", "You're bankrupt.\nTry again!");
         langEN.Add("%GameOverReply%", "Replay");
         langEN.Add("%Advertising%", "Advertising");
         langEN.Add("%Results%", "Results");
@@ -110,6 +112,12 @@ public partial class ManagerLanguages
         langEN.Add("%AdClose%", "Close");
         langEN.Add("%AdRewardIn%", "Reward in");
         langEN.Add("%AdRewardGranted%", "Reward granted");
+        langEN.Add("%AdPlayGame%", "Before the town opens");
+        langEN.Add("%AdOpenGameScreen%", "Back in the town");
+        langEN.Add("%AdStartAuction%", "Before the bidding");
+        langEN.Add("%AdWinAuction%", "After a won auction");
+        langEN.Add("%AdItemSell%", "After a sale");
+        langEN.Add("%AdBonus%", "Watch to the end: +100");
         // The tablet.
         langEN.Add("%Tablet%", "Tablet");
         langEN.Add("%TabletTitle%", "Today's garage auctions");
@@ -133,6 +141,7 @@ public partial class ManagerLanguages
         langEN.Add("%PawnshopTitle%", "Pawnshop");
         langEN.Add("%PawnshopHint%", "Click an item to sell it for its price");
         langEN.Add("%PawnshopEmpty%", "Nothing to sell yet.\nPut your goods on the gold-framed rug\nin front of the counter.");
+        langEN.Add("%PawnshopSoldOut%", "All sold.\nPut more goods on the gold-framed rug,\nor go home to bed.");
         langEN.Add("%PawnshopLeave%", "Leave");
         langEN.Add("%ResultsSpent%", "Spent today:");
         langEN.Add("%ResultsEarned%", "Earned today:");
@@ -145,5 +154,7 @@ public partial class ManagerLanguages
         langEN.Add("%TutHint_5%", "Put goods on the gold rug, then talk to the pawnbroker with <color=#f94d58>E</color>");
         langEN.Add("%TutHint_6%", "Go home to the south, look at the bed and press <color=#f94d58>E</color>");
         langEN.Add("%TutTabletHere%", "Tablet here");
+        langEN.Add("%TutHint_FetchTruck%", "Fetch the truck first: <color=#f94d58>E</color> at its door, then drive to the garage");
+        langEN.Add("%TutHint_DriveToGarage%", "Drive to the marked garage: <color=#f94d58>W/S</color> gas, <color=#f94d58>A/D</color> steer, <color=#f94d58>F</color> gets out");
     }
 }

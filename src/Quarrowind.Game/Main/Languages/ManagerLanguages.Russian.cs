@@ -39,22 +39,24 @@ public partial class ManagerLanguages
         langRU.Add("%Logo%", "Telvarin");
         langRU.Add("%AuctionLeave%", "Уйти");
         langRU.Add("%AuctionStart%", "Начать");
-        langRU.Add("%AuctionHeighestBid%", "Максимальная ставка");
+        langRU.Add("%AuctionHeighestBid%", "Высшая ставка");
         langRU.Add("%AuctionSelect%", "Выбрать");
         langRU.Add("%AuctionSelected%", "Выбран");
         langRU.Add("%AuctionNoMoney%", "Недостаточно денег");
-        langRU.Add("%AuctionFinish%", "Завершён");
+        langRU.Add("%AuctionFinish%", "Выигран");
+        langRU.Add("%AuctionLost%", "Проигран");
         langRU.Add("%AuctionWin%", "Вы победили");
         langRU.Add("%AuctionLoose%", "Вы проиграли");
         langRU.Add("%AllMoney%", "Деньги:");
         langRU.Add("%AuctionPrice%", "Стоимость:");
         langRU.Add("%AuctionSpent%", "Потрачено:");
-        langRU.Add("%AuctionEarned%", "Стоимость предметов:");
+        langRU.Add("%AuctionEarned%", "Вещи стоят:");
         // The auction site's screen and its people.
         langRU.Add("%AuctionStep%", "Шаг ставки");
         langRU.Add("%AuctionRaise%", "Выше");
         langRU.Add("%AuctionLower%", "Ниже");
         langRU.Add("%AuctionBid%", "Сделать ставку");
+        langRU.Add("%AuctionYouLead%", "Вы лидируете");
         langRU.Add("%AuctionContinue%", "Продолжить");
         langRU.Add("%AuctionBonus%", "+100 за рекламу");
         langRU.Add("%AuctionPaid%", "Вы заплатили");
@@ -66,7 +68,7 @@ public partial class ManagerLanguages
         langRU.Add("%AuctionBuyer1%", "Инес");
         langRU.Add("%AuctionBuyer2%", "Мила");
         langRU.Add("%AuctionBuyer3%", "Оскар");
-        langRU.Add("%GameOverText%", "Вы банкрот\nпопробуйте еще раз");
+        langRU.Add("%GameOverText%", "Вы банкрот.\nПопробуйте ещё раз!");
         langRU.Add("%GameOverReply%", "Повторить");
         langRU.Add("%Advertising%", "Реклама");
         langRU.Add("%Results%", "Результаты");
@@ -85,7 +87,7 @@ public partial class ManagerLanguages
         langRU.Add("%CarResetHint%", "<color=#f94d58>R</color> - Перевернуть");
         langRU.Add("%Tut_Steering%", "Поворот");
         langRU.Add("%Tut_Gas%", "Газ");
-        langRU.Add("%Tut_Stop%", "Трмоз");
+        langRU.Add("%Tut_Stop%", "Тормоз");
         langRU.Add("%Tut_Transmission%", "Коробка передач");
         langRU.Add("%Tut_Camera%", "Камера");
         langRU.Add("%Tut_ChangeControl%", "В настройках можно изменить тип управления");
@@ -108,6 +110,12 @@ public partial class ManagerLanguages
         langRU.Add("%AdClose%", "Закрыть");
         langRU.Add("%AdRewardIn%", "Награда через");
         langRU.Add("%AdRewardGranted%", "Награда получена");
+        langRU.Add("%AdPlayGame%", "Перед выходом в город");
+        langRU.Add("%AdOpenGameScreen%", "Снова в городе");
+        langRU.Add("%AdStartAuction%", "Перед торгами");
+        langRU.Add("%AdWinAuction%", "После выигранного аукциона");
+        langRU.Add("%AdItemSell%", "После продажи");
+        langRU.Add("%AdBonus%", "Досмотрите до конца: +100");
         // The tablet.
         langRU.Add("%Tablet%", "Планшет");
         langRU.Add("%TabletTitle%", "Аукционы гаражей сегодня");
@@ -131,6 +139,7 @@ public partial class ManagerLanguages
         langRU.Add("%PawnshopTitle%", "Ломбард");
         langRU.Add("%PawnshopHint%", "Нажмите на вещь, чтобы продать её по её цене");
         langRU.Add("%PawnshopEmpty%", "Продавать пока нечего.\nПоложите вещи на коврик в золотой рамке\nперед прилавком.");
+        langRU.Add("%PawnshopSoldOut%", "Всё продано.\nПоложите ещё вещей на коврик в золотой рамке\nили идите домой спать.");
         langRU.Add("%PawnshopLeave%", "Уйти");
         langRU.Add("%ResultsSpent%", "Потрачено:");
         langRU.Add("%ResultsEarned%", "Заработано:");
@@ -143,5 +152,7 @@ public partial class ManagerLanguages
         langRU.Add("%TutHint_5%", "Положите вещи на золотой коврик и поговорите с оценщиком: <color=#f94d58>E</color>");
         langRU.Add("%TutHint_6%", "Идите домой на юг, посмотрите на кровать и нажмите <color=#f94d58>E</color>");
         langRU.Add("%TutTabletHere%", "Планшет здесь");
+        langRU.Add("%TutHint_FetchTruck%", "Сначала грузовик: <color=#f94d58>E</color> у двери водителя, потом к гаражу");
+        langRU.Add("%TutHint_DriveToGarage%", "К отмеченному гаражу: <color=#f94d58>W/S</color> — газ, <color=#f94d58>A/D</color> — руль, <color=#f94d58>F</color> — выйти");
     }
 }

@@ -121,10 +121,22 @@ public class LocalAdSdk : Component, IAdSdk
             return;
         }
         interstitialReady = false;
-        interstitialPlacement.Content = placement;
+        interstitialPlacement.Content = PlacementTitle(placement);
         interstitialClose.SetActive(false);
         OpenPage(interstitialPage);
     }
+
+    // A placement's name is for the network; the page says in words when it came.
+    private static string PlacementTitle(string placement) => ManagerLanguages.GetLocalisationString(placement switch
+    {
+        "play game" => "%AdPlayGame%",
+        "open game screen" => "%AdOpenGameScreen%",
+        "start auction" => "%AdStartAuction%",
+        "win auction" => "%AdWinAuction%",
+        "item sell" => "%AdItemSell%",
+        "bonus 100 gold" => "%AdBonus%",
+        _ => "%Advertising%",
+    });
 
     public void LoadRewarded(string adUnitId)
     {
@@ -141,7 +153,7 @@ public class LocalAdSdk : Component, IAdSdk
         }
         rewardedReady = false;
         rewardGranted = false;
-        rewardedPlacement.Content = placement;
+        rewardedPlacement.Content = PlacementTitle(placement);
         rewardedWaiting.SetActive(true);
         rewardedDone.SetActive(false);
         OpenPage(rewardedPage);
