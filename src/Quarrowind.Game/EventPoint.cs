@@ -154,6 +154,7 @@ public class EventPoint : Component
     {
         Placed.Clear();
         _placedAt = -1;
+        Array.Clear(_taken);
     }
 
     /// <summary>

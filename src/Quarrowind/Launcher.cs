@@ -89,6 +89,8 @@ internal static class Launcher
             LaunchOptions.TouchControls = options.Touch;
             LaunchOptions.StartScene = options.Scene;
             LaunchOptions.NoAds = options.NoAds;
+            // Each launch its own town: the game draws everything from the one seeded source.
+            Rng.Seed(Random.Shared.Next());
         }
         GameContent.Install();
         var firstScene = LaunchOptions.StartScene ?? GameContent.FirstScene;

@@ -30,17 +30,14 @@ internal static class PawnshopStation
         new FigureLook(Color.FromBytes(0xF2, 0xE6, 0xCF), Color.FromBytes(0x33, 0x2C, 0x2A), Color.FromBytes(0xD9, 0xA4, 0x7E), Color.FromBytes(0x2A, 0x1E, 0x18)),
         1.02f, 1.12f, Headwear.Hat, Color.FromBytes(0x3A, 0x2A, 0x22), Waistcoat: Color.FromBytes(0x8E, 0x2B, 0x2B));
 
-    /// <summary>The shop's root in the world, for the tutorial's marker over the selling area.</summary>
-    public static Transform Root { get; private set; } = null!;
-
-    public static Vector3 SellingAreaCentre => Root.TransformPoint(AreaCentre);
+    /// <summary>Where the selling area's middle stands in the world, for the tutorial's marker over it.</summary>
+    public static Vector3 SellingAreaCentre => TownLayout.PawnshopCentre + Vector3.Transform(AreaCentre, Euler.ToRotation(0f, ShopYaw, 0f));
 
     public static Pawnshop Create()
     {
         var root = new SceneObject("PawnshopStation").Transform;
         root.Position = TownLayout.PawnshopCentre;
         root.Rotation = Euler.ToRotation(0f, ShopYaw, 0f);
-        Root = root;
         var pawnshop = AddSellingArea(root);
         AddPawnbroker(root, pawnshop);
         return pawnshop;

@@ -137,5 +137,6 @@ internal static class CoroutineScheduler
     {
         Running.Clear();
         Started.Clear();
+        _pass = 0;
     }
 }

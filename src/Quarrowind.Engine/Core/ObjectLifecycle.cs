@@ -34,6 +34,7 @@ internal static class ObjectLifecycle
         Updates.Clear();
         FixedUpdates.Clear();
         LateUpdates.Clear();
+        HierarchyVersion = 0;
     }
 
     /// <summary>Bumped whenever an object is shown, hidden, moved in the tree, given or relieved of a component: layout redoes itself only then.</summary>

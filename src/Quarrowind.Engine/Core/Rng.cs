@@ -7,13 +7,17 @@ namespace Quarrowind.Engine.Core;
 public static class Rng
 {
     private const int FloatSteps = 1 << 24;
-    private static Random _random = new();
+    // Until someone seeds it, every process draws the same: a launch picks its own seed for a town of its own.
+    private const int UnseededSeed = 0;
+    private static Random _random = new(UnseededSeed);
 
     public static void Seed(int seed)
     {
         _random = new Random(seed);
         Draws = 0;
     }
+
+    internal static void Reset() => Seed(UnseededSeed);
 
     /// <summary>Draws taken since the last seed: two runs that part here drew differently.</summary>
     internal static long Draws { get; private set; }

@@ -17,6 +17,9 @@ public static class EngineHooks
         }
     }
 
+    /// <summary>The closing steps belong to the run that added them.</summary>
+    internal static void Reset() => QuitHooks.Clear();
+
     internal static void RunQuit()
     {
         for (var i = 0; i < QuitHooks.Count; i++)

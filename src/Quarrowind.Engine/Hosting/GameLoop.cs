@@ -47,6 +47,10 @@ public sealed class GameLoop
         PreferenceStore.Default = null;
         StateDigest.Reset();
         Application.Reset();
+        EngineHooks.Reset();
+        Rng.Reset();
+        TextMeasure.Reset();
+        Screen.Reset();
     }
 
     /// <summary>Loads the first scene and runs frames until the platform asks to quit.</summary>

@@ -16,6 +16,9 @@ public abstract class Collider : Component
     private Vector3 _center;
 
     [NonSerialized] internal readonly int id = Interlocked.Increment(ref _lastId);
+
+    /// <summary>Ids count from the start again, so that a run numbers its colliders as a fresh process does.</summary>
+    internal static void ResetIds() => _lastId = 0;
     [NonSerialized] internal readonly List<RigidBodyShape> shapes = new(1);
     [NonSerialized] internal PhysicsWorld? world;
     [NonSerialized] internal Jitter2.Dynamics.RigidBody? body;

@@ -117,6 +117,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
         Worlds.Clear();
         Physics.ResetLayerCollisions();
+        Collider.ResetIds();
     }
 
     internal static void WriteDigestAll(Hosting.StateDigestWriter writer)

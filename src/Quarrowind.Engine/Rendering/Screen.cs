@@ -10,4 +10,12 @@ public static class Screen
     public static bool FullScreen { get; set; }
 
     public static float Aspect => Height <= 0 ? 1f : (float)Width / Height;
+
+    /// <summary>Until a platform measures its window.</summary>
+    internal static void Reset()
+    {
+        Width = 1280;
+        Height = 720;
+        FullScreen = false;
+    }
 }

@@ -101,7 +101,11 @@ public sealed class Canvas : Component
 
     protected internal override void OnDisable() => EnabledCanvases.Remove(this);
 
-    internal static void Reset() => EnabledCanvases.Clear();
+    internal static void Reset()
+    {
+        EnabledCanvases.Clear();
+        _nextOrder = 0;
+    }
 
     private static void SortInPlace()
     {

@@ -28,6 +28,8 @@ public static class EventSystem
     internal static void Reset()
     {
         Pointers.Clear();
+        Lifted.Clear();
+        Chain.Clear();
         Canvas.Reset();
     }
 

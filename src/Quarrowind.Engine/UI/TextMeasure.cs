@@ -17,4 +17,10 @@ public static class TextMeasure
 
     /// <summary>Bumped when the measurer changes so cached layouts are redone.</summary>
     public static int Version { get; private set; }
+
+    internal static void Reset()
+    {
+        _current = ApproximateTextMeasurer.Instance;
+        Version = 0;
+    }
 }

@@ -62,6 +62,7 @@ public static class UiLayout
     {
         _laidOut = null;
         Passes = 0;
+        _changes = 0;
     }
 
     private static void FitSizes(Transform node)

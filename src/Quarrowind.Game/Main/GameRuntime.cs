@@ -1,3 +1,5 @@
+using System.Reflection;
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
@@ -19,29 +21,18 @@ internal static class GameRuntime
         Cursor.Visible = true;
     }
 
+    // Every application-wide event of the game, found once: one added later is cleared without being listed here.
+    private static readonly GameEventBase[] Events = typeof(GameRuntime).Assembly.GetTypes()
+        .SelectMany(type => type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        .Where(field => typeof(GameEventBase).IsAssignableFrom(field.FieldType))
+        .Select(field => (GameEventBase)field.GetValue(null)!)
+        .ToArray();
+
     private static void ClearEvents()
     {
-        ManagerGame.OnPauseChanged.RemoveAllListeners();
-        ManagerGame.OnSensMouseSetted.RemoveAllListeners();
-        ManagerGame.OnSensPadSetted.RemoveAllListeners();
-        ManagerGame.OnVolumeMasterChanged.RemoveAllListeners();
-        ManagerGame.OnVolumeMusicChanged.RemoveAllListeners();
-        ManagerGame.OnVolumeSFXChanged.RemoveAllListeners();
-        ManagerGame.OnSceneLoadStarted.RemoveAllListeners();
-        ManagerGame.OnAllMoneyChanged.RemoveAllListeners();
-        ManagerGame.OnGameOverShown.RemoveAllListeners();
-        ManagerGame.OnGameReset.RemoveAllListeners();
-        ManagerScenes.OnProgressChanged.RemoveAllListeners();
-        ManagerScenes.OnSceneLoading.RemoveAllListeners();
-        ManagerLanguages.OnLanguageChanged.RemoveAllListeners();
-        ManagerLanguages.OnLanguageChangeStarted.RemoveAllListeners();
-        UIInput.OnUIESC.RemoveAllListeners();
-        ManagerLevel.OnActiveForIconsChanged.RemoveAllListeners();
-        Auction.OnAuctionActivated.RemoveAllListeners();
-        Auction.OnAuctionStarted.RemoveAllListeners();
-        Auction.OnAuctionScreenFinished.RemoveAllListeners();
-        Pawnshop.OnPawnShopActivated.RemoveAllListeners();
-        DayResult.OnDayResultShown.RemoveAllListeners();
-        Tutorial.OnTutorialShown.RemoveAllListeners();
+        foreach (var gameEvent in Events)
+        {
+            gameEvent.RemoveAllListeners();
+        }
     }
 }
