@@ -32,6 +32,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly DynamicTree.RayCastFilterPost _rayFromOutside;
     private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     private readonly DynamicTree.SweepCastFilterPost _sweepOutOfBodies;
+    private readonly TouchingContacts _touching;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
 
@@ -50,6 +51,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         };
         World.PreSubStep += AddGravity;
         Triggers = new TriggerTracker(this);
+        _touching = new TouchingContacts(World, Filter);
         _rayFilter = AcceptsQueryProxy;
         // A ray that starts inside a collider passes out of it without a hit, as rays from a camera inside a body expect.
         _rayFromOutside = static result => result.Lambda > 0f;
@@ -176,6 +178,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         }
         RehomeMovedColliders();
         StepWheels(dt);
+        _touching.Make();
         World.Step(dt, false);
         for (var i = 0; i < _bodies.Count; i++)
         {

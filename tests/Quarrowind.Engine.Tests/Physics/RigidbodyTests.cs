@@ -36,6 +36,26 @@ public sealed class RigidbodyTests : PhysicsFixture
         }
     }
 
+    [Fact]
+    public void ColumnOfTwentyTouchingBoxesStandsForTenSeconds()
+    {
+        Ground();
+        // Each box set straight on the one below: the contacts must hold from the first step, or the upper boxes
+        // fall freely while those below land and strike them, and the column sways.
+        var boxes = Enumerable.Range(0, 20)
+            .Select(i => DynamicBox($"Box{i}", new Vector3(0f, 0.25f + i * 0.5f, 0f), new Vector3(0.5f)))
+            .ToArray();
+        RunSeconds(10f);
+        for (var i = 0; i < boxes.Length; i++)
+        {
+            var at = boxes[i].Transform.Position;
+            var below = i > 0 ? boxes[i - 1].Transform.Position : Vector3.Zero;
+            var tilt = MathF.Acos(Math.Clamp(Vector3.Transform(Vector3.UnitY, boxes[i].Transform.Rotation).Y, -1f, 1f)) * MathX.Rad2Deg;
+            Assert.True(new Vector2(at.X - below.X, at.Z - below.Z).Length() < 0.02f && tilt < 2f && MathF.Abs(at.Y - (0.25f + i * 0.5f)) < 0.05f,
+                $"box {i} ended at {at}, {tilt:F1} degrees off upright, over the box below at {below}");
+        }
+    }
+
     [Theory]
     [InlineData(0.5f, 4)]
     [InlineData(0.5f, 5)]
