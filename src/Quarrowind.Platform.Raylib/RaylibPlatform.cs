@@ -37,6 +37,7 @@ public sealed class RaylibPlatform : IPlatform
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Rl.SetConfigFlags(_appliedVSync ? flags | ConfigFlags.VSyncHint : flags);
         OpenWindow(_options);
+        XErrorLog.Install();
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
         CapFrameRate();

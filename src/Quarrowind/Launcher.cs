@@ -40,11 +40,15 @@ internal static class Launcher
         {
             return UsageError;
         }
-        Log.OpenFile(Path.Combine(dataDirectory, LogFileName));
+        var logPath = Path.Combine(dataDirectory, LogFileName);
+        Log.OpenFile(logPath);
+        RunEnd.WarnIfLastRunDidNotClose(logPath);
         AppDomain.CurrentDomain.UnhandledException += static (_, e) => Log.Crash(e.ExceptionObject);
+        var exitCode = Failure;
         try
         {
-            return Play(options, recording);
+            exitCode = Play(options, recording);
+            return exitCode;
         }
         catch (Exception exception)
         {
@@ -53,6 +57,7 @@ internal static class Launcher
         }
         finally
         {
+            RunEnd.Closed(exitCode);
             Log.CloseFile();
             if (recording is not null)
             {

@@ -31,7 +31,25 @@ internal static class ResultsScreen
         ScreenKit.AddButton(card, "NextDay", "%NextDay%", ButtonKind.Primary, new Vector2(0f, -200f), result.Restart);
         var back = ScreenKit.AddButton(card, "Back", "%Back%", ButtonKind.Secondary, new Vector2(0f, -295f), result.HideResults);
         back.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 84f);
+        AddBedCheck(card, result);
         return result;
+    }
+
+    /// <summary>Over the card's figures: what the night would lose, and sleep anyway or not yet.</summary>
+    private static void AddBedCheck(Transform card, DayResult result)
+    {
+        var check = UiKit.Panel(card, "BedCheck").Place(Anchor.Centre, Vector2.Zero, CardSize);
+        var band = UiBuilder.Image(check.Transform, "Band", Palette.Danger, TypeScale.Pill);
+        band.RectTransform.Place(Anchor.TopCentre, new Vector2(0f, -28f), new Vector2(180f, 10f), Anchor.TopCentre);
+        band.RaycastTarget = false;
+        result.bedCheckText = UiKit.Label(check.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleCenter, bold: true);
+        result.bedCheckText.SceneObject.Name = "Text";
+        result.bedCheckText.RectTransform.Place(Anchor.Centre, new Vector2(0f, 90f), new Vector2(CardSize.X - 80f, 380f));
+        var sleep = ScreenKit.AddButton(check.Transform, "SleepAnyway", "%Yes%", ButtonKind.Danger, new Vector2(-170f, -230f), result.SleepAnyway);
+        sleep.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 100f);
+        var notYet = ScreenKit.AddButton(check.Transform, "NotYet", "%No%", ButtonKind.Secondary, new Vector2(170f, -230f), result.NotYet);
+        notYet.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 100f);
+        result.bedCheckUI = check.SceneObject;
     }
 
     /// <summary>One figure: a coloured badge with its sign, the caption and the amount, on a sunken strip.</summary>

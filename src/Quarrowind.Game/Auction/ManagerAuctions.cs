@@ -267,6 +267,9 @@ public class ManagerAuctions : Component
         activeItems = new List<Item>();
     }
 
+    /// <summary>The goods lying anywhere that are the player's, not a garage's still up for auction.</summary>
+    public int CountPlayersGoods() => activeItems.Count(item => item && !IsUpForAuction(item));
+
     public void SaveItems()
     {
         var records = new List<ManagerSaves.SaveItem>();

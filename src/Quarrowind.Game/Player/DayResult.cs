@@ -15,8 +15,15 @@ public class DayResult : Component
     public Text spentMoney = null!;
     public Text earnedMoney = null!;
     public Tablet? tablet;
+    /// <summary>The question before a night that loses something: garages never played, goods not sold.</summary>
+    public SceneObject? bedCheckUI;
+    public Text? bedCheckText;
 
-    protected override void Awake() => allResultUI.SetActive(false);
+    protected override void Awake()
+    {
+        allResultUI.SetActive(false);
+        bedCheckUI?.SetActive(false);
+    }
 
     public void ShowResult()
     {
@@ -27,6 +34,7 @@ public class DayResult : Component
         allMoney.Content = Number(data.allMoney);
         spentMoney.Content = Number(SpentToday(data));
         earnedMoney.Content = Number(data.earnedMoney);
+        bedCheckUI?.SetActive(false);
         OnDayResultShown.Invoke(true);
         Player.OnPlayerActivated.Invoke(false);
         ManagerGame.instance.ChangeCursorState(CursorLockMode.None);
@@ -40,7 +48,47 @@ public class DayResult : Component
         ManagerGame.instance.ChangeCursorState(CursorLockMode.Locked);
     }
 
-    public void Restart() => ManagerLevel.ResetDay();
+    /// <summary>The next-day action: asks first when the night would lose unplayed garages or unsold goods.</summary>
+    public void Restart()
+    {
+        var warning = BedWarning(ManagerSaves.saveGameData, PlayersGoods());
+        if (warning.Length == 0 || !bedCheckUI || !bedCheckText)
+        {
+            ManagerLevel.ResetDay();
+            return;
+        }
+        bedCheckText!.Content = warning;
+        bedCheckUI!.SetActive(true);
+    }
+
+    public void SleepAnyway() => ManagerLevel.ResetDay();
+
+    public void NotYet() => bedCheckUI?.SetActive(false);
+
+    /// <summary>What a night would lose, in words: signed-up garages not played and goods not sold; empty when nothing.</summary>
+    public static string BedWarning(ManagerSaves.SaveGameData _data, int _unsoldGoods)
+    {
+        var unplayed = 0;
+        foreach (var auction in _data.saveAuctions)
+        {
+            unplayed += auction.state == (int)AuctionsMainStates.selected ? 1 : 0;
+        }
+        var lines = new List<string>();
+        if (unplayed > 0)
+        {
+            lines.Add(Counted("%BedUnplayed%", unplayed));
+        }
+        if (_unsoldGoods > 0)
+        {
+            lines.Add(Counted("%BedUnsold%", _unsoldGoods));
+        }
+        return lines.Count == 0 ? "" : string.Join("\n", lines) + "\n" + ManagerLanguages.GetLocalisationString("%BedAnyway%");
+    }
+
+    private static string Counted(string _textID, int _count) =>
+        string.Format(CultureInfo.InvariantCulture, ManagerLanguages.GetLocalisationString(_textID), _count);
+
+    private static int PlayersGoods() => ManagerLevel.ManagerAuctions is { } auctions && auctions ? auctions.CountPlayersGoods() : 0;
 
     /// <summary>Sign-up prices and winning bids of the day's selected and finished slots.</summary>
     public static int SpentToday(ManagerSaves.SaveGameData _data)

@@ -227,6 +227,11 @@ internal sealed partial class DayBot
         Run.Frame();
         Moment?.Invoke("results");
         Run.Click(Run.Element("DayResult/NextDay"));
+        // Goods left unsold or garages left unplayed: the page asks first.
+        if (Run.Element("DayResult/BedCheck").ActiveInHierarchy)
+        {
+            Run.Click(Run.Element("DayResult/SleepAnyway"));
+        }
         Until("the next day starts", () => ManagerScenes.GetIsLevel() && Run.ScreenShown<ScreenInGame>() && ManagerLevel.Player && Player.SceneObject.ActiveSelf, 1200);
         Run.Frames(5);
     }

@@ -103,4 +103,43 @@ public sealed class DayResultTests : IDisposable
         Assert.DoesNotContain(data.saveAuctions, slot => slot.name == oldSlot);
         Assert.DoesNotContain(oldSlot, _run.StoredText("SaveGameData"));
     }
+
+    [Theory]
+    [InlineData(false, false, "")]
+    [InlineData(true, false, "Garages you signed up for and did not play: 1.")]
+    [InlineData(false, true, "Goods not sold: 2. They are gone tomorrow.")]
+    public void BedWithAGarageNeverPlayedOrGoodsUnsoldAsksFirst(bool unplayed, bool unsold, string warned)
+    {
+        var page = StartOnDayTwo();
+        if (unplayed)
+        {
+            ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+        }
+        if (unsold)
+        {
+            var kind = Quarrowind.Content.Items.ItemCatalogue.Configurations[3];
+            EngineObject.Instantiate(kind.itemPrafab!, new System.Numerics.Vector3(-20f, 0.5f, 20f), System.Numerics.Quaternion.Identity);
+            EngineObject.Instantiate(kind.itemPrafab!, new System.Numerics.Vector3(-18f, 0.5f, 20f), System.Numerics.Quaternion.Identity);
+        }
+        _run.Frame();
+        var levelLoads = 0;
+        SceneManager.SceneActivated += scene => levelLoads += scene.Name == "Level" ? 1 : 0;
+        page.ShowResult();
+        _run.Frame();
+
+        _run.Click(_run.Element("DayResult/NextDay"));
+        if (warned.Length > 0)
+        {
+            Assert.True(page.bedCheckUI!.ActiveInHierarchy);
+            Assert.Equal(warned + "\nGo to bed anyway?", page.bedCheckText!.Content);
+            _run.Click(_run.Element("DayResult/NotYet"));
+            _run.Frames(10);
+            Assert.Equal((false, 0), (page.bedCheckUI.ActiveSelf, levelLoads));
+            _run.Click(_run.Element("DayResult/NextDay"));
+            _run.Click(_run.Element("DayResult/SleepAnyway"));
+        }
+        _run.RunUntil(() => _run.ScreenShown<ScreenInGame>() && levelLoads > 0);
+
+        Assert.Equal(1, levelLoads);
+    }
 }

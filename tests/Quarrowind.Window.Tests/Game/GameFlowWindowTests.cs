@@ -1,7 +1,4 @@
-using System.Numerics;
-using Quarrowind.Content;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Storage;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
@@ -10,24 +7,8 @@ using Quarrowind.Window.Tests.Harness;
 namespace Quarrowind.Window.Tests.Game;
 
 /// <summary>The game in its real window, played with real key presses and clicks from logo to level and back.</summary>
-public sealed class GameFlowWindowTests : IDisposable
+public sealed class GameFlowWindowTests() : GameWindowTests("quarrowind-window-game")
 {
-    private const int MaxFrames = 900;
-
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-window-game", Guid.NewGuid().ToString("N"));
-    private WindowSession? _session;
-    private XDriver _input = null!;
-
-    public void Dispose()
-    {
-        _session?.Dispose();
-        GameRuntime.ResetForTests();
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-    }
-
     [WindowFact]
     public void LogoMenuLevelPauseAndBackToTheMenu()
     {
@@ -131,7 +112,7 @@ public sealed class GameFlowWindowTests : IDisposable
         RunUntil(() => Shown<ScreenSettings>());
         AssertPage(Shot("settings-06-hub-pause"));
 
-        _session!.Dispose();
+        Close();
         Open();
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
         var settings = ManagerSaves.saveSettingsData;
@@ -221,65 +202,6 @@ public sealed class GameFlowWindowTests : IDisposable
         Assert.False(offer.ActiveSelf);
         AssertPage(Shot("ads-06-bonus-paid"));
     }
-
-    private void Open()
-    {
-        _session = new WindowSession(1280, 720);
-        GameRuntime.ResetForTests();
-        DataDirectory.Use(_dataFolder);
-        GameContent.Install();
-        SceneManager.LoadScene(GameContent.FirstScene);
-        _session.RunFrames(1);
-        _input = XDriver.ForWindow("Quarrowind");
-    }
-
-    private static bool Shown<T>() where T : ScreenUI =>
-        ManagerLevel.ManagerUI is { } ui && ui.curScreenUI is T && ui.curScreenUI.SceneObject.ActiveSelf;
-
-    private static SceneObject Element(string path)
-    {
-        var found = ManagerLevel.ManagerUI!.Transform;
-        foreach (var name in path.Split('/'))
-        {
-            found = found.FindDeep(name) ?? throw new InvalidOperationException($"no {name} in {path}");
-        }
-        return found.SceneObject;
-    }
-
-    private void Click(SceneObject element)
-    {
-        var centre = element.GetComponent<RectTransform>()!.ScreenRect.Center;
-        // Two moves: the window drops the first motion after the cursor was released from a lock.
-        _input.MoveTo(centre + Vector2.One);
-        Frames(3);
-        _input.MoveTo(centre);
-        Frames(3);
-        _input.MouseDown();
-        Frames(3);
-        _input.MouseUp();
-        Frames(3);
-    }
-
-    private void Tap(string key)
-    {
-        _input.KeyDown(key);
-        Frames(3);
-        _input.KeyUp(key);
-        Frames(3);
-    }
-
-    private void Frames(int count) => _session!.RunFrames(count);
-
-    private void RunUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < MaxFrames && !condition(); i++)
-        {
-            _session!.Loop.RunFrame();
-        }
-        Assert.True(condition(), "the awaited page never came");
-    }
-
-    private FrameCapture Shot(string name) => _session!.Capture(name);
 
     private static void AssertPage(FrameCapture frame) => FrameAsserts.AssertDrawn(frame);
 }

@@ -149,6 +149,9 @@ public partial class ManagerLanguages
         langEN.Add("%ResultsSpent%", "Spent today:");
         langEN.Add("%ResultsEarned%", "Earned today:");
         langEN.Add("%NextDay%", "Next day");
+        langEN.Add("%BedUnplayed%", "Garages you signed up for and did not play: {0}.");
+        langEN.Add("%BedUnsold%", "Goods not sold: {0}. They are gone tomorrow.");
+        langEN.Add("%BedAnyway%", "Go to bed anyway?");
         langEN.Add("%TutHint_0%", "Press <color=#f94d58>T</color> or the Tablet button and sign up for the garage");
         langEN.Add("%TutHint_1%", "Walk to the marked garage: <color=#f94d58>Enter</color> starts, <color=#f94d58>B</color> bids");
         langEN.Add("%TutHint_2%", "<color=#f94d58>E</color> picks an item up, <color=#f94d58>G</color> throws it into the truck's bed");

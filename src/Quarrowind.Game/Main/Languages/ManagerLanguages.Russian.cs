@@ -18,7 +18,7 @@ public partial class ManagerLanguages
         langRU.Add("%InGamePause%", "Tab Пауза");
         langRU.Add("%Menu%", "Меню");
         langRU.Add("%Quit%", "Выход");
-        langRU.Add("%QuitGame%", "Выйти из игры");
+        langRU.Add("%QuitGame%", "Выйти");
         langRU.Add("%Info%", "Информация");
         langRU.Add("%SettingsAudio%", "Звук");
         langRU.Add("%SettingsControl%", "Управление");
@@ -147,6 +147,9 @@ public partial class ManagerLanguages
         langRU.Add("%ResultsSpent%", "Потрачено:");
         langRU.Add("%ResultsEarned%", "Заработано:");
         langRU.Add("%NextDay%", "Следующий день");
+        langRU.Add("%BedUnplayed%", "Гаражи, на которые вы записались, но не сыграли: {0}.");
+        langRU.Add("%BedUnsold%", "Непроданные вещи: {0}. Завтра их уже не будет.");
+        langRU.Add("%BedAnyway%", "Всё равно лечь спать?");
         langRU.Add("%TutHint_0%", "Нажмите <color=#f94d58>T</color> или кнопку «Планшет» и запишитесь на гараж");
         langRU.Add("%TutHint_1%", "Идите к отмеченному гаражу: <color=#f94d58>Enter</color> — начать, <color=#f94d58>B</color> — ставка");
         langRU.Add("%TutHint_2%", "<color=#f94d58>E</color> — поднять вещь, <color=#f94d58>G</color> — бросить её в кузов");

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Quarrowind.Content;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
+using Quarrowind.Game;
+using Quarrowind.Platform.Raylib;
+using Quarrowind.Window.Tests.Harness;
+
+namespace Quarrowind.Window.Tests.Game;
+
+/// <summary>
+/// The whole game in a real 1280×720 window on a data folder of its own, driven by real key presses and clicks:
+/// what the game tests in the window share.
+/// </summary>
+public abstract class GameWindowTests : IDisposable
+{
+    private const int MaxFrames = 900;
+
+    private readonly string _dataFolder;
+
+    protected GameWindowTests(string folderName) =>
+        _dataFolder = Path.Combine(Path.GetTempPath(), folderName, Guid.NewGuid().ToString("N"));
+
+    protected WindowSession? Session { get; private set; }
+
+    private protected XDriver Input { get; private set; } = null!;
+
+    public void Dispose()
+    {
+        Session?.Dispose();
+        GameRuntime.ResetForTests();
+        if (Directory.Exists(_dataFolder))
+        {
+            Directory.Delete(_dataFolder, recursive: true);
+        }
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Starts the game from its logo, as a new process would, on the same data folder each time.</summary>
+    protected void Open()
+    {
+        Session = new WindowSession(1280, 720);
+        GameRuntime.ResetForTests();
+        DataDirectory.Use(_dataFolder);
+        GameContent.Install();
+        SceneManager.LoadScene(GameContent.FirstScene);
+        Session.RunFrames(1);
+        Input = XDriver.ForWindow("Quarrowind");
+    }
+
+    /// <summary>Closes the window: the next <see cref="Open"/> is a start again.</summary>
+    protected void Close()
+    {
+        Session?.Dispose();
+        Session = null;
+    }
+
+    protected static bool Shown<T>() where T : ScreenUI =>
+        ManagerLevel.ManagerUI is { } ui && ui.curScreenUI is T && ui.curScreenUI.SceneObject.ActiveSelf;
+
+    protected static SceneObject Element(string path)
+    {
+        var found = ManagerLevel.ManagerUI!.Transform;
+        foreach (var name in path.Split('/'))
+        {
+            found = found.FindDeep(name) ?? throw new InvalidOperationException($"no {name} in {path}");
+        }
+        return found.SceneObject;
+    }
+
+    protected void Click(SceneObject element)
+    {
+        var centre = element.GetComponent<RectTransform>()!.ScreenRect.Center;
+        // Two moves: the window drops the first motion after the cursor was released from a lock.
+        Input.MoveTo(centre + Vector2.One);
+        Frames(3);
+        Input.MoveTo(centre);
+        Frames(3);
+        Input.MouseDown();
+        Frames(3);
+        Input.MouseUp();
+        Frames(3);
+    }
+
+    protected void Tap(string key)
+    {
+        Input.KeyDown(key);
+        Frames(3);
+        Input.KeyUp(key);
+        Frames(3);
+    }
+
+    protected void Frames(int count) => Session!.RunFrames(count);
+
+    protected void RunUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < MaxFrames && !condition(); i++)
+        {
+            Session!.Loop.RunFrame();
+        }
+        Assert.True(condition(), "the awaited page never came");
+    }
+
+    protected FrameCapture Shot(string name) => Session!.Capture(name);
+}

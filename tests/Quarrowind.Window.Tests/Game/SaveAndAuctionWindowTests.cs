@@ -1,0 +1,121 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.UI;
+using Quarrowind.Game;
+using Quarrowind.Window.Tests.Harness;
+
+namespace Quarrowind.Window.Tests.Game;
+
+/// <summary>
+/// Quitting by the game's own buttons and starting again, played with real keys and clicks; and what the
+/// auction screen tells the player: which garage, who leads, and when a bid cannot be made.
+/// </summary>
+public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-window-save")
+{
+    [WindowFact]
+    public void TheFirstDaysSignUpAndAPlaceMidDayTwoSurviveTheQuitButton()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        OpenIntoTheLevel();
+        Tap("t");
+        RunUntil(() => Tablet.auctionSelectUIs.Count > 0 && Tablet.auctionSelectUIs[0].selectButton!.ActiveInHierarchy);
+        Click(Tablet.auctionSelectUIs[0].selectButton!);
+        Assert.Equal(450, ManagerSaves.saveGameData.allMoney);
+        Tap("t");
+        QuitByThePausePage("save-01-pause-quit");
+
+        OpenIntoTheLevel();
+        Frames(5);
+        Assert.Equal("450", Element("Wallet/Money").GetComponent<Text>()!.Content);
+        var tutorial = ManagerLevel.Tutorial!;
+        Assert.Equal([true, false], ManagerSaves.saveGameData.mainTutorials[..2]);
+        Assert.Equal(ManagerLanguages.GetLocalisationString(tutorial.tutorialVariants[1].textID), tutorial.tutorialText!.Content);
+        FrameAsserts.AssertDrawn(Shot("save-02-first-day-resumed"));
+
+        // The second day, as the bed's next-day action starts it.
+        ManagerLevel.ResetDay();
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>() && ManagerLevel.Player);
+        Input.KeyDown("w");
+        Frames(90);
+        Input.KeyUp("w");
+        Frames(30);
+        var stood = ManagerLevel.Player!.Transform.Position;
+        QuitByThePausePage("save-03-day-two-quit");
+
+        OpenIntoTheLevel();
+        Frames(30);
+        var distance = Vector3.Distance(stood, ManagerLevel.Player!.Transform.Position);
+        Assert.True(distance < 1f, $"the player starts {distance:F2} m from where they quit");
+    }
+
+    [WindowFact]
+    public void TheAuctionShowsItsGarageNumberWhoLeadsAndABidThatCannotBeMade()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        ManagerSaves.saveGameData.isFirstDay = false;
+        ManagerSaves.saveGameData.mainTutorialComplete = true;
+        // No interstitial in the next hour: a page over the auction would take the keys.
+        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        ManagerAuctions.OnAuctionSelected.Invoke(1, -1, false);
+        Frames(2);
+        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
+        var player = ManagerLevel.Player!;
+        player.Transform.Position = auction.Transform.TransformPoint(new Vector3(0.3f, 0.1f, 4.2f));
+        player.Transform.EulerAngles = auction.Transform.EulerAngles + new Vector3(0f, 180f, 0f);
+        player.playerCamera.verticalRotation = -12f;
+        RunUntil(() => auction.state == Auction.AuctionState.Prepare && auction.auctionUI!.pcEnter!.ActiveInHierarchy);
+        Frames(40);
+        Assert.All(auction.auctionUI!.garageNumbers, label => Assert.Equal("2", label.Content));
+        FrameAsserts.AssertDrawn(Shot("auction-10-garage-number"));
+
+        Tap("Return");
+        RunUntil(() => auction.state == Auction.AuctionState.Start);
+        // The opening bid is the buyers' last: the bids below are the player's and the test's alone.
+        auction.curBidCountBuyer = 0;
+        ManagerGame.instance.AddMoney(500);
+        auction.CheckIsPlayerHaveEnoughMoney();
+        Frames(40);
+        Tap("b");
+        var ui = auction.auctionUI;
+        Assert.True(auction.isPlayerLastBid);
+        Assert.True(ui.leadBadge!.ActiveInHierarchy);
+        Assert.True(ui.pcPlaceBidOff!.ActiveInHierarchy);
+        FrameAsserts.AssertDrawn(Shot("auction-11-you-lead"));
+
+        auction.curBidCountBuyer = 1;
+        auction.BuyerPlaceBid();
+        ManagerGame.instance.AddMoney(auction.highestBid - ManagerSaves.saveGameData.allMoney);
+        auction.CheckIsPlayerHaveEnoughMoney();
+        Frames(20);
+        Assert.False(ui.leadBadge.ActiveInHierarchy);
+        Assert.True(ui.pcPlaceBidOff.ActiveInHierarchy);
+        var highest = auction.highestBid;
+        Tap("b");
+        Assert.Equal(highest, auction.highestBid);
+        FrameAsserts.AssertDrawn(Shot("auction-12-bid-off-without-money"));
+    }
+
+    private static TabletUI Tablet => ManagerLevel.ManagerUI!.GetComponentInChildren<TabletUI>(includeInactive: true)!;
+
+    private void QuitByThePausePage(string shot)
+    {
+        Tap("Tab");
+        RunUntil(() => Shown<ScreenPause>());
+        FrameAsserts.AssertDrawn(Shot(shot));
+        Click(Element("ScreenPause/Quit"));
+        Assert.True(Session!.Platform.IsQuitRequested, "Quit game did not end the run");
+        Close();
+    }
+
+    private void OpenIntoTheLevel()
+    {
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>() && ManagerLevel.Player);
+    }
+}
