@@ -113,7 +113,21 @@ public sealed class SaveAndQuitTests : IDisposable
         _run.Frame();
         Assert.Equal(500, Data.allMoney);
         _run.Relaunch().StartToMenu();
-
         Assert.Equal(20, Data.allMoney);
+    }
+
+    [Theory]
+    [InlineData(AuctionsMainStates.none, true)]
+    [InlineData(AuctionsMainStates.finished, false)]
+    public void ARestoredDayWithNothingTakenAndNothingAffordableIsStillAGameOver(AuctionsMainStates taken, bool over)
+    {
+        _run.StartToLevel(data =>
+        {
+            (data.mainTutorialComplete, data.isFirstDay, data.isNewDay, data.allMoney) = (true, false, false, 20);
+            data.saveAuctions = [new() { name = "TAKEN", price = 40, state = (int)taken }, new() { name = "DEAR", price = 60 }];
+        });
+        _run.Frames(10);
+
+        Assert.Equal(over, _run.ScreenShown<ScreenGameOver>());
     }
 }

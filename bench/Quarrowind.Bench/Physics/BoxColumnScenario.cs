@@ -8,8 +8,7 @@ namespace Quarrowind.Bench.Physics;
 /// <summary>
 /// A column of 20 boxes of 0.5 m on the ground, each touching the one below (or, with `gap`, 1 mm above it),
 /// left to stand for 10 s. Prints the worst shift of a box off the one below, how far the top box ends off the
-/// column, the worst tilt and a hash of every box's final position and rotation bits: run it in several
-/// processes and the hashes must agree.
+/// column, the worst tilt and the final state's digest: run it in several processes and the digests must agree.
 /// </summary>
 internal sealed class BoxColumnScenario : IBenchScenario
 {
@@ -55,23 +54,16 @@ internal sealed class BoxColumnScenario : IBenchScenario
     {
         var worstShift = 0f;
         var worstTilt = 0f;
-        // HashCode is seeded per process; the bits go through FNV-1a so that processes can be compared.
-        var hash = 14695981039346656037UL;
         for (var i = 0; i < boxes.Length; i++)
         {
             var transform = boxes[i].Transform;
             var below = i > 0 ? boxes[i - 1].Transform.Position : Vector3.Zero;
             worstShift = MathF.Max(worstShift, Horizontal(transform.Position - below));
             worstTilt = MathF.Max(worstTilt, TiltDegrees(transform.Rotation));
-            foreach (var value in new[] { transform.Position.X, transform.Position.Y, transform.Position.Z,
-                         transform.Rotation.X, transform.Rotation.Y, transform.Rotation.Z, transform.Rotation.W })
-            {
-                hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 1099511628211UL;
-            }
         }
         var top = Horizontal(boxes[^1].Transform.Position);
         Console.WriteLine($"column of {Count} boxes, gap {gap * 1000f:F0} mm, 10 s: worst shift off the box below {worstShift * 1000f:F1} mm, "
-            + $"top box {top * 1000f:F1} mm off the column, worst tilt {worstTilt:F2} deg, asleep {boxes.Count(b => b.IsSleeping())}, final state {hash:x16}");
+            + $"top box {top * 1000f:F1} mm off the column, worst tilt {worstTilt:F2} deg, asleep {boxes.Count(b => b.IsSleeping())}, state digest {StateDigest.Compute():x16}");
     }
 
     private static float Horizontal(Vector3 offset) => new Vector2(offset.X, offset.Z).Length();

@@ -140,8 +140,9 @@ internal static class AuctionScreen
         ui.pcCurBidText.RectTransform.Place(Anchor.MiddleLeft, new Vector2(40f, -22f), new Vector2(260f, 80f), Anchor.MiddleLeft);
         KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-170f, 34f), Palette.InkSoft);
         KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-170f, -38f), Palette.InkSoft);
-        ui.pcPlaceBid = KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(170f, 0f), Palette.Primary);
-        ui.pcPlaceBidOff = KeyHint(bid.Transform, "PlaceBidOff", "B", "%AuctionBid%", new Vector2(170f, 0f), Palette.Line);
+        // Room after the bid's caption for the longer Russian one before the leave key.
+        ui.pcPlaceBid = KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(120f, 0f), Palette.Primary);
+        ui.pcPlaceBidOff = KeyHint(bid.Transform, "PlaceBidOff", "B", "%AuctionBid%", new Vector2(120f, 0f), Palette.Line);
         ui.pcPlaceBidOff.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!.Color = Palette.InkSoft;
         ui.pcPlaceBidOff.SetActive(false);
         var leaveLater = KeyHint(bid.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(470f, 0f), Palette.InkSoft);

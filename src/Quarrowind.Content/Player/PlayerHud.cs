@@ -130,11 +130,9 @@ internal static class PlayerHud
     private static SceneObject AddHeld(Transform parent, string name, string textID, Vector2 position, float size, PlayerInput input, bool sprint)
     {
         var trigger = AddRound(parent, name, textID, position, size, Control);
-        var held = trigger.SceneObject.AddComponent<HeldButton>();
-        held.input = input;
-        held.sprint = sprint;
-        trigger.OnDown.AddListener(held, held.Down);
-        trigger.OnUp.AddListener(held, held.Up);
+        Action<bool> hold = sprint ? input.SetSprintInput : input.SetJumpInput;
+        trigger.OnDown.AddListener(input, () => hold(true));
+        trigger.OnUp.AddListener(input, () => hold(false));
         return trigger.SceneObject;
     }
 

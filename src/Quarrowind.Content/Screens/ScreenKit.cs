@@ -67,9 +67,9 @@ internal static class ScreenKit
     {
         var owner = managerUI ?? button.SceneObject.GetComponentInParent<ManagerUI>(includeInactive: true);
         var click = owner?.Transform.FindDeep("UiClick")?.SceneObject.GetComponent<SoundsForPlay>();
-        if (click)
+        if (EngineObject.IsAlive(click))
         {
-            button.OnClick.AddListener(click!, click!.PlaySound);
+            button.OnClick.AddListener(click, click.PlaySound);
         }
     }
 

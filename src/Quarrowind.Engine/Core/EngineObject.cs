@@ -35,7 +35,7 @@ public abstract class EngineObject
     /// <summary>Set when Destroy was called; the object stays usable until the end of the frame.</summary>
     public bool IsDestroying { get; internal set; }
 
-    public static bool IsAlive(EngineObject? value) => value is not null && !value.IsDestroyed;
+    public static bool IsAlive([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] EngineObject? value) => value is not null && !value.IsDestroyed;
 
     public static implicit operator bool(EngineObject? value) => IsAlive(value);
 

@@ -9,7 +9,8 @@ namespace Quarrowind.Engine.Core;
 /// Deep copies of object trees. Every reference that points inside the copied tree (objects, components,
 /// listeners of per-object events) is remapped to the copy; references to anything outside are shared.
 /// Lists, arrays and serializable plain classes are copied; fields marked NonSerialized keep the new
-/// component's own initial value.
+/// component's own initial value. A lambda whose closure captures objects of the tree gets a closure of its
+/// own, pointing at the copies, so that a copied button calls its own copy's input.
 /// </summary>
 internal static class Instantiator
 {
@@ -159,6 +160,10 @@ internal static class Instantiator
                 return done;
             }
             var type = value.GetType();
+            if (IsClosure(type))
+            {
+                return MapClosure(value);
+            }
             return value switch
             {
                 Array array => CloneArray(array),
@@ -174,13 +179,44 @@ internal static class Instantiator
             Delegate? result = null;
             foreach (var single in call.GetInvocationList())
             {
-                var mapped = single.Target is not null && map.TryGetValue(single.Target, out var target)
-                    ? Delegate.CreateDelegate(single.GetType(), target, single.Method)
-                    : single;
+                var target = single.Target switch
+                {
+                    null => null,
+                    var known when map.TryGetValue(known, out var copy) => copy,
+                    var closure when IsClosure(closure.GetType()) => MapClosure(closure),
+                    var other => other,
+                };
+                var mapped = ReferenceEquals(target, single.Target) ? single : Delegate.CreateDelegate(single.GetType(), target, single.Method);
                 result = Delegate.Combine(result, mapped);
             }
             return result;
         }
+
+        /// <summary>A closure over objects of the tree is copied with its captures remapped; one over nothing of it is shared.</summary>
+        private object MapClosure(object closure)
+        {
+            if (_cloned.TryGetValue(closure, out var done))
+            {
+                return done;
+            }
+            return Captures(closure, new HashSet<object>(ReferenceEqualityComparer.Instance)) ? ClonePlain(closure, closure.GetType()) : closure;
+        }
+
+        private bool Captures(object? value, HashSet<object> seen) => value switch
+        {
+            null or string or ValueType => false,
+            EngineObject engineObject => map.ContainsKey(engineObject),
+            Delegate call => call.GetInvocationList().Any(single => Captures(single.Target, seen)),
+            _ when !seen.Add(value) => false,
+            _ when IsClosure(value.GetType()) => value.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                .Any(field => Captures(field.GetValue(value), seen)),
+            IEnumerable items => items.Cast<object?>().Any(item => Captures(item, seen)),
+            _ => false,
+        };
+
+        /// <summary>The class the compiler makes for a lambda's captured variables.</summary>
+        private static bool IsClosure(Type type) =>
+            type.IsDefined(typeof(CompilerGeneratedAttribute), false) && type.Name.Contains("DisplayClass", StringComparison.Ordinal);
 
         private Array CloneArray(Array array)
         {

@@ -123,7 +123,7 @@ public class Auction : Component
     protected override void Update()
     {
         var matters = PlaceMatters();
-        if (eventPoint && eventPoint!.ActiveSelf != matters)
+        if (IsAlive(eventPoint) && eventPoint.ActiveSelf != matters)
         {
             eventPoint.SetActive(matters);
         }
@@ -299,9 +299,9 @@ public class Auction : Component
 
     private static void ShowAuctionTutorial(bool _value)
     {
-        if (ManagerLevel.Tutorial)
+        if (IsAlive(ManagerLevel.Tutorial))
         {
-            ManagerLevel.Tutorial!.ShowAuctionTutorial(_value);
+            ManagerLevel.Tutorial.ShowAuctionTutorial(_value);
         }
     }
 
@@ -377,9 +377,9 @@ public class Auction : Component
 
     internal void DisablePlayer()
     {
-        if (ManagerLevel.Player)
+        if (IsAlive(ManagerLevel.Player))
         {
-            ManagerLevel.Player!.SceneObject.SetActive(false);
+            ManagerLevel.Player.SceneObject.SetActive(false);
         }
     }
 
@@ -505,17 +505,17 @@ public class Auction : Component
 
     private void SetInputEnabled(bool _value)
     {
-        if (auctionInput)
+        if (IsAlive(auctionInput))
         {
-            auctionInput!.Enabled = _value;
+            auctionInput.Enabled = _value;
         }
     }
 
     private void LookAtPlayerFigure()
     {
-        if (auctionPlayer)
+        if (IsAlive(auctionPlayer))
         {
-            CameraLookAtt(auctionPlayer!.Transform.Position);
+            CameraLookAtt(auctionPlayer.Transform.Position);
         }
     }
 
@@ -591,9 +591,9 @@ public class Auction : Component
 
     private static void PlayAnimation(CharacterAnimation? _figure, CharacterAnimation.CharAnimations _animation)
     {
-        if (_figure)
+        if (IsAlive(_figure))
         {
-            _figure!.charAnimation = _animation;
+            _figure.charAnimation = _animation;
             _figure.ChangeAnim();
         }
     }

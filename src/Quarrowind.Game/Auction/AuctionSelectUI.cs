@@ -26,9 +26,9 @@ public class AuctionSelectUI : Component
 
     public void Init(int _num, AuctionSettings _auctionSettings)
     {
-        if (rectTransform)
+        if (IsAlive(rectTransform))
         {
-            rectTransform!.LocalScale = Vector3.One;
+            rectTransform.LocalScale = Vector3.One;
         }
         num = _num;
         SetText(number, _num + 1);
@@ -51,9 +51,9 @@ public class AuctionSelectUI : Component
 
     private static void SetText(Text? label, int value)
     {
-        if (label)
+        if (IsAlive(label))
         {
-            label!.Content = value.ToString(CultureInfo.InvariantCulture);
+            label.Content = value.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

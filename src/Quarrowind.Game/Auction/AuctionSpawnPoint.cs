@@ -15,17 +15,17 @@ public class AuctionSpawnPoint : Component
 
     public void OpenDoor()
     {
-        if (garageDoor)
+        if (IsAlive(garageDoor))
         {
-            garageDoor!.OpenDoorAnimation();
+            garageDoor.OpenDoorAnimation();
         }
     }
 
     public void ShowDoor(bool _value)
     {
-        if (meshRendererGarageDoor)
+        if (IsAlive(meshRendererGarageDoor))
         {
-            meshRendererGarageDoor!.Enabled = _value;
+            meshRendererGarageDoor.Enabled = _value;
         }
         isBusy = true;
     }

@@ -81,7 +81,7 @@ public class AuctionUI : Component
     // buttons need it free.
     protected override void Update()
     {
-        if (allAuctionUI && allAuctionUI!.ActiveSelf && NeedsFreeCursor() && Cursor.LockState != CursorLockMode.None)
+        if (IsAlive(allAuctionUI) && allAuctionUI.ActiveSelf && NeedsFreeCursor() && Cursor.LockState != CursorLockMode.None)
         {
             ManagerGame.instance.ChangeCursorState(CursorLockMode.None);
         }
@@ -97,7 +97,7 @@ public class AuctionUI : Component
     }
 
     public void HideAllAuctionUI(bool _value) =>
-        allAuctionUI?.SetActive(auction && auction!.state != Auction.AuctionState.None && !_value && !isPlayerOffLot);
+        allAuctionUI?.SetActive(IsAlive(auction) && auction.state != Auction.AuctionState.None && !_value && !isPlayerOffLot);
 
     public void ShowOffer(bool _value)
     {
@@ -167,9 +167,9 @@ public class AuctionUI : Component
 
     public void MobileCurBidButton(bool _value)
     {
-        if (mobileCurBidButton)
+        if (IsAlive(mobileCurBidButton))
         {
-            mobileCurBidButton!.Interactable = _value;
+            mobileCurBidButton.Interactable = _value;
         }
     }
 
@@ -196,17 +196,17 @@ public class AuctionUI : Component
 
     public void SetBidTimerUISettings(float _value)
     {
-        if (bidTimeSlider)
+        if (IsAlive(bidTimeSlider))
         {
-            bidTimeSlider!.MaxValue = _value;
+            bidTimeSlider.MaxValue = _value;
         }
     }
 
     public void SetBidTimerUIValue(float _value)
     {
-        if (bidTimeSlider)
+        if (IsAlive(bidTimeSlider))
         {
-            bidTimeSlider!.Value = _value;
+            bidTimeSlider.Value = _value;
         }
     }
 
@@ -259,9 +259,9 @@ public class AuctionUI : Component
 
     private static void SetText(Text? _label, string _value)
     {
-        if (_label)
+        if (IsAlive(_label))
         {
-            _label!.Content = _value;
+            _label.Content = _value;
         }
     }
 }

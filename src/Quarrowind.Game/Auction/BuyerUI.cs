@@ -21,9 +21,9 @@ public class BuyerUI : Component
 
     private void SetPhotoCamera(bool _value)
     {
-        if (photoCamera)
+        if (IsAlive(photoCamera))
         {
-            photoCamera!.Enabled = _value;
+            photoCamera.Enabled = _value;
         }
     }
 }

@@ -32,9 +32,9 @@ public class GarageDoor : Component
     {
         _turn?.Kill();
         _slide?.Kill();
-        if (child)
+        if (IsAlive(child))
         {
-            child!.LocalPosition = Vector3.Zero;
+            child.LocalPosition = Vector3.Zero;
             child.LocalRotation = Quaternion.Identity;
         }
     }

@@ -52,7 +52,7 @@ public class ManagerAuctions : Component
             DrawDay();
         }
         ManagerLevel.SaveAll();
-        if (Data.isNewDay && IsBankrupt())
+        if ((Data.isNewDay || NothingTakenToday()) && IsBankrupt())
         {
             ManagerLevel.GameOver();
             StartCoroutine(GameOverCoroutine());
@@ -352,6 +352,9 @@ public class ManagerAuctions : Component
         sites.Exists(site => site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item));
 
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
+
+    // A restored day on which nothing was taken is a new day still: quitting on the game-over page does not escape it.
+    private bool NothingTakenToday() => auctionSettingsList.TrueForAll(slot => slot.state == AuctionsMainStates.none);
 
     private bool IsBankrupt() => !auctionSettingsList.Exists(slot => slot.price < Data.allMoney);
 }

@@ -58,9 +58,9 @@ public class Car : Component
         carUI.Init(_value, isMobile);
         carInput.Init(_value, isMobile);
         controllerOstraWheels.Init(_value);
-        if (outline)
+        if (IsAlive(outline))
         {
-            outline!.Enabled = false;
+            outline.Enabled = false;
         }
     }
 
@@ -105,9 +105,9 @@ public class Car : Component
             player.playerCamera.LookLevel();
             player.SceneObject.SetActive(true);
             // The map follows whoever the player is now, not the truck left behind.
-            if (ManagerLevel.MiniMapCamera)
+            if (IsAlive(ManagerLevel.MiniMapCamera))
             {
-                ManagerLevel.MiniMapCamera!.target = player.Transform;
+                ManagerLevel.MiniMapCamera.target = player.Transform;
             }
         }
         CarActivated(false);

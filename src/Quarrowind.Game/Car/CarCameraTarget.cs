@@ -102,9 +102,9 @@ public class CarCameraTarget : Component
             horizontalRotation += lookInput.X * lookSensHorizotal * lookScale;
         }
         Transform.Rotation = Euler.ToRotation(verticalRotation, horizontalRotation + Car.HeadingOf(targetCar!), 0f);
-        if (carCamera)
+        if (IsAlive(carCamera))
         {
-            carCamera!.Position = ClearPlace(needPosition.Position);
+            carCamera.Position = ClearPlace(needPosition.Position);
             carCamera.LookAt(targetCar!.Position);
         }
     }

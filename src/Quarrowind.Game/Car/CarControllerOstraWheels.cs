@@ -71,9 +71,9 @@ public class CarControllerOstraWheels : Component
 
     protected override void Awake()
     {
-        if (centerOfMass)
+        if (IsAlive(centerOfMass))
         {
-            rb.CenterOfMass = centerOfMass!.LocalPosition;
+            rb.CenterOfMass = centerOfMass.LocalPosition;
         }
         var driven = 0;
         foreach (var wheel in wheels)

@@ -46,7 +46,7 @@ public class GrabIt : Component
         m_hitPointObject = new SceneObject("Point");
         m_lineRenderer = GetComponent<LineRenderer>();
         // From the target point to the grabbed point.
-        while (m_lineRenderer && m_lineRenderer!.PositionCount < 2)
+        while (IsAlive(m_lineRenderer) && m_lineRenderer.PositionCount < 2)
         {
             m_lineRenderer.AddPosition(Vector3.Zero);
         }
@@ -149,9 +149,9 @@ public class GrabIt : Component
         {
             m_targetRB!.Velocity = velocity;
         }
-        if (m_lineRenderer)
+        if (IsAlive(m_lineRenderer))
         {
-            m_lineRenderer!.Enabled = true;
+            m_lineRenderer.Enabled = true;
             m_lineRenderer.SetPosition(0, m_targetPos);
             m_lineRenderer.SetPosition(1, point);
         }
@@ -159,9 +159,9 @@ public class GrabIt : Component
 
     public void Reset()
     {
-        if (m_targetRB)
+        if (IsAlive(m_targetRB))
         {
-            m_targetRB!.UseGravity = m_defaultProperties.m_useGravity;
+            m_targetRB.UseGravity = m_defaultProperties.m_useGravity;
             m_targetRB.Drag = m_defaultProperties.m_drag;
             m_targetRB.AngularDrag = m_defaultProperties.m_angularDrag;
             m_targetRB.Constraints = m_defaultProperties.m_constraints;
@@ -172,9 +172,9 @@ public class GrabIt : Component
         {
             m_hitPointObject.Transform.SetParent(null, worldPositionStays: true);
         }
-        if (m_lineRenderer)
+        if (IsAlive(m_lineRenderer))
         {
-            m_lineRenderer!.Enabled = false;
+            m_lineRenderer.Enabled = false;
         }
     }
 

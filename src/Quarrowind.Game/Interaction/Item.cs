@@ -36,9 +36,9 @@ public class Item : Component
             return;
         }
         SetItemConfiguration();
-        if (managerAuctions)
+        if (IsAlive(managerAuctions))
         {
-            managerAuctions!.AddActiveItem(this);
+            managerAuctions.AddActiveItem(this);
         }
     }
 
@@ -67,9 +67,9 @@ public class Item : Component
 
     public void EnableItem(bool _value)
     {
-        if (rb)
+        if (IsAlive(rb))
         {
-            rb!.UseGravity = _value;
+            rb.UseGravity = _value;
             rb.IsKinematic = !_value;
         }
         foreach (var collider in colliders)

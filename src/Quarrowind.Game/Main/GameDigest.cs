@@ -42,8 +42,8 @@ internal static class GameDigest
     {
         writer.Begin("screen");
         var screen = ManagerLevel.ManagerUI is { } ui ? ui.curScreenUI : null;
-        writer.Add(screen ? screen!.GetType().Name : null);
-        writer.Add(screen && screen!.SceneObject.ActiveSelf);
+        writer.Add(EngineObject.IsAlive(screen) ? screen.GetType().Name : null);
+        writer.Add(EngineObject.IsAlive(screen) && screen.SceneObject.ActiveSelf);
     }
 
     private static void WritePlayer(StateDigestWriter writer)

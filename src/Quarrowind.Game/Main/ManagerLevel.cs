@@ -92,9 +92,9 @@ public class ManagerLevel : Component
         {
             LoadPlayerAndCar();
         }
-        if (managerAuctions)
+        if (IsAlive(managerAuctions))
         {
-            managerAuctions!.Init();
+            managerAuctions.Init();
         }
         ManagerGame.instance.SetShadowEnabled();
         CheckScene();
@@ -110,20 +110,20 @@ public class ManagerLevel : Component
     public static void SaveAll()
     {
         var data = ManagerSaves.saveGameData;
-        if (Player)
+        if (IsAlive(Player))
         {
-            data.player.isActive = Player!.SceneObject.ActiveSelf;
+            data.player.isActive = Player.SceneObject.ActiveSelf;
             data.player.position = Player.Transform.Position;
             data.player.eulerAngles = Player.Transform.EulerAngles;
         }
-        if (FirstCar)
+        if (IsAlive(FirstCar))
         {
-            data.curCar.position = FirstCar!.Position;
+            data.curCar.position = FirstCar.Position;
             data.curCar.eulerAngles = FirstCar.EulerAngles;
         }
-        if (ManagerAuctions)
+        if (IsAlive(ManagerAuctions))
         {
-            ManagerAuctions!.SaveItems();
+            ManagerAuctions.SaveItems();
         }
         ManagerSaves.SaveGameDataFields();
     }
@@ -141,9 +141,9 @@ public class ManagerLevel : Component
             PlaceAt(FirstCar, StartCarTransform);
             return;
         }
-        if (FirstCar)
+        if (IsAlive(FirstCar))
         {
-            FirstCar!.Position = data.curCar.position;
+            FirstCar.Position = data.curCar.position;
             FirstCar.EulerAngles = data.curCar.eulerAngles;
         }
         if (!Player)
@@ -155,7 +155,7 @@ public class ManagerLevel : Component
             Player!.Transform.Position = data.player.position;
             Player.Transform.EulerAngles = data.player.eulerAngles;
         }
-        else if (FirstCar && FirstCar!.SceneObject.GetComponent<Car>() is { } car)
+        else if (IsAlive(FirstCar) && FirstCar.SceneObject.GetComponent<Car>() is { } car)
         {
             // Saved while driving or at an auction: out by the driver's door.
             PlaceAt(Player!.Transform, car.playerSpawnPoint);
@@ -165,9 +165,9 @@ public class ManagerLevel : Component
     /// <summary>Reports a done tutorial stage when the level has a tutorial.</summary>
     public static void TutorialComplete(int _num)
     {
-        if (Tutorial)
+        if (IsAlive(Tutorial))
         {
-            Tutorial!.TutorialComplete(_num);
+            Tutorial.TutorialComplete(_num);
         }
     }
 

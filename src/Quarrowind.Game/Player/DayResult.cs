@@ -107,7 +107,7 @@ public class DayResult : Component
 
     private void CloseTablet()
     {
-        if (tablet && tablet!.isShow)
+        if (IsAlive(tablet) && tablet.isShow)
         {
             tablet.Leave();
             return;

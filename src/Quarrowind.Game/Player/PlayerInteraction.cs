@@ -56,7 +56,7 @@ public class PlayerInteraction : PausableComponent
 
     public void OutlineEnabled(bool _value)
     {
-        if (curInteractive && curInteractive!.GetComponentInParent<Outline>() is { } outline)
+        if (IsAlive(curInteractive) && curInteractive.GetComponentInParent<Outline>() is { } outline)
         {
             outline.Enabled = _value;
         }

@@ -22,9 +22,9 @@ public class Tablet : Component
 
     public void EnableComponents(bool _value)
     {
-        if (tabletUI)
+        if (IsAlive(tabletUI))
         {
-            tabletUI!.Enabled = _value;
+            tabletUI.Enabled = _value;
         }
     }
 

@@ -18,7 +18,7 @@ public class TabletUI : Component
 
     /// <summary>The tablet can be opened or closed now: the game is not paused or over and no other station holds the player.</summary>
     public bool CanToggle(bool _isShow) =>
-        allTabletUI && allTabletUI!.ActiveSelf && (_isShow || (tabletShowButton && tabletShowButton!.ActiveSelf));
+        IsAlive(allTabletUI) && allTabletUI.ActiveSelf && (_isShow || (IsAlive(tabletShowButton) && tabletShowButton.ActiveSelf));
 
     protected override void Awake()
     {
@@ -58,7 +58,7 @@ public class TabletUI : Component
     public void HideAllAuctionUI(bool _value)
     {
         allTabletUI?.SetActive(!_value);
-        if (!_value && tabletMainUI && tabletMainUI!.ActiveSelf && SceneObject.ActiveInHierarchy)
+        if (!_value && IsAlive(tabletMainUI) && tabletMainUI.ActiveSelf && SceneObject.ActiveInHierarchy)
         {
             StartCoroutine(FreeCursorAfterResume());
         }

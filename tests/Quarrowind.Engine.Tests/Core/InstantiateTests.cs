@@ -102,6 +102,37 @@ public sealed class InstantiateTests : EngineFixture
     }
 
     [Fact]
+    public void LambdasOverObjectsOfTheTemplateCallTheCopiesAndOnesOverOutsideObjectsStayShared()
+    {
+        var outside = new SceneObject("player").AddComponent<Door>();
+        var root = SceneObject.CreateTemplate("button");
+        var site = root.AddComponent<Site>();
+        var door = new SceneObject("door", root.Transform).AddComponent<Door>();
+        site.OnOpened.AddListener(site, _ => door.Knock());
+        {
+            // A capture in an inner scope: the compiler chains the inner closure to the outer one.
+            var second = new SceneObject("door2", root.Transform).AddComponent<Door>();
+            site.Callback = () =>
+            {
+                door.Knock();
+                second.Knock();
+            };
+        }
+        var outsideOnly = new SceneObject("outside", root.Transform).AddComponent<Site>();
+        outsideOnly.Callback = () => outside.Knock();
+
+        var copy = EngineObject.Instantiate(site);
+        copy.OnOpened.Invoke(true);
+        copy.Callback!();
+        copy.Transform.Find("outside")!.SceneObject.GetComponent<Site>()!.Callback!();
+
+        Assert.Equal(20, copy.Transform.Find("door")!.SceneObject.GetComponent<Door>()!.Opened);
+        Assert.Equal(10, copy.Transform.Find("door2")!.SceneObject.GetComponent<Door>()!.Opened);
+        Assert.Equal(0, door.Opened);
+        Assert.Equal(10, outside.Opened);
+    }
+
+    [Fact]
     public void PlacementOverloadsPutTheCopyWhereAsked()
     {
         var (template, _, _) = BuildTemplate(null!);

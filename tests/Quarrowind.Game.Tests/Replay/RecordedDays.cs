@@ -29,12 +29,12 @@ internal static class RecordedDays
         using var run = new GameRun();
         Rng.Seed(Seed);
         run.FrameDone += afterEachFrame;
-        run.StartToLevel();
+        PlayFromTheMenu(run);
         new DayBot(run).PlayFirstDay();
     }
 
-    /// <summary>Plays a recording back headless to its end or to the first frame that parts from it.</summary>
-    public static ReplayPlatform Replay(Recording recording)
+    /// <summary>Plays a recording back headless to its end or to the first frame that parts from it, then lets the caller look.</summary>
+    public static ReplayPlatform Replay(Recording recording, Action? atTheEnd = null)
     {
         ReplayPlatform? replay = null;
         using var run = new GameRun(through: headless => replay = new ReplayPlatform(headless, recording));
@@ -44,16 +44,25 @@ internal static class RecordedDays
         {
             run.Frame();
         }
+        atTheEnd?.Invoke();
         return replay;
     }
 
     private static readonly IReadOnlyList<KeyValuePair<string, string>> NoPastDays = [];
 
+    /// <summary>Into the level through the menu's Play button: a recording holds only what came in as input.</summary>
+    private static void PlayFromTheMenu(GameRun run)
+    {
+        run.StartToMenu();
+        run.Click(run.Element("Play"));
+        run.RunUntil(() => ManagerScenes.GetIsLevel() && run.ScreenShown<ScreenInGame>());
+    }
+
     private static void Record(string file, IReadOnlyList<KeyValuePair<string, string>> store, Action<DayBot> play)
     {
         RecordingPlatform? recorder = null;
         using var run = new GameRun(through: headless => recorder = new RecordingPlatform(headless, new RecordingWriter(file, Start(store))));
-        run.StartToLevel();
+        PlayFromTheMenu(run);
         play(new DayBot(run));
         recorder!.Dispose();
     }
@@ -72,7 +81,7 @@ internal static class RecordedDays
     {
         using var run = new GameRun();
         Rng.Seed(Seed);
-        run.StartToLevel();
+        PlayFromTheMenu(run);
         play(new DayBot(run));
         var store = PreferenceStore.Default;
         return store.Keys.Order(StringComparer.Ordinal).Select(key => new KeyValuePair<string, string>(key, store.GetString(key))).ToList();

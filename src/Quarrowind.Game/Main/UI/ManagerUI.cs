@@ -44,9 +44,9 @@ public class ManagerUI : Component
 
     private void HidePrevious()
     {
-        if (curScreenUI)
+        if (IsAlive(curScreenUI))
         {
-            curScreenUI!.Show(false);
+            curScreenUI.Show(false);
         }
     }
 

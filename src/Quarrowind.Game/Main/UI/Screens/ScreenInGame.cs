@@ -80,17 +80,17 @@ public class ScreenInGame : ScreenUI
 
     public void SetDayTime(string _value)
     {
-        if (dayTime)
+        if (IsAlive(dayTime))
         {
-            dayTime!.Content = _value;
+            dayTime.Content = _value;
         }
     }
 
     public void SetDayAmPm(string _value)
     {
-        if (dayAmPm)
+        if (IsAlive(dayAmPm))
         {
-            dayAmPm!.Content = _value;
+            dayAmPm.Content = _value;
         }
     }
 
