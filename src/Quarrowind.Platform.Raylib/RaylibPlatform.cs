@@ -28,16 +28,19 @@ public sealed class RaylibPlatform : IPlatform
     private string? _pendingScreenshot;
     private bool _captureRequested;
     private bool _disposed;
+    private WindowPlacement _windowed;
 
     public RaylibPlatform(RaylibPlatformOptions? options = null)
     {
         _options = options ?? new RaylibPlatformOptions();
+        _windowed = new WindowPlacement(_options.Width, _options.Height, 0, 0, false);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         _appliedVSync = _options.FramePacing && RenderSettings.VSync;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         Rl.SetConfigFlags(_appliedVSync ? flags | ConfigFlags.VSyncHint : flags);
         OpenWindow(_options);
         XErrorLog.Install();
+        PlaceWindow(_options);
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
         CapFrameRate();
@@ -50,6 +53,7 @@ public sealed class RaylibPlatform : IPlatform
         _audio = _options.OpenAudioDevice ? AudioDevice.Open() : new SilentAudioBackend();
         AudioSystem.Backend = _audio;
         UpdateScreenSize();
+        RememberWindowed();
     }
 
     public bool IsQuitRequested { get; private set; }
@@ -67,6 +71,31 @@ public sealed class RaylibPlatform : IPlatform
             throw new WindowUnavailableException("The window could not be opened.");
         }
     }
+
+    /// <summary>
+    /// Shrinks a window larger than its monitor to one that fits, in the monitor's middle, and puts a window where
+    /// it was asked to be while that is on the monitor. Otherwise the system places it.
+    /// </summary>
+    private static void PlaceWindow(RaylibPlatformOptions options)
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var (monitorWidth, monitorHeight) = (Rl.GetMonitorWidth(monitor), Rl.GetMonitorHeight(monitor));
+        var (width, height) = WindowPlacement.Fit(options.Width, options.Height, monitorWidth, monitorHeight);
+        if ((width, height) != (options.Width, options.Height))
+        {
+            Log.Info($"The window of {options.Width}x{options.Height} does not fit the {monitorWidth}x{monitorHeight} screen: opened at {width}x{height}");
+            Rl.SetWindowSize(width, height);
+            Rl.SetWindowPosition((monitorWidth - width) / 2, (monitorHeight - height) / 2);
+        }
+        else if (options.Position is { } position && position.X >= 0 && position.Y >= 0
+            && position.X + width <= monitorWidth && position.Y + height <= monitorHeight)
+        {
+            Rl.SetWindowPosition(position.X, position.Y);
+        }
+    }
+
+    /// <summary>The window's size and place as it would open again: the windowed ones, also while full screen.</summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = Screen.FullScreen };
 
     /// <summary>The last frame captured by <see cref="RequestCapture"/>.</summary>
     public FrameCapture? LastCapture { get; private set; }
@@ -101,6 +130,18 @@ public sealed class RaylibPlatform : IPlatform
         _input.Poll(state);
         HandleWindowKeys();
         UpdateScreenSize();
+        Screen.Focused = Rl.IsWindowFocused();
+        RememberWindowed();
+    }
+
+    private void RememberWindowed()
+    {
+        if (Screen.FullScreen || Rl.IsWindowMinimized())
+        {
+            return;
+        }
+        var position = Rl.GetWindowPosition();
+        _windowed = new WindowPlacement(Rl.GetScreenWidth(), Rl.GetScreenHeight(), (int)position.X, (int)position.Y, false);
     }
 
     public void Render()

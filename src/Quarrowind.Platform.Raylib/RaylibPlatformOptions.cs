@@ -11,6 +11,9 @@ public sealed record RaylibPlatformOptions
 
     public bool FullScreen { get; init; }
 
+    /// <summary>Where the window's top-left corner goes on the desktop; null leaves it to the system.</summary>
+    public (int X, int Y)? Position { get; init; }
+
     /// <summary>False runs as fast as it can (benchmarks); otherwise the render settings' vsync decides.</summary>
     public bool FramePacing { get; init; } = true;
 

@@ -12,6 +12,7 @@ internal sealed record CommandLine
           --touch            on-screen touch controls instead of keyboard and mouse
           --scene NAME       open the scene NAME first
           --fullscreen       start full screen (F11 or Alt+Enter toggles)
+          --window WxH       open the window at W by H pixels (for example 1280x720)
           --frames N         run N frames, then exit
           --screenshot PATH  with --frames or --replay: save the last frame as a PNG at PATH
           --uncapped         no vsync or frame cap (benchmarks)
@@ -30,6 +31,8 @@ internal sealed record CommandLine
     public string? Scene { get; init; }
 
     public bool FullScreen { get; init; }
+
+    public (int Width, int Height)? Window { get; init; }
 
     public int? Frames { get; init; }
 
@@ -88,6 +91,14 @@ internal sealed record CommandLine
                 case "--screenshot":
                     result = result with { Screenshot = Value() ?? Missing(args[i], ref error) };
                     break;
+                case "--window":
+                    var size = Value();
+                    result = result with { Window = WindowSize(size) };
+                    if (result.Window is null)
+                    {
+                        error = $"--window needs a size such as 1280x720 (each side {MinWindowSide} to {MaxWindowSide}), not '{size}'.";
+                    }
+                    break;
                 case "--frames":
                     var text = Value();
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
@@ -118,6 +129,19 @@ internal sealed record CommandLine
             "--replay FILE takes its start and settings from the recording and runs in a data directory of its own; it goes only with --headless, --screenshot, --fullscreen and --uncapped.",
         _ => null,
     };
+
+    private const int MinWindowSide = 180;
+    private const int MaxWindowSide = 16384;
+
+    /// <summary>"WIDTHxHEIGHT" as two whole numbers in the range a window can take, else null.</summary>
+    internal static (int Width, int Height)? WindowSize(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 } && Side(parts[0]) is { } width && Side(parts[1]) is { } height ? (width, height) : null;
+    }
+
+    private static int? Side(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var side) && side is >= MinWindowSide and <= MaxWindowSide ? side : null;
 
     /// <summary>An empty word or another flag is no value: "--data-dir --touch" must not make a folder called "--touch".</summary>
     private static bool IsValue(string word) => word.Trim().Length > 0 && !word.StartsWith("--", StringComparison.Ordinal);

@@ -130,17 +130,25 @@ internal static class Launcher
                 return Replays.Record(platform, file, firstScene, options.Frames, options.Screenshot);
             }
             var loop = new GameLoop(platform);
-            return options.Frames is { } frames ? RunFrames(loop, platform, firstScene, frames, options.Screenshot) : RunUntilClosed(loop, firstScene);
+            var result = options.Frames is { } frames ? RunFrames(loop, platform, firstScene, frames, options.Screenshot) : RunUntilClosed(loop, firstScene);
+            WindowPlacementStore.Save(PreferenceStore.Default, platform.Placement);
+            return result;
         }
     }
 
-    /// <summary>A replay opens its window at the size it was recorded at, so that its pointer lands where it did.</summary>
+    /// <summary>
+    /// The window opens as it was left, unless the command line says otherwise; a replay opens it at the size it
+    /// was recorded at, so that its pointer lands where it did.
+    /// </summary>
     private static RaylibPlatformOptions WindowOptions(CommandLine options, Recording? recording)
     {
         var window = new RaylibPlatformOptions { FullScreen = options.FullScreen, FramePacing = !options.Uncapped };
-        return recording is { Header: { ScreenWidth: > 0, ScreenHeight: > 0 } header }
-            ? window with { Width = header.ScreenWidth, Height = header.ScreenHeight }
-            : window;
+        if (recording is { Header: { ScreenWidth: > 0, ScreenHeight: > 0 } header })
+        {
+            return window with { Width = header.ScreenWidth, Height = header.ScreenHeight };
+        }
+        var stored = recording is null ? WindowPlacementStore.Load(PreferenceStore.Default) : null;
+        return WindowPlacementStore.Apply(window, stored, options.Window, options.FullScreen);
     }
 
     internal static int RunUntilClosed(GameLoop loop, string firstScene)

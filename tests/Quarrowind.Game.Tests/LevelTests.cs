@@ -34,6 +34,28 @@ public sealed class LevelTests : IDisposable
     }
 
     [Fact]
+    public void LosingTheWindowsFocusMidPlayPausesAsEscapeDoes()
+    {
+        _run.StartToLevel();
+        try
+        {
+            Screen.Focused = false;
+            _run.Frame();
+            Assert.True(_run.ScreenShown<ScreenPause>());
+            Assert.Equal(0f, Time.TimeScale);
+
+            // Coming back leaves the pause page up until the player goes on.
+            Screen.Focused = true;
+            _run.Frames(2);
+            Assert.True(_run.ScreenShown<ScreenPause>());
+        }
+        finally
+        {
+            Screen.Focused = true;
+        }
+    }
+
+    [Fact]
     public void CancelOnTheExitQuestionGoesBackToPause()
     {
         _run.StartToLevel();

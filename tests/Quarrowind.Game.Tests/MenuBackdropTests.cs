@@ -24,4 +24,19 @@ public sealed class MenuBackdropTests
         Assert.InRange((camera.Position - before).Length(), 1f, 10f);
         Assert.InRange(camera.Position.Y, 20f, 30f);
     }
+
+    [Fact]
+    public void ShadowsSwitchedOffStayOffBehindTheMenu()
+    {
+        using var run = new GameRun();
+        run.StartToMenu();
+        ManagerSaves.saveSettingsData.shadowEnable = false;
+        ManagerSaves.SaveSettingsDataFields();
+        run.Relaunch();
+
+        run.Start().RunUntil(() => run.ScreenShown<ScreenMainMenu>());
+        run.Frames(3);
+
+        Assert.False(Engine.Rendering.RenderSettings.ShadowsEnabled);
+    }
 }

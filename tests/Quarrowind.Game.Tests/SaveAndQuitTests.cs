@@ -45,16 +45,17 @@ public sealed class SaveAndQuitTests : IDisposable
         _run.StartToLevel();
         ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
         _run.Frame();
-        Assert.Equal(450, Data.allMoney);
+        var left = 500 - ManagerLevel.ManagerAuctions!.auctionSettingsList[0].price;
+        Assert.Equal(left, Data.allMoney);
 
         QuitBy(page);
         // Saved by the button itself, before the run's closing steps.
-        Assert.Contains("\"allMoney\":450", _run.StoredText("SaveGameData"));
+        Assert.Contains($"\"allMoney\":{left}", _run.StoredText("SaveGameData"));
         _run.Relaunch().StartToLevel();
         _run.Frame();
 
-        Assert.Equal(450, Data.allMoney);
-        Assert.Equal("450", _run.Screen<ScreenInGame>().money.Content);
+        Assert.Equal(left, Data.allMoney);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), _run.Screen<ScreenInGame>().money.Content);
         Assert.Equal([true, false], Data.mainTutorials[..2]);
         var tutorial = ManagerLevel.Tutorial!;
         Assert.Equal(ManagerLanguages.GetLocalisationString(tutorial.tutorialVariants[1].textID), tutorial.tutorialText!.Content);

@@ -46,8 +46,8 @@ internal sealed class AuctionRunScenario : IBenchScenario
         ManagerSaves.saveGameData.mainTutorialComplete = true;
         ManagerSaves.saveGameData.isFirstDay = false;
         Rng.Seed(seed);
-        var real = new Tally(catalogue.auctionVariants.Length);
-        var modelled = new Tally(catalogue.auctionVariants.Length);
+        var real = new VariantTally(catalogue.auctionVariants.Length);
+        var modelled = new VariantTally(catalogue.auctionVariants.Length);
         var frames = 0L;
         var started = DateTime.UtcNow;
         for (var i = 0; i < count; i++)
@@ -55,8 +55,8 @@ internal sealed class AuctionRunScenario : IBenchScenario
             catalogue.CreateAuction(false);
             var num = catalogue.auctionSettingsList.Count - 1;
             var slot = catalogue.auctionSettingsList[num];
-            var variant = VariantOf(catalogue, slot.price);
-            var seen = PlayerPolicy.SeenValue(slot);
+            var variant = VariantTally.VariantOf(catalogue.auctionVariants, slot.price);
+            var seen = policy.SeenValue(slot);
             var (won, paid, played) = PlayReal(world, catalogue, template, num, policy, seen);
             frames += played;
             real.Add(variant, won, (won ? slot.costOfItems - paid : 0) - slot.price);
@@ -140,27 +140,5 @@ internal sealed class AuctionRunScenario : IBenchScenario
             }
         }
         EngineObject.Destroy(site.SceneObject);
-    }
-
-    private static int VariantOf(ManagerAuctions catalogue, int price) =>
-        Array.FindIndex(catalogue.auctionVariants, v => price >= v.minCost && price < v.maxCost);
-
-    private sealed class Tally(int variants)
-    {
-        public int[] Slots { get; } = new int[variants];
-
-        private readonly int[] _wins = new int[variants];
-        private readonly long[] _profit = new long[variants];
-
-        public void Add(int variant, bool won, int profit)
-        {
-            Slots[variant]++;
-            _wins[variant] += won ? 1 : 0;
-            _profit[variant] += profit;
-        }
-
-        public double WinRate(int variant) => Slots[variant] == 0 ? 0 : (double)_wins[variant] / Slots[variant];
-
-        public double MeanProfit(int variant) => Slots[variant] == 0 ? 0 : (double)_profit[variant] / Slots[variant];
     }
 }

@@ -10,14 +10,18 @@ namespace Quarrowind.Bench.Economy;
 
 /// <summary>
 /// The economy, measured: many players live through DAYS days drawn by the real level's catalogue, bidding by
-/// the auction site's rules, and sell every won item at its value the same day. Prints the mean and spread of
-/// money at the end of each day for a careful and a careless player, how many are bankrupt, and how often a
-/// careful day loses money. Arguments: DAYS (default 15), --seed N (default 1), --players N (default 400), and for the careful
-/// player --reserve MONEY kept to bid with (default 250) and --slots N a day at most (default 2).
+/// the auction site's rules, and sell every won item at its value the same day. Prints for a careful, a careless
+/// and an appraising player the mean, median and spread of money at the end of each day, how many are bankrupt,
+/// how often a day loses money, and what a slot of each variant earned them. Arguments: DAYS (default 15),
+/// --seed N (default 1), --players N (default 400), and for the careful and appraising players --reserve MONEY
+/// kept to bid with (default 250) and --slots N a day at most (default 2).
 /// </summary>
 internal sealed class EconomyScenario : IBenchScenario
 {
     private const int StartMoney = 500;
+    // How long the appraising player looks at each good in an open garage.
+    private const float MinLook = 1f;
+    private const float MaxLook = 4f;
 
     public string Name => "economy";
 
@@ -26,15 +30,27 @@ internal sealed class EconomyScenario : IBenchScenario
         var days = args.Length > 0 && int.TryParse(args[0], out var d) ? d : 15;
         var seed = Option(args, "--seed", 1);
         var players = Option(args, "--players", 400);
+        var reserve = Option(args, "--reserve", 250);
+        var slots = Option(args, "--slots", 2);
         using var world = OpenLevel();
         var catalogue = ManagerLevel.ManagerAuctions!;
         var model = new BiddingModel(AuctionSiteTemplate.Create());
         Console.WriteLine($"economy: {days} days, {players} players per policy, seed {seed}, {catalogue.itemConfigurations.Count} kinds, {catalogue.auctionVariants.Length} variants");
-        foreach (var policy in new PlayerPolicy[] { new PlayerPolicy.Careful(0.75f, Option(args, "--reserve", 250), Option(args, "--slots", 2)), new PlayerPolicy.Careless() })
+        PlayerPolicy[] policies =
+        [
+            new PlayerPolicy.Careful(0.75f, reserve, slots),
+            new PlayerPolicy.Careless(),
+            new PlayerPolicy.Appraising(AppraisalValues.Create(), reserve, slots, MinLook, MaxLook),
+        ];
+        var tallies = new List<VariantTally>();
+        foreach (var policy in policies)
         {
             Rng.Seed(seed);
-            Report(policy, Simulate(policy, catalogue, model, days, players), days);
+            var run = Simulate(policy, catalogue, model, days, players);
+            Report(policy, run, days);
+            tallies.Add(run.Variants);
         }
+        ReportVariants(catalogue.auctionVariants, policies, tallies);
         GameLoop.ResetRuntime();
     }
 
@@ -44,11 +60,14 @@ internal sealed class EconomyScenario : IBenchScenario
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var value) ? value : fallback;
     }
 
+    private sealed record RunResult(int[,] Money, int[] BankruptOn, int LosingDays, int PlayedDays, VariantTally Variants);
+
     /// <summary>Money at the end of each day per player; a bankrupt player's money stays where it ended.</summary>
-    private static (int[,] Money, int[] BankruptOn, int LosingDays, int PlayedDays) Simulate(PlayerPolicy policy, ManagerAuctions catalogue, BiddingModel model, int days, int players)
+    private static RunResult Simulate(PlayerPolicy policy, ManagerAuctions catalogue, BiddingModel model, int days, int players)
     {
         var money = new int[players, days];
         var bankruptOn = new int[players];
+        var variants = new VariantTally(catalogue.auctionVariants.Length);
         var losingDays = 0;
         var playedDays = 0;
         var data = ManagerSaves.saveGameData;
@@ -72,7 +91,7 @@ internal sealed class EconomyScenario : IBenchScenario
                     else
                     {
                         var before = held;
-                        held = PlayDay(policy, catalogue.auctionSettingsList, model, held);
+                        held = PlayDay(policy, catalogue, model, held, variants);
                         playedDays++;
                         losingDays += held < before ? 1 : 0;
                     }
@@ -80,34 +99,34 @@ internal sealed class EconomyScenario : IBenchScenario
                 money[p, day] = held;
             }
         }
-        return (money, bankruptOn, losingDays, playedDays);
+        return new RunResult(money, bankruptOn, losingDays, playedDays, variants);
     }
 
-    private static int PlayDay(PlayerPolicy policy, List<AuctionSettings> slots, BiddingModel model, int money)
+    private static int PlayDay(PlayerPolicy policy, ManagerAuctions catalogue, BiddingModel model, int money, VariantTally variants)
     {
+        var slots = catalogue.auctionSettingsList;
         // Every entry price is paid on the tablet before the first auction starts.
         var chosen = policy.Choose(slots, money).ToList();
         money -= chosen.Sum(i => slots[i].price);
         foreach (var i in chosen)
         {
             var slot = slots[i];
-            var seen = PlayerPolicy.SeenValue(slot);
+            var seen = policy.SeenValue(slot);
             var (won, paid) = model.Play(money, (highest, step) => policy.Answer(highest, step, money, seen, model.Site));
-            if (won)
-            {
-                money += slot.costOfItems - paid;
-            }
+            var earned = won ? slot.costOfItems - paid : 0;
+            money += earned;
+            variants.Add(VariantTally.VariantOf(catalogue.auctionVariants, slot.price), won, earned - slot.price);
         }
         return money;
     }
 
-    private static void Report(PlayerPolicy policy, (int[,] Money, int[] BankruptOn, int LosingDays, int PlayedDays) run, int days)
+    private static void Report(PlayerPolicy policy, RunResult run, int days)
     {
         var players = run.BankruptOn.Length;
         Console.WriteLine();
         Console.WriteLine(policy.Name);
-        Console.WriteLine("| day | mean money | spread (sd) | 10th pct | 90th pct | bankrupt |");
-        Console.WriteLine("|---:|---:|---:|---:|---:|---:|");
+        Console.WriteLine("| day | mean money | median | spread (sd) | 10th pct | 90th pct | bankrupt |");
+        Console.WriteLine("|---:|---:|---:|---:|---:|---:|---:|");
         for (var day = 0; day < days; day++)
         {
             var values = Enumerable.Range(0, players).Select(p => (double)run.Money[p, day]).OrderBy(v => v).ToArray();
@@ -115,12 +134,26 @@ internal sealed class EconomyScenario : IBenchScenario
             var sd = Math.Sqrt(values.Sum(v => (v - mean) * (v - mean)) / values.Length);
             var bankrupt = run.BankruptOn.Count(b => b >= 0 && b <= day);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {day + 1} | {mean:F0} | {sd:F0} | {values[values.Length / 10]:F0} | {values[values.Length * 9 / 10]:F0} | {100.0 * bankrupt / players:F0}% |"));
+                $"| {day + 1} | {mean:F0} | {values[values.Length / 2]:F0} | {sd:F0} | {values[values.Length / 10]:F0} | {values[values.Length * 9 / 10]:F0} | {100.0 * bankrupt / players:F0}% |"));
         }
         var firstBankrupt = run.BankruptOn.Where(b => b >= 0).DefaultIfEmpty(-1).ToArray();
         var median = firstBankrupt[0] < 0 ? "none" : $"day {firstBankrupt.OrderBy(b => b).ElementAt(firstBankrupt.Length / 2) + 1}";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"days that lost money: {100.0 * run.LosingDays / Math.Max(1, run.PlayedDays):F0}% of {run.PlayedDays}; median bankruptcy of those who went bankrupt: {median}"));
+    }
+
+    /// <summary>What a slot of each variant earned each policy: the goods' value less the winning bid and the entry price.</summary>
+    private static void ReportVariants(AuctionVariant[] variants, PlayerPolicy[] policies, List<VariantTally> tallies)
+    {
+        Console.WriteLine();
+        Console.WriteLine("profit per slot played, by variant (slots played, wins)");
+        Console.WriteLine("| variant | price | " + string.Join(" | ", policies.Select(p => p.Column)) + " |");
+        Console.WriteLine("|---:|---|" + string.Concat(policies.Select(_ => "---:|")));
+        for (var v = 0; v < variants.Length; v++)
+        {
+            var cells = tallies.Select(t => string.Create(CultureInfo.InvariantCulture, $"{t.MeanProfit(v):F0} ({t.Slots[v]}, {t.WinRate(v):P0})"));
+            Console.WriteLine($"| {v} | {variants[v].minCost}-{variants[v].maxCost - 1} | {string.Join(" | ", cells)} |");
+        }
     }
 
     /// <summary>The real level on the headless platform, with a throw-away data folder.</summary>

@@ -27,6 +27,8 @@ internal static class AuctionScreen
     // Below the leave control in the top-right corner.
     private const float MarkersTop = -170f;
 
+    private static readonly Vector2 AppraisalCardSize = new(480f, 270f);
+    private static readonly Engine.Mathematics.LayerMask LookThrough = Engine.Mathematics.LayerMask.Of(GameLayers.World, GameLayers.Item, GameLayers.Interactive);
     private static readonly Vector2 WinCardSize = new(760f, 580f);
     private static readonly Vector2 LoseCardSize = new(760f, 300f);
     // Right of the middle: the camera turns to the player's figure, which claps or listens beside the card.
@@ -49,10 +51,47 @@ internal static class AuctionScreen
         AddPcControls(all.Transform, ui);
         AddMobileControls(all.Transform, ui, input);
         AddResults(all.Transform, ui);
+        AddAppraisalCard(all.Transform, canvas.SceneObject.AddComponent<ItemAppraiser>(), auction);
         var fade = UiKit.Backdrop(all.Transform, "Fade", Palette.Ink.WithAlpha(0f));
         // The cover stays up, clear, under the result card's buttons: it must not take their clicks.
         fade.RaycastTarget = false;
         ui.fade = fade;
+    }
+
+    /// <summary>
+    /// Right of the middle, clear of the view's centre where the item is and of the edge pointers: what the player
+    /// is looking at, its rough value with a coin, and a bar that fills as the guess gets closer.
+    /// </summary>
+    private static void AddAppraisalCard(Transform root, ItemAppraiser appraiser, Game.Auction auction)
+    {
+        appraiser.auction = auction;
+        appraiser.rules = AppraisalValues.Create();
+        // Through the site's unseen barriers, not through the garage's walls or one good to the one behind it.
+        appraiser.lookMask = LookThrough;
+        var card = UiKit.Panel(root, "AppraisalCard").Place(Anchor.MiddleRight, new Vector2(-170f, -90f), AppraisalCardSize, Anchor.MiddleRight);
+        appraiser.card = card.SceneObject;
+        var inner = card.Transform;
+        CardLine(inner, "Caption", "%AppraisalValue%", -20f);
+        appraiser.kindText = UiKit.Label(inner, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
+        appraiser.kindText.SceneObject.Name = "Kind";
+        appraiser.kindText.RectTransform.Place(Anchor.TopLeft, new Vector2(32f, -54f), new Vector2(416f, 52f), Anchor.TopLeft);
+        var coin = UiKit.Badge(inner, "Coin", Palette.Accent, "$", TypeScale.Heading);
+        coin.RectTransform.Place(Anchor.TopLeft, new Vector2(32f, -118f), new Vector2(52f, 52f), Anchor.TopLeft);
+        appraiser.rangeText = UiKit.Label(inner, "", TypeScale.Display * 0.8f, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
+        appraiser.rangeText.SceneObject.Name = "Range";
+        appraiser.rangeText.RectTransform.Place(Anchor.TopLeft, new Vector2(98f, -110f), new Vector2(350f, 68f), Anchor.TopLeft);
+        appraiser.sureness = UiKit.ProgressBar(inner, 416f);
+        appraiser.sureness.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!
+            .Place(Anchor.TopLeft, new Vector2(32f, -196f), new Vector2(416f, 14f), Anchor.TopLeft);
+        CardLine(inner, "Hint", "%AppraisalHint%", -222f);
+        card.SceneObject.SetActive(false);
+    }
+
+    private static void CardLine(Transform card, string name, string textID, float top)
+    {
+        var line = ScreenKit.AddLabel(card, name, textID, TypeScale.Caption, Palette.InkSoft);
+        line.Alignment = TextAlignment.MiddleLeft;
+        line.RectTransform.Place(Anchor.TopLeft, new Vector2(32f, top), new Vector2(416f, 32f), Anchor.TopLeft);
     }
 
     /// <summary>The highest bid with its coin and timer bar at the top, the buyers down the left edge.</summary>

@@ -17,32 +17,32 @@ public static class ItemCatalogue
 
     private static readonly ItemKind[] Kinds =
     [
-        new("OldTyre", 12, true, 9f, [24, 10, 3], JunkModels.OldTyre),
-        new("CardboardBox", 8, true, 3f, [24, 10, 2], JunkModels.CardboardBox),
-        new("PaintCans", 6, true, 4f, [20, 8, 2], JunkModels.PaintCans),
-        new("BottleCrate", 20, true, 8f, [22, 12, 3], JunkModels.BottleCrate),
-        new("BrokenChair", 15, true, 5f, [16, 9, 2], JunkModels.BrokenChair),
-        new("Newspapers", 5, true, 4f, [16, 6, 1], JunkModels.Newspapers),
-        new("Planks", 10, true, 10f, [16, 8, 2], JunkModels.Planks),
-        new("OldBucket", 9, true, 2f, [16, 8, 2], JunkModels.OldBucket),
-        new("Toolbox", 60, false, 7f, [12, 14, 8], GoodsModels.Toolbox),
-        new("Bicycle", 120, false, 14f, [6, 12, 8], GoodsModels.Bicycle),
-        new("Guitar", 150, false, 4f, [4, 10, 8], GoodsModels.Guitar),
-        new("Television", 100, false, 15f, [8, 12, 8], GoodsModels.Television),
-        new("FloorLamp", 45, false, 5f, [10, 12, 6], GoodsModels.FloorLamp),
-        new("Suitcase", 50, false, 6f, [10, 12, 6], GoodsModels.Suitcase),
-        new("Radio", 70, false, 4f, [8, 12, 8], GoodsModels.Radio),
-        new("Armchair", 95, false, 20f, [5, 10, 6], GoodsModels.Armchair),
-        new("Microwave", 65, false, 12f, [8, 12, 6], GoodsModels.Microwave),
-        new("Chainsaw", 130, false, 8f, [4, 9, 8], GoodsModels.Chainsaw),
-        new("Fridge", 160, false, 45f, [3, 7, 7], GoodsModels.Fridge),
-        new("Safe", 520, false, 120f, [0, 1, 6], TreasureModels.Safe),
-        new("Motorcycle", 800, false, 150f, [0, 1, 3], TreasureModels.Motorcycle),
-        new("GrandfatherClock", 420, false, 30f, [1, 2, 7], TreasureModels.GrandfatherClock),
-        new("TreasureChest", 650, false, 25f, [0, 1, 4], TreasureModels.TreasureChest),
-        new("Gramophone", 330, false, 8f, [2, 3, 8], TreasureModels.Gramophone),
-        new("Painting", 360, false, 5f, [2, 3, 8], TreasureModels.Painting),
-        new("Vase", 230, false, 4f, [3, 4, 9], TreasureModels.Vase),
+        new("OldTyre", 20, true, 9f, [12, 5, 2], JunkModels.OldTyre),
+        new("CardboardBox", 15, true, 3f, [12, 5, 2], JunkModels.CardboardBox),
+        new("PaintCans", 10, true, 4f, [20, 4, 2], JunkModels.PaintCans),
+        new("BottleCrate", 35, true, 8f, [14, 5, 2], JunkModels.BottleCrate),
+        new("BrokenChair", 25, true, 5f, [8, 4, 2], JunkModels.BrokenChair),
+        new("Newspapers", 8, true, 4f, [18, 3, 1], JunkModels.Newspapers),
+        new("Planks", 18, true, 10f, [8, 4, 2], JunkModels.Planks),
+        new("OldBucket", 15, true, 2f, [18, 4, 2], JunkModels.OldBucket),
+        new("Toolbox", 75, false, 7f, [24, 17, 11], GoodsModels.Toolbox),
+        new("Bicycle", 150, false, 14f, [12, 15, 12], GoodsModels.Bicycle),
+        new("Guitar", 185, false, 4f, [8, 13, 12], GoodsModels.Guitar),
+        new("Television", 125, false, 15f, [17, 15, 11], GoodsModels.Television),
+        new("FloorLamp", 55, false, 5f, [19, 13, 8], GoodsModels.FloorLamp),
+        new("Suitcase", 60, false, 6f, [19, 13, 8], GoodsModels.Suitcase),
+        new("Radio", 85, false, 4f, [17, 15, 11], GoodsModels.Radio),
+        new("Armchair", 115, false, 20f, [11, 13, 8], GoodsModels.Armchair),
+        new("Microwave", 80, false, 12f, [24, 15, 8], GoodsModels.Microwave),
+        new("Chainsaw", 165, false, 8f, [8, 12, 11], GoodsModels.Chainsaw),
+        new("Fridge", 195, false, 45f, [7, 10, 9], GoodsModels.Fridge),
+        new("Safe", 400, false, 120f, [1, 3, 6], TreasureModels.Safe),
+        new("Motorcycle", 600, false, 150f, [0, 1, 3], TreasureModels.Motorcycle),
+        new("GrandfatherClock", 320, false, 30f, [1, 3, 7], TreasureModels.GrandfatherClock),
+        new("TreasureChest", 500, false, 25f, [1, 2, 4], TreasureModels.TreasureChest),
+        new("Gramophone", 250, false, 8f, [2, 4, 9], TreasureModels.Gramophone),
+        new("Painting", 275, false, 5f, [2, 4, 9], TreasureModels.Painting),
+        new("Vase", 175, false, 4f, [4, 5, 10], TreasureModels.Vase),
     ];
 
     private static List<ItemConfiguration>? _configurations;
@@ -53,9 +53,9 @@ public static class ItemCatalogue
     /// <summary>The auction variants: 0 is every day's first slot and the tutorial's.</summary>
     public static AuctionVariant[] CreateVariants() =>
     [
-        new AuctionVariant { num = 0, weight = 5, minCost = 50, maxCost = 70 },
-        new AuctionVariant { num = 1, weight = 4, minCost = 140, maxCost = 200 },
-        new AuctionVariant { num = 2, weight = 1, minCost = 450, maxCost = 600 },
+        new AuctionVariant { num = 0, weight = 5, minCost = 5, maxCost = 15 },
+        new AuctionVariant { num = 1, weight = 3, minCost = 300, maxCost = 310 },
+        new AuctionVariant { num = 2, weight = 1, minCost = 450, maxCost = 475 },
     ];
 
     private static ItemConfiguration Create(ItemKind kind)

@@ -12,7 +12,8 @@ internal static class SettingsScreens
     private const float CardWidth = 1040f;
     private const float RowHeight = 110f;
     private static readonly Vector2 HubSize = new(640f, 720f);
-    private static readonly Vector2 SliderSize = new(440f, 14f);
+    // Short of the counter by the knob's half and its shadow, so that a full slider leaves "100" readable.
+    private static readonly Vector2 SliderSize = new(380f, 14f);
 
     /// <summary>In the level the pages dim the town; in the menu they sit on the menu's backdrop.</summary>
     public static void AddAll(ManagerUI managerUI, bool overScene)

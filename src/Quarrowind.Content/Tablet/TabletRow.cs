@@ -28,6 +28,7 @@ internal static class TabletRow
         (row.priceGO, row.price) = Figure(root.Transform, "Price", "%AuctionPrice%", 200f, Palette.Ink);
         (row.spentGO, row.spent) = Figure(root.Transform, "Spent", "%AuctionSpent%", 200f, Palette.Ink);
         (row.costOfItemsGO, row.costOfItems) = Figure(root.Transform, "CostOfItems", "%AuctionEarned%", 520f, Palette.Success);
+        (row.seenGO, row.seen) = Figure(root.Transform, "Seen", "%AuctionSeen%", 400f, Palette.Primary);
         var select = ScreenKit.AddButton(root.Transform, "Select", "%AuctionSelect%", ButtonKind.Primary, Vector2.Zero, row.AuctionSelect);
         PlaceStatus(select.SceneObject);
         row.selectButton = select.SceneObject;

@@ -93,6 +93,7 @@ internal static class TutorialContent
         var text = UiKit.Label(panel.Transform, "", TypeScale.Title, Palette.Ink, TextAlignment.MiddleLeft, bold: true);
         text.SceneObject.Name = "TutorialText";
         text.RectTransform.Stretch(left: 104f, right: 30f);
+        text.SceneObject.AddComponent<TextFit>().text = text;
         tutorial.tutorialText = text;
         return panel.SceneObject;
     }

@@ -6,7 +6,7 @@ namespace Quarrowind.Content.Tutorial;
 
 /// <summary>
 /// Draws the guide's step: shows the markers and the key hint of the step the tutorial reports, bobs the
-/// markers so they catch the eye, and keeps the guide off the pause page.
+/// markers so they catch the eye, and keeps the guide off the pause page and the auction's screen.
 /// </summary>
 public sealed class TutorialStageView : Component
 {
@@ -25,6 +25,7 @@ public sealed class TutorialStageView : Component
     private readonly List<SceneObject> _all = new();
     private Game.Tutorial.GuideStep _step;
     private bool _paused;
+    private bool _bidding;
     private float _clock;
 
     public void AddArrow(Transform arrow) => _arrows.Add((arrow, arrow.LocalPosition));
@@ -39,6 +40,12 @@ public sealed class TutorialStageView : Component
         }
         _step = tutorial.CurrentStep;
         tutorial.OnStepChanged.AddListener(this, ShowStep);
+        // The auction's screen has its cards where the guide's line is, and a hint of its own for the bidding.
+        Game.Auction.OnAuctionStarted.AddListener(this, started =>
+        {
+            _bidding = started;
+            Refresh();
+        });
         Refresh();
     }
 
@@ -61,7 +68,8 @@ public sealed class TutorialStageView : Component
 
     private void Refresh()
     {
-        var current = (int)_step < stepObjects.Length && !_paused ? stepObjects[(int)_step] : [];
+        var shown = !_paused && !_bidding;
+        var current = (int)_step < stepObjects.Length && shown ? stepObjects[(int)_step] : [];
         foreach (var target in _all)
         {
             var show = Array.IndexOf(current, target) >= 0 && (showKeyHints || !keyHints.Contains(target));
@@ -70,7 +78,7 @@ public sealed class TutorialStageView : Component
                 target.SetActive(show);
             }
         }
-        panel?.SetActive(!_paused);
+        panel?.SetActive(shown);
     }
 
     private void Bob()

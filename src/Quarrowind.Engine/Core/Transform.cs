@@ -20,9 +20,6 @@ public sealed class Transform : Component
     private Quaternion _worldRotation = Quaternion.Identity;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
-    /// <summary>Set on every change of the placement of this transform or of a parent; the reader clears it.</summary>
-    public bool HasChanged { get; set; } = true;
-
     /// <summary>Counts changes of this world placement; cheap way for systems to notice a move.</summary>
     public int Version { get; private set; }
 
@@ -57,10 +54,6 @@ public sealed class Transform : Component
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
         ObjectLifecycle.NoteHierarchyChanged();
     }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
-    public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     public Transform? Find(string name)
     {
@@ -199,8 +192,6 @@ public sealed class Transform : Component
 
     public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
 
-    public Vector3 TransformVector(Vector3 vector) => Vector3.TransformNormal(vector, LocalToWorldMatrix);
-
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         var local = Vector3.Transform(point - Position, Quaternion.Inverse(Rotation));
@@ -306,11 +297,8 @@ public sealed class Transform : Component
         }
     }
 
-    internal void RemoveDestroyedChild(Transform child) => _children.Remove(child);
-
     private void MarkDirty()
     {
-        HasChanged = true;
         Version++;
         _worldDirty = true;
         foreach (var child in _children)

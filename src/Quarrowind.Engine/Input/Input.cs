@@ -33,15 +33,9 @@ public static class Input
 
     public static bool GetKey(Key key) => CurrentKeys[(int)key];
 
-    public static bool GetKeyDown(Key key) => CurrentKeys[(int)key] && !Previous[(int)key];
-
-    public static bool GetKeyUp(Key key) => !CurrentKeys[(int)key] && Previous[(int)key];
-
     public static bool GetMouseButton(MouseButton button) => CurrentMouse[(int)button];
 
     public static bool GetMouseButtonDown(MouseButton button) => CurrentMouse[(int)button] && !PreviousMouse[(int)button];
-
-    public static bool GetMouseButtonUp(MouseButton button) => !CurrentMouse[(int)button] && PreviousMouse[(int)button];
 
     /// <summary>A named axis, smoothed: -1..1 for keys, scaled motion for the mouse axes.</summary>
     public static float GetAxis(string name) => Suspended ? 0f : Map.GetAxis(name);

@@ -169,12 +169,6 @@ public sealed class Rigidbody : Component
 
     public Quaternion Rotation => body?.Orientation.ToNumerics() ?? Transform.Rotation;
 
-    public void ResetCenterOfMass()
-    {
-        _centerOfMassSet = false;
-        RebuildShapes();
-    }
-
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         switch (mode)

@@ -78,22 +78,9 @@ internal sealed class TouchingContacts
         }
         // The point found is on the grown surface; the contact goes on the shape's own.
         pointA -= normal * Margin;
-        // Sampled from a shape much larger than the other (a box on the ground), a manifold may come down to one
-        // point, which lets the box tip: built from each side, the one with more points is taken.
         var manifold = new CollisionManifold();
         manifold.BuildManifold(first, second, in orientationA, in orientationB, in positionA, in positionB, in pointA, in pointB, in normal);
-        var reversed = new CollisionManifold();
-        var back = -normal;
-        reversed.BuildManifold(second, first, in orientationB, in orientationA, in positionB, in positionA, in pointB, in pointA, in back);
-        if (reversed.Count <= manifold.Count)
-        {
-            _world.RegisterContact(first.ShapeId, second.ShapeId, bodyA, bodyB, in normal, ref manifold);
-            return;
-        }
-        for (var i = 0; i < reversed.Count; i++)
-        {
-            _world.RegisterContact(first.ShapeId, second.ShapeId, bodyA, bodyB, in reversed.ManifoldB[i], in reversed.ManifoldA[i], in normal);
-        }
+        _world.RegisterContact(first.ShapeId, second.ShapeId, bodyA, bodyB, in normal, ref manifold);
     }
 
     /// <summary>A shape grown by the margin all round.</summary>

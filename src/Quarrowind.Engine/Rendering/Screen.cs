@@ -9,6 +9,9 @@ public static class Screen
 
     public static bool FullScreen { get; set; }
 
+    /// <summary>False while another window has the keyboard.</summary>
+    public static bool Focused { get; set; } = true;
+
     public static float Aspect => Height <= 0 ? 1f : (float)Width / Height;
 
     /// <summary>Until a platform measures its window.</summary>
@@ -17,5 +20,6 @@ public static class Screen
         Width = 1280;
         Height = 720;
         FullScreen = false;
+        Focused = true;
     }
 }

@@ -11,14 +11,6 @@ public static class TransformTweens
     public static Tween TweenLocalRotation(this Transform transform, Vector3 eulerAngles, float duration)
         => Tween.To(() => transform.LocalRotation, q => transform.LocalRotation = q, Euler.ToRotation(eulerAngles), duration).SetLink(transform.SceneObject);
 
-    public static Tween TweenLocalPosition(this Transform transform, Vector3 position, float duration)
-        => Tween.To(() => transform.LocalPosition, p => transform.LocalPosition = p, position, duration).SetLink(transform.SceneObject);
-
-    public static Tween TweenPosition(this Transform transform, Vector3 position, float duration)
-        => Tween.To(() => transform.Position, p => transform.Position = p, position, duration).SetLink(transform.SceneObject);
-
-    public static Tween TweenLocalMoveX(this Transform transform, float x, float duration) => TweenLocalAxis(transform, 0, x, duration);
-
     public static Tween TweenLocalMoveY(this Transform transform, float y, float duration) => TweenLocalAxis(transform, 1, y, duration);
 
     public static Tween TweenLocalMoveZ(this Transform transform, float z, float duration) => TweenLocalAxis(transform, 2, z, duration);

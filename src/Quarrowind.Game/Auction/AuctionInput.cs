@@ -14,6 +14,12 @@ public class AuctionInput : Component
     public bool decreaseBidInput;
     public bool placeBidInput;
     public bool isMobile;
+    /// <summary>The tablet is open over the lot: its keys are the tablet's.</summary>
+    public bool tabletOpen;
+
+    protected override void Awake() => Tablet.OnTabletActivated.AddListener(TabletActivated);
+
+    public void TabletActivated(bool _value) => tabletOpen = _value;
 
     public void Init()
     {
@@ -47,7 +53,7 @@ public class AuctionInput : Component
     internal void SetInput()
     {
         // Paused: the keys belong to the pause page.
-        if (!auction || Time.TimeScale == 0f)
+        if (!auction || Time.TimeScale == 0f || tabletOpen)
         {
             return;
         }

@@ -23,6 +23,9 @@ public class AuctionSelectUI : Component
     public int num;
     /// <summary>The slot's number as the player reads it, counted from 1.</summary>
     public Text? number;
+    /// <summary>The rough value of the goods looked at so far, while the garage is signed up for and not yet decided.</summary>
+    public SceneObject? seenGO;
+    public Text? seen;
 
     public void Init(int _num, AuctionSettings _auctionSettings)
     {
@@ -38,6 +41,7 @@ public class AuctionSelectUI : Component
         priceGO?.SetActive(!_auctionSettings.isWin);
         spentGO?.SetActive(_auctionSettings.isWin);
         costOfItemsGO?.SetActive(_auctionSettings.isWin);
+        ShowSeen(_auctionSettings);
         var cannotPay = ManagerSaves.saveGameData.allMoney < _auctionSettings.price && _auctionSettings.state == AuctionsMainStates.none;
         notEnoughMoney?.SetActive(cannotPay);
         selectButton?.SetActive(!cannotPay && _auctionSettings.state == AuctionsMainStates.none);
@@ -45,6 +49,17 @@ public class AuctionSelectUI : Component
         var finished = !cannotPay && _auctionSettings.state == AuctionsMainStates.finished;
         finish?.SetActive(finished && _auctionSettings.isWin);
         lost?.SetActive(finished && !_auctionSettings.isWin);
+    }
+
+    private void ShowSeen(AuctionSettings _auctionSettings)
+    {
+        var appraisal = _auctionSettings.appraisal;
+        var shown = _auctionSettings.state == AuctionsMainStates.selected && appraisal.SeenCount > 0;
+        seenGO?.SetActive(shown);
+        if (shown && IsAlive(seen))
+        {
+            seen.Content = ItemAppraiser.FormatBand(appraisal.SeenTotal);
+        }
     }
 
     public void AuctionSelect() => ManagerAuctions.OnAuctionSelected.Invoke(num, -1, false);

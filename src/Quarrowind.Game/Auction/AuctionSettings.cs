@@ -16,4 +16,6 @@ public class AuctionSettings
     public int price;
     public int bid;
     public int costOfItems;
+    /// <summary>What the player has seen of the goods before bidding; not saved, a reload forgets the looks.</summary>
+    public GarageAppraisal appraisal = new();
 }

@@ -46,8 +46,13 @@ public class AuctionUI : Component
     public Text? winBidText;
     public Image[] winGoods = Array.Empty<Image>();
     public bool isPlayerOffLot;
+    public bool isTabletOpen;
 
-    protected override void Awake() => ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
+    protected override void Awake()
+    {
+        ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
+        Tablet.OnTabletActivated.AddListener(TabletActivated);
+    }
 
     public void Init(Auction _auction)
     {
@@ -97,7 +102,14 @@ public class AuctionUI : Component
     }
 
     public void HideAllAuctionUI(bool _value) =>
-        allAuctionUI?.SetActive(IsAlive(auction) && auction.state != Auction.AuctionState.None && !_value && !isPlayerOffLot);
+        allAuctionUI?.SetActive(IsAlive(auction) && auction.state != Auction.AuctionState.None && !_value && !isPlayerOffLot && !isTabletOpen);
+
+    /// <summary>The tablet opened over the open garage has the screen to itself.</summary>
+    public void TabletActivated(bool _value)
+    {
+        isTabletOpen = _value;
+        HideAllAuctionUI(false);
+    }
 
     public void ShowOffer(bool _value)
     {

@@ -24,7 +24,8 @@ public class TabletUI : Component
     {
         ManagerGame.OnPauseChanged.AddListener(HideAllAuctionUI);
         ManagerAuctions.OnAuctionListChanged.AddListener(UpadeAuctionList);
-        Auction.OnAuctionActivated.AddListener(HideTabletButton);
+        // Open while a garage stands open before its bidding, to weigh what was seen; put away once bidding starts.
+        Auction.OnAuctionStarted.AddListener(HideTabletButton);
         Pawnshop.OnPawnShopActivated.AddListener(HideTabletButton);
         ManagerGame.OnGameOverShown.AddListener(HideAllAuctionUI);
         ManagerGame.OnGameOverShown.AddListener(HideTabletButton);

@@ -70,11 +70,12 @@ public sealed class CatalogueTests
 
     /// <summary>The first slot costs the first variant's lowest price; the rest cost more.</summary>
     [Theory]
-    [InlineData(10, true)]
-    [InlineData(50, true)]
-    [InlineData(51, false)]
-    public void ANewDayWithNothingAffordableEndsTheGame(int money, bool gameOver)
+    [InlineData(-3, true)]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void ANewDayWithNothingAffordableEndsTheGame(int overFirstPrice, bool gameOver)
     {
+        var money = Content.Items.ItemCatalogue.CreateVariants()[0].minCost + overFirstPrice;
         using var day = new LevelDay(data => { data.allMoney = money; data.isNewDay = true; });
         // The first game over came while the level started; this hears the second, 0.1 s later.
         var shown = new List<bool>();

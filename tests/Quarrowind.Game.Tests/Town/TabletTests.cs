@@ -86,13 +86,13 @@ public sealed class TabletTests : IDisposable
     public enum Situation
     {
         Paused,
-        AtAnAuction,
+        AtTheBidding,
         GameOver,
     }
 
     [Theory]
     [InlineData(Situation.Paused)]
-    [InlineData(Situation.AtAnAuction)]
+    [InlineData(Situation.AtTheBidding)]
     [InlineData(Situation.GameOver)]
     public void TheKeyDoesNothingWhileSomethingElseHoldsThePlayer(Situation situation)
     {
@@ -101,8 +101,8 @@ public sealed class TabletTests : IDisposable
             case Situation.Paused:
                 _day.Run.Tap(Key.Tab);
                 break;
-            case Situation.AtAnAuction:
-                Auction.OnAuctionActivated.Invoke(true);
+            case Situation.AtTheBidding:
+                Auction.OnAuctionStarted.Invoke(true);
                 break;
             case Situation.GameOver:
                 ManagerLevel.GameOver();

@@ -97,6 +97,17 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Fact]
+    public void TheGuidesLineMakesWayForTheAuctionsScreen()
+    {
+        StartFirstDay(0);
+
+        Auction.OnAuctionStarted.Invoke(true);
+        Assert.False(Tutorial.TutorialUI!.ActiveSelf);
+        Auction.OnAuctionStarted.Invoke(false);
+        Assert.True(Tutorial.TutorialUI!.ActiveSelf);
+    }
+
+    [Fact]
     public void SigningUpOnTheTabletCompletesTheFirstStage()
     {
         StartFirstDay();

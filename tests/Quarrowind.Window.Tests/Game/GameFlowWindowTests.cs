@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
@@ -67,6 +68,11 @@ public sealed class GameFlowWindowTests() : GameWindowTests("quarrowind-window-g
 
         Click(Element("ScreenMainMenu/Play"));
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        Frames(3);
+        // The guide's first line is the longest in Russian: measured with the real font, it keeps to its pill.
+        var guide = ManagerLevel.Tutorial!.tutorialText!;
+        Assert.True(guide.PreferredHeight <= guide.RectTransform.Size.Y, $"'{guide.Content}' needs {guide.PreferredHeight} of {guide.RectTransform.Size.Y}");
+        AssertPage(Shot("game-08b-level-russian"));
         ManagerLevel.GameOver();
         Frames(2);
         Assert.True(Shown<ScreenGameOver>());
@@ -158,16 +164,7 @@ public sealed class GameFlowWindowTests() : GameWindowTests("quarrowind-window-g
     public void TheRewardedOfferAfterAWonAuctionPaysItsBonusInTheWindow()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        Open();
-        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>() && ManagerGame.instance.ads.initialized);
-        ManagerSaves.saveGameData.isFirstDay = false;
-        ManagerSaves.saveGameData.mainTutorialComplete = true;
-        Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
-
-        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
-        Frames(2);
-        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
+        var auction = SignedUpOnALaterDay();
         auction.AuctionPrepare();
         Frames(2);
         auction.AuctionStart();
@@ -201,6 +198,60 @@ public sealed class GameFlowWindowTests() : GameWindowTests("quarrowind-window-g
         Assert.Equal(money + 100, ManagerSaves.saveGameData.allMoney);
         Assert.False(offer.ActiveSelf);
         AssertPage(Shot("ads-06-bonus-paid"));
+    }
+
+    [WindowTheory]
+    [InlineData(ManagerLanguages.English, "en")]
+    [InlineData(ManagerLanguages.Russian, "ru")]
+    public void ALookAtTheGoodsShowsTheirRoughValueAndTheTabletAddsItUp(int language, string suffix)
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        var auction = SignedUpOnALaterDay();
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
+        var player = ManagerLevel.Player!;
+        // At the rope, where the open garage's goods are in view over the lot's barrier.
+        player.Transform.Position = auction.Transform.TransformPoint(new Vector3(0.3f, 0.05f, 1.3f));
+        auction.AuctionPrepare();
+        Frames(90);
+        var appraiser = auction.SceneObject.GetComponentInChildren<ItemAppraiser>()!;
+        var item = auction.items.OrderByDescending(good => good.cost).First(good => TurnTowards(player, good, appraiser));
+
+        RunUntil(() => appraiser.card!.ActiveSelf && auction.managerAuctions!.auctionSettingsList[0].appraisal.LookedSeconds(auction.items.IndexOf(item)) > 2.5f);
+        Assert.Equal(ManagerLanguages.GetLocalisationString($"%Item_{item.itemConfiguration!.name}%"), appraiser.kindText!.Content);
+        AssertPage(Shot($"appraisal-01-card-{suffix}"));
+
+        Tap("t");
+        var row = SceneManager.ActiveScene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<Tablet>()).Single().tabletUI!.auctionSelectUIs[0];
+        RunUntil(() => row.seenGO!.ActiveInHierarchy);
+        Frames(5);
+        Assert.Equal(appraiser.rangeText!.Content, row.seen!.Content);
+        AssertPage(Shot($"appraisal-02-tablet-{suffix}"));
+    }
+
+    /// <summary>From the menu into a day after the first, with its first garage signed up for; no advertisement is due.</summary>
+    private Auction SignedUpOnALaterDay()
+    {
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>() && ManagerGame.instance.ads.initialized);
+        ManagerSaves.saveGameData.isFirstDay = false;
+        ManagerSaves.saveGameData.mainTutorialComplete = true;
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+        Frames(2);
+        return SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
+    }
+
+    /// <summary>Turns the player's view onto the good; true when the look meets it there.</summary>
+    private bool TurnTowards(Player player, Item good, ItemAppraiser appraiser)
+    {
+        var to = good.Transform.Position - player.playerInteraction.playerCamera.Position;
+        player.Transform.EulerAngles = new Vector3(0f, MathF.Atan2(to.X, to.Z) * 180f / MathF.PI, 0f);
+        player.playerCamera.verticalRotation = -MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length()) * 180f / MathF.PI;
+        Frames(2);
+        var eye = player.playerInteraction.playerCamera;
+        return Engine.Physics.Physics.Raycast(eye.Position, eye.Forward, out var hit, appraiser.lookDistance, appraiser.lookMask)
+            && hit.Collider.GetComponentInParent<Item>() == good;
     }
 
     private static void AssertPage(FrameCapture frame) => FrameAsserts.AssertDrawn(frame);

@@ -20,13 +20,14 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
         Tap("t");
         RunUntil(() => Tablet.auctionSelectUIs.Count > 0 && Tablet.auctionSelectUIs[0].selectButton!.ActiveInHierarchy);
         Click(Tablet.auctionSelectUIs[0].selectButton!);
-        Assert.Equal(450, ManagerSaves.saveGameData.allMoney);
+        var left = 500 - ManagerLevel.ManagerAuctions!.auctionSettingsList[0].price;
+        Assert.Equal(left, ManagerSaves.saveGameData.allMoney);
         Tap("t");
         QuitByThePausePage("save-01-pause-quit");
 
         OpenIntoTheLevel();
         Frames(5);
-        Assert.Equal("450", Element("Wallet/Money").GetComponent<Text>()!.Content);
+        Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), Element("Wallet/Money").GetComponent<Text>()!.Content);
         var tutorial = ManagerLevel.Tutorial!;
         Assert.Equal([true, false], ManagerSaves.saveGameData.mainTutorials[..2]);
         Assert.Equal(ManagerLanguages.GetLocalisationString(tutorial.tutorialVariants[1].textID), tutorial.tutorialText!.Content);

@@ -19,6 +19,9 @@ public sealed class StartAndExitTests : IDisposable
         { ["--scene"], "--scene needs a value." },
         { ["--record"], "--record needs a value." },
         { ["--headless"], "--headless needs --replay FILE." },
+        { ["--window", "big"], "--window needs a size such as 1280x720" },
+        { ["--window", "100x50"], "--window needs a size such as 1280x720" },
+        { ["--window", "800x450x2"], "--window needs a size such as 1280x720" },
         { ["--replay", "day.qwr", "--record", "again.qwr"], "--record and --replay cannot be used together." },
         { ["--replay", "day.qwr", "--data-dir", "/tmp"], "--replay FILE takes its start and settings from the recording" },
     };
@@ -99,5 +102,26 @@ public sealed class StartAndExitTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(path)[..4]);
         Assert.Contains($"Screenshot saved to {path}", run.Output);
+    }
+
+    [WindowFact]
+    public void TheWindowOpensAtTheAskedSizeAndNextTimeAsItWasLeft()
+    {
+        var first = Path.Combine(_folder, "first.png");
+        var second = Path.Combine(_folder, "second.png");
+
+        Assert.Equal(0, GameProcess.Run(["--data-dir", DataDir, "--scene", "Gallery", "--window", "800x450", "--frames", "3", "--screenshot", first]).ExitCode);
+        Assert.Equal(0, GameProcess.Run(["--data-dir", DataDir, "--scene", "Gallery", "--frames", "3", "--screenshot", second]).ExitCode);
+
+        Assert.Equal((800, 450), PngSize(first));
+        Assert.Equal((800, 450), PngSize(second));
+        Assert.Contains("\"WindowPlacement\"", File.ReadAllText(Path.Combine(DataDir, "prefs.json")));
+    }
+
+    /// <summary>The width and height in a PNG's header, big-endian after the signature and the chunk's length and type.</summary>
+    private static (int, int) PngSize(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20)));
     }
 }

@@ -20,6 +20,7 @@ public class ScreenInGame : ScreenUI
 
     // The size the scene gives the figures: the largest they are drawn at.
     private float moneyFontSize;
+    private bool focused = true;
 
     protected override void Awake()
     {
@@ -59,6 +60,16 @@ public class ScreenInGame : ScreenUI
     }
 
     public void ShowPause() => managerUI.ShowScreen<ScreenPause>();
+
+    // Switching to another window mid-play stops the game, as Escape does: nothing goes on unseen.
+    protected override void Update()
+    {
+        if (focused && !Screen.Focused && Time.TimeScale > 0f)
+        {
+            ShowPause();
+        }
+        focused = Screen.Focused;
+    }
 
     public void SetMoneyText()
     {
