@@ -23,7 +23,15 @@ internal static class Program
         var chosen = args.Length > 0 ? scenarios.FirstOrDefault(s => string.Equals(s.Name, args[0], StringComparison.OrdinalIgnoreCase)) : null;
         if (chosen is not null)
         {
-            chosen.Run(args[1..]);
+            try
+            {
+                chosen.Run(args[1..]);
+            }
+            catch (ScenarioArgumentException exception)
+            {
+                Console.Error.WriteLine($"{chosen.Name}: {exception.Message}");
+                return 2;
+            }
             return 0;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -1,4 +1,5 @@
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Storage;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -7,7 +8,8 @@ namespace Quarrowind.Platform.Raylib;
 /// <summary>Writes a picture as a PNG straight to its path; a failure is one line in the log, never an exception.</summary>
 internal static class PngFile
 {
-    public static unsafe bool TryWrite(Image image, string path)
+    /// <summary>An own file (F12's) is a new file in a folder that is no link; any other path is written as given.</summary>
+    public static unsafe bool TryWrite(Image image, string path, bool ownFile)
     {
         var size = 0;
         byte* encoded;
@@ -22,7 +24,7 @@ internal static class PngFile
         }
         try
         {
-            return TryWrite(new ReadOnlySpan<byte>(encoded, size), path);
+            return TryWrite(new ReadOnlySpan<byte>(encoded, size), path, ownFile);
         }
         finally
         {
@@ -30,18 +32,23 @@ internal static class PngFile
         }
     }
 
-    private static bool TryWrite(ReadOnlySpan<byte> png, string path)
+    private static bool TryWrite(ReadOnlySpan<byte> png, string path, bool ownFile)
     {
         string? fullPath = null;
-        var opened = false;
         try
         {
             fullPath = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-            using (var file = new FileStream(fullPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            var folder = Path.GetDirectoryName(fullPath)!;
+            if (ownFile)
             {
-                opened = true;
-                file.Write(png);
+                DataFiles.RefuseLink(folder);
+                Directory.CreateDirectory(folder);
+                DataFiles.WriteNew(fullPath, png);
+            }
+            else
+            {
+                Directory.CreateDirectory(folder);
+                DataFiles.WriteOver(fullPath, png);
             }
             Log.Info($"Screenshot saved to {fullPath}");
             return true;
@@ -49,24 +56,7 @@ internal static class PngFile
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Error($"Screenshot not saved to {fullPath ?? path}: {exception.Message}");
-            if (opened)
-            {
-                DeletePartial(fullPath!);
-            }
             return false;
-        }
-    }
-
-    /// <summary>A write that failed half way (a full disk) leaves no broken picture behind.</summary>
-    private static void DeletePartial(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // The failure is already logged; a broken file left over is all that remains of it.
         }
     }
 }

@@ -26,6 +26,8 @@ public sealed class RaylibPlatform : IPlatform
     private readonly IAudioBackend _audio;
     private bool _appliedVSync;
     private string? _pendingScreenshot;
+    // F12's pictures are the game's own files in the data directory; --screenshot writes where it is told.
+    private bool _pendingIsOwnFile;
     private bool _captureRequested;
     private bool _disposed;
     private WindowPlacement _windowed;
@@ -65,6 +67,7 @@ public sealed class RaylibPlatform : IPlatform
         {
             throw new WindowUnavailableException(reason);
         }
+        DriverCaches.TurnOff();
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -104,10 +107,20 @@ public sealed class RaylibPlatform : IPlatform
 
     public FrameTriangles LastTriangles => _scene.Triangles;
 
+    /// <summary>Meshes and outline hulls held on the GPU now, for the benchmarks.</summary>
+    internal int UploadedMeshes => _scene.UploadedMeshes;
+
+    /// <summary>Textures and render targets held on the GPU now, for the benchmarks.</summary>
+    internal static int UploadedTextures => TextureCache.Count;
+
     public void RequestQuit() => IsQuitRequested = true;
 
     /// <summary>Writes the next rendered frame to a PNG file; <see cref="LastScreenshotSaved"/> tells how it went.</summary>
-    public void SaveScreenshot(string path) => _pendingScreenshot = path;
+    public void SaveScreenshot(string path)
+    {
+        _pendingScreenshot = path;
+        _pendingIsOwnFile = false;
+    }
 
     /// <summary>True when the last screenshot asked for was written; false before any was, and after a failure.</summary>
     public bool LastScreenshotSaved { get; private set; }
@@ -196,6 +209,7 @@ public sealed class RaylibPlatform : IPlatform
         if (_input.ScreenshotKey.Pressed)
         {
             _pendingScreenshot = ScreenshotFiles.NextPath(DataDirectory.Path);
+            _pendingIsOwnFile = true;
         }
     }
 
@@ -257,7 +271,7 @@ public sealed class RaylibPlatform : IPlatform
             }
             if (_pendingScreenshot is { } path)
             {
-                LastScreenshotSaved = PngFile.TryWrite(image, path);
+                LastScreenshotSaved = PngFile.TryWrite(image, path, _pendingIsOwnFile);
                 _pendingScreenshot = null;
             }
         }

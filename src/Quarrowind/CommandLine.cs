@@ -100,12 +100,7 @@ internal sealed record CommandLine
                     }
                     break;
                 case "--frames":
-                    var text = Value();
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                    {
-                        error = $"--frames needs a whole number of frames above 0, not '{text}'.";
-                    }
-                    result = result with { Frames = frames };
+                    result = result with { Frames = ParseFrames(Value(), ref error) };
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";
@@ -118,6 +113,26 @@ internal sealed record CommandLine
         }
         error = Conflict(result);
         return error is null ? result : null;
+    }
+
+    private static int? ParseFrames(string? text, ref string? error)
+    {
+        if (string.IsNullOrEmpty(text) || !text.All(char.IsAsciiDigit))
+        {
+            error = $"--frames needs a whole number of frames above 0, not '{text}'.";
+            return null;
+        }
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
+        {
+            error = $"--frames {text} is out of range: at most {int.MaxValue} frames.";
+            return null;
+        }
+        if (frames < 1)
+        {
+            error = $"--frames needs a whole number of frames above 0, not '{text}'.";
+            return null;
+        }
+        return frames;
     }
 
     private static string? Conflict(CommandLine options) => options switch

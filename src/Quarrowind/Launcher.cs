@@ -2,6 +2,7 @@ using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Storage;
+using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
 
 namespace Quarrowind;
@@ -20,8 +21,8 @@ internal static class Launcher
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(CommandLine.Usage);
+            // One line, as every other way out: the options are one --help away.
+            Console.Error.WriteLine($"{error} Run with --help to list the options.");
             return UsageError;
         }
         if (options.Help)
@@ -41,8 +42,16 @@ internal static class Launcher
             return UsageError;
         }
         var logPath = Path.Combine(dataDirectory, LogFileName);
-        Log.OpenFile(logPath);
-        RunEnd.WarnIfLastRunDidNotClose(logPath);
+        if (DataDirectory.SharedBecause is { } shared)
+        {
+            // The other game's log stays its own: this run logs to the console alone.
+            Log.Warning($"The data directory {dataDirectory} is in use: {shared}. This game plays without saving.");
+        }
+        else
+        {
+            Log.OpenFile(logPath);
+            RunEnd.WarnIfLastRunDidNotClose(logPath);
+        }
         AppDomain.CurrentDomain.UnhandledException += static (_, e) => Log.Crash(e.ExceptionObject);
         var exitCode = Failure;
         try
@@ -88,12 +97,13 @@ internal static class Launcher
         if (recording is not null)
         {
             recording.Header.Apply();
+            GameLaunchOptions.NoAds = recording.Header.NoAds;
         }
         else
         {
             LaunchOptions.TouchControls = options.Touch;
             LaunchOptions.StartScene = options.Scene;
-            LaunchOptions.NoAds = options.NoAds;
+            GameLaunchOptions.NoAds = options.NoAds;
             // Each launch its own town: the game draws everything from the one seeded source.
             Rng.Seed(Random.Shared.Next());
         }

@@ -1,6 +1,7 @@
 using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
+using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
 
 namespace Quarrowind;
@@ -44,7 +45,7 @@ internal static class Replays
         RecordingWriter writer;
         try
         {
-            writer = new RecordingWriter(file, RecordingHeader.Capture(GameContent.Build, Random.Shared.Next()));
+            writer = new RecordingWriter(file, RecordingHeader.Capture(GameContent.Build, Random.Shared.Next(), GameLaunchOptions.NoAds));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

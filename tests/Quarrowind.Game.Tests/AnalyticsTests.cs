@@ -71,15 +71,27 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(3, _run.AnalyticsLines().Length);
     }
 
-    public static TheoryData<string> UnwritableTargets => new() { "analytics.jsonl is a directory", "the data directory was replaced by a file" };
+    public static TheoryData<string> UnwritableTargets => new()
+    {
+        "analytics.jsonl is a directory",
+        "the data directory was replaced by a file",
+        "analytics.jsonl is a link to a file elsewhere",
+    };
 
     [Theory]
     [MemberData(nameof(UnwritableTargets))]
     public void AnUnwritableReportIsOneLogLineAndTheMoneyChangeStillCompletes(string target)
     {
+        var elsewhere = Path.Combine(_run.DataFolder, "elsewhere.txt");
         if (target == "analytics.jsonl is a directory")
         {
             Directory.CreateDirectory(AnalyticsSdk.FilePath);
+        }
+        else if (target == "analytics.jsonl is a link to a file elsewhere")
+        {
+            File.Delete(AnalyticsSdk.FilePath);
+            File.WriteAllText(elsewhere, "theirs");
+            File.CreateSymbolicLink(AnalyticsSdk.FilePath, elsewhere);
         }
         else
         {
@@ -105,6 +117,10 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal(650, ManagerSaves.saveGameData.allMoney);
         Assert.Equal(1, changes);
         Assert.Contains("Analytics event currency_balance not recorded", Assert.Single(_run.LogLines.Skip(before)));
+        if (File.Exists(elsewhere))
+        {
+            Assert.Equal("theirs", File.ReadAllText(elsewhere));
+        }
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class ResetsTests : IDisposable
     {
         ["Quarrowind.Engine.Hosting.LaunchOptions"] = "the command line's options",
         ["Quarrowind.Engine.Storage.DataDirectory._path"] = "the command line's or the test's data directory",
+        ["Quarrowind.Engine.Storage.DataDirectory._lock"] = "that directory's lock, held while it is in use",
+        ["Quarrowind.Engine.Storage.DataDirectory.<SharedBecause>k__BackingField"] = "whether another game held that directory",
         ["Quarrowind.Engine.Core.Log"] = "where the host sends log lines",
         ["Quarrowind.Engine.Core.Resources.Assets"] = "the assets the content installs",
         ["Quarrowind.Engine.Core.SceneManager.Builders"] = "the scenes the content installs",

@@ -28,9 +28,8 @@ internal sealed class AuctionRunScenario : IBenchScenario
 
     public void Run(string[] args)
     {
-        var count = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1000;
-        var at = Array.IndexOf(args, "--seed");
-        var seed = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var s) ? s : 1;
+        var count = ScenarioArguments.Leading(args, "COUNT", 1000, least: 1);
+        var seed = ScenarioArguments.Option(args, "--seed", 1);
         using var world = EconomyScenario.OpenLevel(FrameSeconds);
         // The stand-in advertisements pause the game until someone closes them; nobody watches here.
         var ads = ManagerGame.instance.ads;

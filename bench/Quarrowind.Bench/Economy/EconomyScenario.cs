@@ -27,11 +27,11 @@ internal sealed class EconomyScenario : IBenchScenario
 
     public void Run(string[] args)
     {
-        var days = args.Length > 0 && int.TryParse(args[0], out var d) ? d : 15;
-        var seed = Option(args, "--seed", 1);
-        var players = Option(args, "--players", 400);
-        var reserve = Option(args, "--reserve", 250);
-        var slots = Option(args, "--slots", 2);
+        var days = ScenarioArguments.Leading(args, "DAYS", 15, least: 1);
+        var seed = ScenarioArguments.Option(args, "--seed", 1);
+        var players = ScenarioArguments.Option(args, "--players", 400, least: 1);
+        var reserve = ScenarioArguments.Option(args, "--reserve", 250, least: 0);
+        var slots = ScenarioArguments.Option(args, "--slots", 2, least: 1);
         using var world = OpenLevel();
         var catalogue = ManagerLevel.ManagerAuctions!;
         var model = new BiddingModel(AuctionSiteTemplate.Create());
@@ -52,12 +52,6 @@ internal sealed class EconomyScenario : IBenchScenario
         }
         ReportVariants(catalogue.auctionVariants, policies, tallies);
         GameLoop.ResetRuntime();
-    }
-
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var value) ? value : fallback;
     }
 
     private sealed record RunResult(int[,] Money, int[] BankruptOn, int LosingDays, int PlayedDays, VariantTally Variants);

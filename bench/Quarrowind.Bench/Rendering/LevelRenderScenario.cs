@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Quarrowind.Content;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Rendering;
-using Quarrowind.Engine.Storage;
 using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
 using Quarrowind.Platform.Raylib.Rendering;
@@ -30,14 +28,9 @@ internal sealed class LevelRenderScenario : IBenchScenario
     {
         var frames = Core.FrameMeasurement.ReadFrames(args, 300);
         var screenshot = args.Length > 1 ? args[1] : null;
-        var folder = Path.Combine(Path.GetTempPath(), "quarrowind-bench-level", Guid.NewGuid().ToString("N"));
-        GameLoop.ResetRuntime();
-        Log.ToConsole = false;
-        DataDirectory.Use(folder);
-        GameContent.Install();
+        using var window = new BenchWindow("level");
+        var (platform, loop) = (window.Platform, window.Loop);
         RenderSettings.ShadowsEnabled = true;
-        using var platform = new RaylibPlatform(new RaylibPlatformOptions { Width = 1280, Height = 720, FramePacing = false, OpenAudioDevice = false });
-        var loop = new GameLoop(platform);
         SceneManager.LoadScene("Level");
         for (var i = 0; i < 2000 && ManagerLevel.ManagerUI?.curScreenUI is not ScreenInGame; i++)
         {
@@ -71,8 +64,6 @@ internal sealed class LevelRenderScenario : IBenchScenario
         Console.WriteLine($"  bare loop, shadows off: {bareOff.Fps,6:F1} FPS median ({bareOff.Ms:F2} ms), {bareOff.DrawCalls} draw calls a frame");
         Console.WriteLine($"  engine frame / bare frame: shadows on {shadowsOn.Ms / bareOn.Ms:F2}, shadows off {shadowsOff.Ms / bareOff.Ms:F2}");
         Console.WriteLine($"  resident memory with the engine's frames drawn: {resident / (1024.0 * 1024.0):F0} MB ({managed / (1024.0 * 1024.0):F0} MB of it managed)");
-        GameLoop.ResetRuntime();
-        Directory.Delete(folder, recursive: true);
     }
 
     private static FrameFigures MeasureEngine(GameLoop loop, RaylibPlatform platform, int frames)

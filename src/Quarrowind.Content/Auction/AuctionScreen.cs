@@ -140,6 +140,11 @@ internal static class AuctionScreen
         var back = UiBuilder.Image(slot.Transform, "Back", person.Look.Shirt, TypeScale.PanelRadius + 8f);
         back.RectTransform.Stretch(-8f, -8f, -8f, -8f);
         back.RaycastTarget = false;
+        // And a dark pointer at the card's side, so that the lead shows without telling the colours apart.
+        var pointer = UiBuilder.Image(back.Transform, "LeadPointer", Palette.Ink, 4f);
+        pointer.RectTransform.Place(Anchor.MiddleLeft, new Vector2(-14f, 0f), new Vector2(34f, 34f), Anchor.Centre);
+        pointer.RectTransform.LocalRotationZ = 45f;
+        pointer.RaycastTarget = false;
         marker.back = back.SceneObject;
         var card = UiKit.Panel(slot.Transform, "Card");
         card.Stretch();

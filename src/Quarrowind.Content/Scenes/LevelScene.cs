@@ -81,6 +81,7 @@ internal static class LevelScene
         level.townPrefab = TownTemplate.Create();
         level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
+        level.playArea = TownLayout.PlayArea;
         level.managerAuctions = CreateCatalogue();
         var tablet = TabletScreen.Create(managerUI, level.managerAuctions);
         PlayerSetup.Add(level, level.townPrefab);

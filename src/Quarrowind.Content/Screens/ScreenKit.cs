@@ -20,6 +20,7 @@ internal static class ScreenKit
         managerUI.fullFade = UiKit.Backdrop(canvas.Transform, "FullFade", Palette.Backdrop).SceneObject;
         managerUI.halfFade = UiKit.Backdrop(canvas.Transform, "HalfFade", Palette.Scrim).SceneObject;
         SoundKit.UiClick(canvas.Transform);
+        SavingNotice.Add();
         return managerUI;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Engine.Mathematics;
 
 namespace Quarrowind.Content.Town;
 
@@ -45,6 +46,9 @@ public static class TownLayout
 
     public static readonly Vector3 HomeCentre = new(-14f, 0f, 0f);
     public static readonly Vector3 PawnshopCentre = new(14f, 0f, 92f);
+
+    /// <summary>The ground's 400 m square, from well below it to well above the roofs: where anything can be.</summary>
+    public static readonly Bounds PlayArea = Bounds.FromMinMax(new Vector3(-200f, -50f, -200f), new Vector3(200f, 400f, 200f));
 
     public static readonly Vector3 StartPlayerPosition = new(-8f, 0f, -1f);
     public static readonly Vector3 StartPlayerEuler = new(0f, 35f, 0f);

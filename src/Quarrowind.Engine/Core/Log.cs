@@ -1,4 +1,5 @@
 using System.Text;
+using Quarrowind.Engine.Storage;
 
 namespace Quarrowind.Engine.Core;
 
@@ -28,7 +29,8 @@ public static class Log
 
     /// <summary>
     /// Starts writing to a log file, first keeping the previous run's log beside it (see <see cref="PreviousPath"/>);
-    /// a file that cannot be opened leaves the console log alone.
+    /// a file that cannot be opened leaves the console log alone. A link at either name is moved or replaced,
+    /// never written through, and the new log is created exclusively.
     /// </summary>
     public static void OpenFile(string path)
     {
@@ -39,7 +41,7 @@ public static class Log
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 KeepPrevious(path);
-                _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
+                _file = new StreamWriter(DataFiles.CreateNew(path), new UTF8Encoding(false))
                 {
                     AutoFlush = true,
                 };
@@ -57,6 +59,7 @@ public static class Log
     /// <summary>Where the log of the run before is kept: after a crash, the next start must not wipe its trace.</summary>
     public static string PreviousPath(string path) => Path.ChangeExtension(path, ".previous" + Path.GetExtension(path));
 
+    // A rename moves a link at either name, never what it points to.
     private static void KeepPrevious(string path)
     {
         if (File.Exists(path))
@@ -69,9 +72,17 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            var file = _file;
             _file = null;
             FilePath = null;
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The last buffered line had nowhere to go; the console had it already.
+            }
         }
     }
 
@@ -84,8 +95,27 @@ public static class Log
             {
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine(line);
             }
-            _file?.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+            WriteToFile(line);
         }
         Written?.Invoke(level, message);
+    }
+
+    /// <summary>A log that cannot be written (a full disk) must never stop the game: the file goes quiet, the console goes on.</summary>
+    private static void WriteToFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+        try
+        {
+            _file.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line}");
+        }
+        catch (IOException exception)
+        {
+            var path = FilePath;
+            CloseFile();
+            Write(LogLevel.Warning, $"Log file {path} cannot be written any more ({exception.Message}); the log goes on on the console only.");
+        }
     }
 }

@@ -8,7 +8,4 @@ public static class LaunchOptions
 
     /// <summary>--scene NAME: the scene to open first, or null for the normal start.</summary>
     public static string? StartScene { get; set; }
-
-    /// <summary>--no-ads: the test advertisements show no pages and never become ready.</summary>
-    public static bool NoAds { get; set; }
 }

@@ -30,8 +30,11 @@ public sealed record RecordingHeader
     /// <summary>The preference store at the start, sorted by key.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Store { get; init; } = [];
 
-    /// <summary>The start of this run as it stands before its first frame; seeds the random source with <paramref name="seed"/>.</summary>
-    public static RecordingHeader Capture(string build, int seed)
+    /// <summary>
+    /// The start of this run as it stands before its first frame; seeds the random source with <paramref name="seed"/>.
+    /// <paramref name="noAds"/> is the game's own switch, which the engine does not hold.
+    /// </summary>
+    public static RecordingHeader Capture(string build, int seed, bool noAds)
     {
         Rng.Seed(seed);
         var store = PreferenceStore.Default;
@@ -40,7 +43,7 @@ public sealed record RecordingHeader
             Build = build,
             Seed = seed,
             TouchControls = LaunchOptions.TouchControls,
-            NoAds = LaunchOptions.NoAds,
+            NoAds = noAds,
             StartScene = LaunchOptions.StartScene ?? "",
             ScreenWidth = Screen.Width,
             ScreenHeight = Screen.Height,
@@ -52,14 +55,14 @@ public sealed record RecordingHeader
     }
 
     /// <summary>
-    /// Puts this start back: the seed, the launch settings, the environment and the stored records, which go
-    /// into the current data directory (a replay's own, never the player's).
+    /// Puts this start back: the seed, the engine's launch settings, the environment and the stored records,
+    /// which go into the current data directory (a replay's own, never the player's). <see cref="NoAds"/> is
+    /// the game's to apply.
     /// </summary>
     public void Apply()
     {
         Rng.Seed(Seed);
         LaunchOptions.TouchControls = TouchControls;
-        LaunchOptions.NoAds = NoAds;
         LaunchOptions.StartScene = StartScene.Length > 0 ? StartScene : null;
         Screen.Width = ScreenWidth;
         Screen.Height = ScreenHeight;

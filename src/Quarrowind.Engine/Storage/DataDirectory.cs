@@ -8,27 +8,63 @@ public static class DataDirectory
 {
     public const string EnvironmentVariable = "QUARROWIND_DATA_DIR";
 
+    public const string LockFileName = "quarrowind.lock";
+
     private const string AccountsFile = "/etc/passwd";
 
     private static string? _path;
 
+    // Held open for the whole run; the system lets it go when the process ends, however it ends.
+    private static FileStream? _lock;
+
     public static string Path => _path ??= Resolve(null);
 
     /// <summary>
-    /// Fixes the directory for this run, makes sure it exists and takes files; an IOException says why it cannot
-    /// be used.
+    /// Why this run must not write into the directory (another game holds it), or null when it is this run's.
+    /// Two games saving into one directory would each overwrite the other's progress without a word.
+    /// </summary>
+    public static string? SharedBecause { get; private set; }
+
+    /// <summary>
+    /// Fixes the directory for this run, makes sure it exists and takes files, and takes its lock (see
+    /// <see cref="SharedBecause"/>); an IOException says why it cannot be used.
     /// </summary>
     public static string Use(string? commandLineValue)
     {
         var path = Resolve(commandLineValue);
         Directory.CreateDirectory(path);
         ProveWritable(path);
+        Forget();
         _path = path;
+        SharedBecause = TryLock(path);
         return path;
     }
 
-    /// <summary>Drops the chosen directory so the next read resolves it again (tests).</summary>
-    internal static void Forget() => _path = null;
+    /// <summary>Drops the chosen directory and its lock so the next read resolves it again (tests).</summary>
+    internal static void Forget()
+    {
+        _lock?.Dispose();
+        _lock = null;
+        _path = null;
+        SharedBecause = null;
+    }
+
+    private static string? TryLock(string path)
+    {
+        var file = System.IO.Path.Combine(path, LockFileName);
+        try
+        {
+            DataFiles.RefuseLink(file);
+            _lock = new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return DataFiles.IsLink(file)
+                ? $"its lock {file} is a symbolic link"
+                : $"another game holds its lock {file} ({exception.Message})";
+        }
+    }
 
     /// <summary>The directory chosen by the flag, the environment or the account; a DataDirectoryException when none can be.</summary>
     public static string Resolve(string? commandLineValue)

@@ -21,6 +21,8 @@ public sealed class PreferenceStore
     /// <summary>A preference file larger than this is not what the game writes; it is set aside unread.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
 
+    private const string TemporarySuffix = ".tmp";
+
     private static readonly JsonWriterOptions WriterOptions = new()
     {
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
@@ -37,6 +39,8 @@ public sealed class PreferenceStore
     // Set when the file could not be read at all: it may be fine, so it is never replaced.
     private string? _unreadable;
 
+    private string? _savesRefused;
+
     /// <summary>Opens the store kept in a file; a missing file gives an empty store.</summary>
     public PreferenceStore(string filePath)
     {
@@ -48,11 +52,21 @@ public sealed class PreferenceStore
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public static PreferenceStore Default
     {
-        get => _default ??= new PreferenceStore(System.IO.Path.Combine(DataDirectory.Path, FileName));
+        get => _default ??= OpenDefault();
         set => _default = value;
     }
 
     public string FilePath { get; }
+
+    private static PreferenceStore OpenDefault()
+    {
+        var store = new PreferenceStore(System.IO.Path.Combine(DataDirectory.Path, FileName));
+        if (DataDirectory.SharedBecause is { } reason)
+        {
+            store.RefuseSaves($"the data directory {DataDirectory.Path} is not this game's to write: {reason}");
+        }
+        return store;
+    }
 
     public int Count => _values.Count;
 
@@ -73,8 +87,9 @@ public sealed class PreferenceStore
     public void DeleteAll() => _values.Clear();
 
     /// <summary>
-    /// Writes every value to a temporary file, flushes it to disk and renames it over the store's file, so
-    /// a crash leaves either the old file or the new one. False (and a log line) when it could not write.
+    /// Writes every value to a new temporary file of its own, flushes it to disk and renames it over the store's
+    /// file, so a crash leaves either the old file or the new one. False (and a log line) when it could not
+    /// write, and then the old file is whole.
     /// </summary>
     public bool Save()
     {
@@ -83,29 +98,64 @@ public sealed class PreferenceStore
             Log.Error($"Preferences not saved: {FilePath} could not be read when the game started ({_unreadable}), so it is kept as it is.");
             return false;
         }
+        if (_savesRefused is not null)
+        {
+            Log.Error($"Preferences not saved: {_savesRefused}.");
+            return false;
+        }
         if (_badFileInPlace && !TryMoveAside("it could not be read when the store opened"))
         {
             Log.Error($"Preferences not saved: the unreadable {FilePath} is kept as it is.");
             return false;
         }
-        var target = FinalTarget();
-        var temporary = target + ".tmp";
+        var bytes = Serialize();
+        if (bytes.Length > MaxFileBytes)
+        {
+            // The next start would set such a file aside unread: keeping the last one loses less.
+            Log.Error($"Preferences not saved: they take {bytes.Length} bytes, more than the {MaxFileBytes} a preference file may have.");
+            return false;
+        }
+        return TryReplace(FinalTarget(), bytes);
+    }
+
+    /// <summary>Saves will fail with this reason (another game holds the data directory); the file is only read.</summary>
+    public void RefuseSaves(string reason) => _savesRefused = reason;
+
+    private static bool TryReplace(string target, ReadOnlySpan<byte> bytes)
+    {
+        // A name of its own, created exclusively: a file or link planted under a fixed name is never written through.
+        var temporary = $"{target}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
-            }
+            DataFiles.WriteNew(temporary, bytes, flushToDisk: true);
             File.Move(temporary, target, overwrite: true);
-            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Preferences could not be saved to {target}: {exception.Message}");
-            TryDelete(temporary);
+            DataFiles.TryDelete(temporary);
             return false;
+        }
+        RemoveLeftoverTemporaries(target);
+        return true;
+    }
+
+    /// <summary>A crash in the middle of a save leaves its temporary file; the next good save clears them.</summary>
+    private static void RemoveLeftoverTemporaries(string target)
+    {
+        var folder = System.IO.Path.GetDirectoryName(target)!;
+        var pattern = System.IO.Path.GetFileName(target) + "*" + TemporarySuffix;
+        try
+        {
+            foreach (var leftover in Directory.EnumerateFiles(folder, pattern))
+            {
+                DataFiles.TryDelete(leftover);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Leftover temporary files beside {target} could not be listed: {exception.Message}");
         }
     }
 
@@ -123,7 +173,7 @@ public sealed class PreferenceStore
         }
     }
 
-    private ReadOnlySpan<byte> Serialize()
+    private byte[] Serialize()
     {
         var buffer = new ArrayBufferWriter<byte>(1024);
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
@@ -135,7 +185,7 @@ public sealed class PreferenceStore
             }
             writer.WriteEndObject();
         }
-        return buffer.WrittenSpan;
+        return buffer.WrittenSpan.ToArray();
     }
 
     private void Load()
@@ -231,7 +281,7 @@ public sealed class PreferenceStore
             }
             if (leftOut.Count > 0)
             {
-                KeepCopy($"the value of {string.Join(", ", leftOut.Select(static name => $"\"{name}\""))} is not a string and is left out");
+                KeepCopy(bytes, $"the value of {string.Join(", ", leftOut.Select(static name => $"\"{name}\""))} is not a string and is left out");
             }
             return null;
         }
@@ -257,12 +307,12 @@ public sealed class PreferenceStore
     }
 
     /// <summary>Part of the file is kept: the whole text is copied aside first, since the next save rewrites it without the rest.</summary>
-    private void KeepCopy(string reason)
+    private void KeepCopy(byte[] bytes, string reason)
     {
         var copy = AsideName();
         try
         {
-            File.Copy(FilePath, copy);
+            DataFiles.WriteNew(copy, bytes);
             Log.Warning($"Preference file {FilePath}: {reason}; the file as it was is kept as {copy}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -282,7 +332,7 @@ public sealed class PreferenceStore
     {
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 1; File.Exists(aside); n++)
+        for (var n = 1; File.Exists(aside) || DataFiles.IsLink(aside); n++)
         {
             aside = $"{FilePath}.corrupt-{stamp}-{n}";
         }
@@ -303,18 +353,6 @@ public sealed class PreferenceStore
         {
             Log.Error($"Preference file {FilePath} is unusable because {reason}, and it could not be moved aside ({exception.Message}); starting with empty preferences.");
             return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Temporary file {path} could not be removed: {exception.Message}");
         }
     }
 }

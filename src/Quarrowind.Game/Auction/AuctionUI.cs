@@ -247,6 +247,8 @@ public class AuctionUI : Component
         }
         adOfferButton?.SetActive(false);
         ManagerGame.instance.AddMoney(RewardedBonus);
+        // Paid money is kept at once: a quit before the next save must not take the bonus back.
+        ManagerLevel.SaveAll();
     }
 
     /// <summary>A picture for each good won, left to right; tiles without one stay hidden.</summary>

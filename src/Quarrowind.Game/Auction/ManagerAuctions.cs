@@ -28,6 +28,18 @@ public class ManagerAuctions : Component
 
     public List<AuctionSettings> auctionSettingsList { get; set; } = new();
 
+    // Beside activeItems, for the membership test alone: a list search per item made a big load quadratic.
+    private readonly HashSet<Item> registered = new();
+
+    /// <summary>The most slots a day draws; a longer stored list is no day's.</summary>
+    private int MostSlotsADay => Math.Max(1, MostOfADraw(minAuctionsCount, maxAuctionsCount));
+
+    /// <summary>
+    /// The most goods a day can bring, every garage full. Goods do not outlast their day, so a longer stored
+    /// list is no game's; put back all at one place, a few thousand bodies would stall the physics for minutes.
+    /// </summary>
+    private int MostGoodsADay => MostSlotsADay * MostOfADraw(minItemCount, maxItemCount);
+
     /// <summary>The day's auction sites in the order they were put up: goods still up for auction are not the player's.</summary>
     internal readonly List<Auction> sites = new();
 
@@ -209,6 +221,7 @@ public class ManagerAuctions : Component
 
     public void AuctionsLoad()
     {
+        ManagerSaves.CutStoredList(Data.saveAuctions, MostSlotsADay, "saveAuctions", "a day has");
         var records = Data.saveAuctions;
         for (var i = 0; i < records.Count; i++)
         {
@@ -247,13 +260,19 @@ public class ManagerAuctions : Component
     /// <summary>Registers an item once; a restored item is registered by the load and again tries at its start.</summary>
     public void AddActiveItem(Item _item)
     {
-        if (!activeItems.Contains(_item))
+        if (registered.Add(_item))
         {
             activeItems.Add(_item);
         }
     }
 
-    public void RemoveActiveItem(Item _item) => activeItems.Remove(_item);
+    public void RemoveActiveItem(Item _item)
+    {
+        if (registered.Remove(_item))
+        {
+            activeItems.Remove(_item);
+        }
+    }
 
     public void ClearActiveItems()
     {
@@ -265,11 +284,13 @@ public class ManagerAuctions : Component
             }
         }
         activeItems = new List<Item>();
+        registered.Clear();
     }
 
     /// <summary>The goods lying anywhere that are the player's, not a garage's still up for auction.</summary>
     public int CountPlayersGoods() => activeItems.Count(item => item && !IsUpForAuction(item));
 
+    /// <summary>Only what the player owns: goods that lie in a garage whose auction is not won are not the player's.</summary>
     public void SaveItems()
     {
         var records = new List<ManagerSaves.SaveItem>();
@@ -293,6 +314,8 @@ public class ManagerAuctions : Component
     public void LoadItems()
     {
         ClearActiveItems();
+        ManagerSaves.CutStoredList(Data.saveItems, MostGoodsADay, "saveItems", "a day can bring");
+        var rescued = 0;
         foreach (var record in Data.saveItems)
         {
             var prefab = record.itemNum >= 0 && record.itemNum < itemConfigurations.Count ? itemConfigurations[record.itemNum].itemPrafab : null;
@@ -301,13 +324,19 @@ public class ManagerAuctions : Component
                 Log.Info($"saved item {record.itemNum} is not in the catalogue; skipped");
                 continue;
             }
-            var item = Instantiate(prefab!, record.position, System.Numerics.Quaternion.Identity);
+            var position = ManagerLevel.IsPlayable(record.position, $"a saved {itemConfigurations[record.itemNum].name}")
+                ? record.position
+                : ManagerLevel.GoodsRescuePlace(rescued++);
+            var item = Instantiate(prefab!, position, System.Numerics.Quaternion.Identity);
             item.Transform.EulerAngles = record.eulerAngles;
             item.StartCoroutine(item.ResetItemCoroutine());
             // Registered now, not at its start a frame later: a save in this frame must still see it.
             AddActiveItem(item);
         }
     }
+
+    // Draws take whole numbers from min up to but without max; equal bounds give min.
+    private static int MostOfADraw(int min, int max) => Math.Max(min, max - 1);
 
     private bool CanSelect(int _num, bool isLoad)
     {

@@ -14,6 +14,7 @@ internal static class GameRuntime
         ManagerScenes.ResetForTests();
         ManagerLevel.ResetForTests();
         ManagerLanguages.ResetForTests();
+        GameLaunchOptions.ResetForTests();
         HudArea.ResetForTests();
         EventPoint.ResetForTests();
         ClearEvents();

@@ -1,6 +1,8 @@
 using System.Collections;
+using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Game;
@@ -13,6 +15,7 @@ public class ManagerLevel : Component
 {
     // Below this squared length the saved player place counts as none.
     private const float NoSavedPlaceSqr = 1e-10f;
+    private const float GoodsSpacing = 0.8f;
 
     public float logoTime = 1f;
     public ManagerUI? managerUI;
@@ -26,6 +29,9 @@ public class ManagerLevel : Component
     public Tutorial? tutorial;
     public Transform? carCameraTransform;
     public SceneObject? townPrefab;
+    // Where anything can stand: a saved place outside it (flung into the sky, fallen through the ground, a
+    // hand-edited record) is not put back. The default takes any place; the level's content narrows it.
+    public Bounds playArea = new(Vector3.Zero, new Vector3(float.MaxValue));
 
     public static readonly GameEvent<bool, Camera?, Transform?> OnActiveForIconsChanged = new();
 
@@ -53,6 +59,8 @@ public class ManagerLevel : Component
 
     private static Transform? StartCarTransform { get; set; }
 
+    private static Bounds PlayArea { get; set; } = new(Vector3.Zero, new Vector3(float.MaxValue));
+
     /// <summary>The record held a place when this scene was built: the player resumes there, first day or not.</summary>
     public static bool HasSavedPlace { get; private set; }
 
@@ -75,6 +83,7 @@ public class ManagerLevel : Component
         ManagerAuctions = managerAuctions;
         StartPlayerTransform = startPlayerTransform;
         StartCarTransform = startCarTransform;
+        PlayArea = playArea;
         ManagerUI = managerUI;
     }
 
@@ -143,8 +152,15 @@ public class ManagerLevel : Component
         }
         if (IsAlive(FirstCar))
         {
-            FirstCar.Position = data.curCar.position;
-            FirstCar.EulerAngles = data.curCar.eulerAngles;
+            if (IsPlayable(data.curCar.position, "the truck"))
+            {
+                FirstCar.Position = data.curCar.position;
+                FirstCar.EulerAngles = data.curCar.eulerAngles;
+            }
+            else
+            {
+                PlaceAt(FirstCar, StartCarTransform);
+            }
         }
         if (!Player)
         {
@@ -152,14 +168,39 @@ public class ManagerLevel : Component
         }
         if (data.player.isActive)
         {
-            Player!.Transform.Position = data.player.position;
-            Player.Transform.EulerAngles = data.player.eulerAngles;
+            if (IsPlayable(data.player.position, "the player"))
+            {
+                Player!.Transform.Position = data.player.position;
+                Player.Transform.EulerAngles = data.player.eulerAngles;
+            }
+            else
+            {
+                PlaceAt(Player!.Transform, StartPlayerTransform);
+            }
         }
         else if (IsAlive(FirstCar) && FirstCar.SceneObject.GetComponent<Car>() is { } car)
         {
             // Saved while driving or at an auction: out by the driver's door.
             PlaceAt(Player!.Transform, car.playerSpawnPoint);
         }
+    }
+
+    /// <summary>True when a saved place lies in the town; otherwise logged, and the caller puts the thing at a start place.</summary>
+    public static bool IsPlayable(Vector3 position, string what)
+    {
+        if (PlayArea.Contains(position))
+        {
+            return true;
+        }
+        Log.Warning($"The saved place of {what} ({position.X}, {position.Y}, {position.Z}) lies outside the town; it is put back at its start.");
+        return false;
+    }
+
+    /// <summary>Near the player's start, where goods found outside the town are put back; <paramref name="n"/> spreads them.</summary>
+    public static Vector3 GoodsRescuePlace(int n)
+    {
+        var start = StartPlayerTransform ? StartPlayerTransform!.Position : Vector3.Zero;
+        return start + new Vector3(n % 4 * GoodsSpacing, GoodsSpacing * (1 + n / 16), n / 4 % 4 * GoodsSpacing);
     }
 
     /// <summary>Reports a done tutorial stage when the level has a tutorial.</summary>
@@ -224,6 +265,7 @@ public class ManagerLevel : Component
         Tutorial = null;
         StartPlayerTransform = null;
         StartCarTransform = null;
+        PlayArea = new(Vector3.Zero, new Vector3(float.MaxValue));
         ActiveCamera = null;
         ActivePlayerTransform = null;
         HasSavedPlace = false;

@@ -7,6 +7,9 @@ namespace Quarrowind.Game;
 /// <summary>Holds the progress and settings records and moves them to and from the preference store.</summary>
 public static partial class ManagerSaves
 {
+    /// <summary>Far more goods than any game holds; a longer list is cut as it is read, so the record stays writable.</summary>
+    public const int MaxSavedItems = 10_000;
+
     internal const string GameDataKey = "SaveGameData";
     internal const string SettingsDataKey = "SaveSettingsData";
 
@@ -16,10 +19,21 @@ public static partial class ManagerSaves
     public static SaveGameData saveGameData = null!;
     public static SaveSettingsData saveSettingsData = null!;
 
+    /// <summary>Raised at the first save of the run that did not reach the disk.</summary>
+    public static readonly GameEvent OnSavingFailed = new();
+
+    /// <summary>A save of this run did not reach the disk (a full disk, another game holding the folder).</summary>
+    public static bool SavingFailed { get; private set; }
+
+    /// <summary>The player has been told that progress cannot be saved; once a run is enough.</summary>
+    public static bool SavingFailedTold { get; set; }
+
     public static void LoadGameDataFields()
     {
         saveGameData = Load<SaveGameData>(GameDataKey);
         MendMoney(saveGameData);
+        MendSlots(saveGameData);
+        CutStoredList(saveGameData.saveItems, MaxSavedItems, "saveItems", "a game can hold");
     }
 
     public static void LoadSettingsDataFields()
@@ -33,10 +47,16 @@ public static partial class ManagerSaves
 
     public static void SaveSettingsDataFields() => Save(SettingsDataKey, saveSettingsData);
 
+    /// <summary>Keeps the stored progress text aside before the level drops a part of it that cannot be played.</summary>
+    public static void KeepStoredGameDataAside() => KeepAside(GameDataKey, PreferenceStore.Default.GetString(GameDataKey, ""));
+
     internal static void ResetForTests()
     {
         saveGameData = null!;
         saveSettingsData = null!;
+        SavingFailed = false;
+        SavingFailedTold = false;
+        OnSavingFailed.RemoveAllListeners();
     }
 
     private static T Load<T>(string key) where T : class, new()
@@ -55,20 +75,70 @@ public static partial class ManagerSaves
         return record;
     }
 
+    /// <summary>One copy per distinct text: a bad record left in place must not add a file at every start.</summary>
     private static void KeepAside(string key, string text)
     {
         var folder = Path.GetDirectoryName(PreferenceStore.Default.FilePath)!;
-        var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path.Combine(folder, $"{key}.unread-{stamp}.json");
+        var bytes = System.Text.Encoding.UTF8.GetBytes(text);
         try
         {
-            Directory.CreateDirectory(folder);
-            File.WriteAllText(aside, text);
+            if (FindCopy(folder, key, bytes) is { } kept)
+            {
+                Log.Warning($"The stored {key} text is already kept as {kept}.");
+                return;
+            }
+            var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            var aside = Path.Combine(folder, $"{key}.unread-{stamp}.json");
+            for (var n = 2; File.Exists(aside) || DataFiles.IsLink(aside); n++)
+            {
+                aside = Path.Combine(folder, $"{key}.unread-{stamp}-{n}.json");
+            }
+            DataFiles.WriteNew(aside, bytes);
             Log.Warning($"The stored {key} text was kept as {aside}.");
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Error($"The stored {key} text could not be kept aside ({exception.Message}).");
+        }
+    }
+
+    private static string? FindCopy(string folder, string key, byte[] bytes)
+    {
+        foreach (var copy in Directory.EnumerateFiles(folder, $"{key}.unread-*.json").Order(StringComparer.Ordinal))
+        {
+            var info = new FileInfo(copy);
+            if (info.LinkTarget is null && info.Length == bytes.Length && File.ReadAllBytes(copy).AsSpan().SequenceEqual(bytes))
+            {
+                return copy;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Cuts a stored list far beyond what a game makes to its first <paramref name="most"/>, logged and with
+    /// the stored text kept aside: a record of 100,000 goods would take minutes to put back and could never
+    /// be saved again.
+    /// </summary>
+    public static void CutStoredList<T>(List<T> records, int most, string field, string whatHolds)
+    {
+        if (records.Count <= most)
+        {
+            return;
+        }
+        Log.Warning($"Stored {field} holds {records.Count} entries, more than the {most} {whatHolds}; the first {most} are kept.");
+        KeepStoredGameDataAside();
+        records.RemoveRange(most, records.Count - most);
+    }
+
+    // A negative price would pay the player for signing up; a negative bid or worth is no sum either.
+    private static void MendSlots(SaveGameData data)
+    {
+        foreach (var slot in data.saveAuctions)
+        {
+            slot.price = NotBelowZero(slot.price, $"price of slot {slot.name}");
+            slot.bid = NotBelowZero(slot.bid, $"bid of slot {slot.name}");
+            slot.costOfItems = NotBelowZero(slot.costOfItems, $"costOfItems of slot {slot.name}");
         }
     }
 
@@ -127,6 +197,10 @@ public static partial class ManagerSaves
             Log.Warning($"{record.GetType().Name} {string.Join("; ", problems)}");
         }
         store.SetString(key, text);
-        store.Save();
+        if (!store.Save() && !SavingFailed)
+        {
+            SavingFailed = true;
+            OnSavingFailed.Invoke();
+        }
     }
 }

@@ -3,16 +3,61 @@ using Quarrowind.Engine.Rendering;
 
 namespace Quarrowind.Platform.Raylib.Rendering;
 
-/// <summary>GPU copies of engine meshes, made on first draw and again when a mesh changes; also their outline hulls.</summary>
+/// <summary>
+/// GPU copies of engine meshes, made on first draw and again when a mesh changes; also their outline hulls.
+/// Copies of meshes that no renderer draws any more are let go on request (<see cref="KeepOnly"/>).
+/// </summary>
 internal sealed class MeshCache : IDisposable
 {
     private readonly Dictionary<Mesh, GpuMesh> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Mesh, GpuMesh> _hulls = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<Mesh> _drawn = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _stale = new();
+
+    public int Count => _meshes.Count + _hulls.Count;
 
     public GpuMesh Get(Mesh mesh) => GetOrUpload(_meshes, mesh, static m => m);
 
     /// <summary>The mesh with normals averaged over vertices that share a position, so that pushing it out leaves no cracks.</summary>
     public GpuMesh GetHull(Mesh mesh) => GetOrUpload(_hulls, mesh, SmoothNormals);
+
+    /// <summary>
+    /// Frees the copies of every mesh the renderers do not hold: each level load builds its town anew, and
+    /// the last town's copies would otherwise stay on the GPU, and their meshes in memory, for good. A mesh
+    /// of something hidden now is simply uploaded again when it shows.
+    /// </summary>
+    public void KeepOnly(IReadOnlyList<MeshRenderer> renderers)
+    {
+        _drawn.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].Mesh is { } mesh)
+            {
+                _drawn.Add(mesh);
+            }
+        }
+        DropUndrawn(_meshes);
+        DropUndrawn(_hulls);
+        _drawn.Clear();
+    }
+
+    private void DropUndrawn(Dictionary<Mesh, GpuMesh> cache)
+    {
+        _stale.Clear();
+        foreach (var mesh in cache.Keys)
+        {
+            if (!_drawn.Contains(mesh))
+            {
+                _stale.Add(mesh);
+            }
+        }
+        foreach (var mesh in _stale)
+        {
+            cache[mesh].Dispose();
+            cache.Remove(mesh);
+        }
+        _stale.Clear();
+    }
 
     public void Dispose()
     {

@@ -1,6 +1,7 @@
 using System.Drawing;
 using Rectangle = System.Drawing.Rectangle;
 using System.Numerics;
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -33,16 +34,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ShadowCasters _casters = new(still: false);
     private bool _shadowsReady;
     private int _trianglesDrawn;
+    // Frames left before the GPU copies of the scene that went are let go; the old scene is gone by then.
+    private int _pruneInFrames = -1;
 
     public SceneRenderer(int shadowMapSize)
     {
         _staticShadow = new ShadowMap(shadowMapSize * 2);
         _shadow = new ShadowMap(shadowMapSize);
         _litAt = new LitLocations(_lit);
+        SceneManager.SceneActivated += PruneSoon;
     }
 
     /// <summary>Draw calls issued in the last frame, for the benchmarks.</summary>
     public int DrawCalls { get; private set; }
+
+    public int UploadedMeshes => _meshes.Count;
 
     /// <summary>Triangles drawn in the last frame by pass, for the benchmarks.</summary>
     public FrameTriangles Triangles { get; private set; }
@@ -50,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Before the window's drawing begins: the shadow map and the cameras that draw into textures.</summary>
     public void RenderOffscreen(int screenWidth, int screenHeight)
     {
+        PruneWhenDue();
         DrawCalls = 0;
         _trianglesDrawn = 0;
         RenderShadowMap(screenWidth, screenHeight);
@@ -92,12 +99,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        SceneManager.SceneActivated -= PruneSoon;
         _meshes.Dispose();
         _lit.Dispose();
         _depth.Dispose();
         _outline.Dispose();
         _staticShadow.Dispose();
         _shadow.Dispose();
+    }
+
+    private void PruneSoon(Scene scene) => _pruneInFrames = 2;
+
+    private void PruneWhenDue()
+    {
+        if (_pruneInFrames > 0 && --_pruneInFrames == 0)
+        {
+            _meshes.KeepOnly(RenderRegistry.Renderers);
+            TextureCache.KeepTargetsOf(RenderRegistry.Cameras);
+        }
     }
 
     private void RenderShadowMap(int screenWidth, int screenHeight)

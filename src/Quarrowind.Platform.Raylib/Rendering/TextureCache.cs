@@ -12,6 +12,9 @@ internal static unsafe class TextureCache
     private static readonly Dictionary<RenderTexture, RenderTexture2D> Targets = new(ReferenceEqualityComparer.Instance);
     private static byte[] _staging = [];
 
+    /// <summary>Textures and render targets held on the GPU now, for the benchmarks.</summary>
+    public static int Count => Uploaded.Count + Targets.Count;
+
     public static RlTexture Resolve(Texture texture)
     {
         if (texture is RenderTexture target)
@@ -42,6 +45,39 @@ internal static unsafe class TextureCache
         Rl.SetTextureFilter(target.Texture, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Targets[texture] = target;
         return target;
+    }
+
+    /// <summary>
+    /// Frees the framebuffers that no camera draws into any more: the minimap of each level load has its own,
+    /// and the last level's would otherwise stay on the GPU for good. One asked for again is made anew.
+    /// </summary>
+    public static void KeepTargetsOf(IReadOnlyList<Camera> cameras)
+    {
+        var stale = new List<RenderTexture>();
+        foreach (var texture in Targets.Keys)
+        {
+            if (!DrawnInto(texture, cameras))
+            {
+                stale.Add(texture);
+            }
+        }
+        foreach (var texture in stale)
+        {
+            Rl.UnloadRenderTexture(Targets[texture]);
+            Targets.Remove(texture);
+        }
+    }
+
+    private static bool DrawnInto(RenderTexture texture, IReadOnlyList<Camera> cameras)
+    {
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (ReferenceEquals(cameras[i].TargetTexture, texture))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Frees every GPU copy; called before the window closes.</summary>

@@ -106,6 +106,41 @@ public sealed class RngAndLogTests : EngineFixture
         }
     }
 
+    /// <summary>A log planted as a link, at either of its names, must not have the game write where it points.</summary>
+    [Theory]
+    [InlineData("quarrowind.log")]
+    [InlineData("quarrowind.previous.log")]
+    public void LogNeverWritesThroughALink(string linkName)
+    {
+        var folder = Directory.CreateTempSubdirectory("quarrowind-log-").FullName;
+        var path = Path.Combine(folder, "quarrowind.log");
+        var elsewhere = Path.Combine(folder, "elsewhere.txt");
+        try
+        {
+            File.WriteAllText(elsewhere, "theirs");
+            if (linkName == "quarrowind.previous.log")
+            {
+                File.WriteAllText(path, "last run");
+            }
+            File.CreateSymbolicLink(Path.Combine(folder, linkName), elsewhere);
+            Log.ToConsole = false;
+
+            Log.OpenFile(path);
+            Log.Info("this run");
+            Log.CloseFile();
+
+            Assert.Equal("theirs", File.ReadAllText(elsewhere));
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.EndsWith(" this run", Assert.Single(File.ReadAllLines(path)));
+        }
+        finally
+        {
+            Log.CloseFile();
+            Log.ToConsole = true;
+            Directory.Delete(folder, true);
+        }
+    }
+
     private static Exception Thrown()
     {
         try

@@ -128,7 +128,7 @@ public sealed class RecordingTests : IDisposable
         PreferenceStore.Default = new PreferenceStore(Path.Combine(_folder, "prefs.json"));
         PreferenceStore.Default.SetString("Settings", "{}");
         PreferenceStore.Default.SetString("Money", "{\"allMoney\":420}");
-        var header = RecordingHeader.Capture("a build", 77);
+        var header = RecordingHeader.Capture("a build", 77, noAds: false);
         Environment.SetEnvironmentVariable("LC_ALL", "C");
         var seen = new List<FrameSeen>();
         using (var recorder = new RecordingPlatform(new PatternPlatform(), new RecordingWriter(File, header)))

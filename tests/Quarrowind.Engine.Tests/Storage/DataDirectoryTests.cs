@@ -78,6 +78,33 @@ public sealed class DataDirectoryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void UseHoldsTheDirectorysLockUntilItIsLetGo()
+    {
+        var folder = Directory.CreateTempSubdirectory("quarrowind-lock-").FullName;
+        var lockPath = Path.Combine(folder, DataDirectory.LockFileName);
+        try
+        {
+            DataDirectory.Use(folder);
+            Assert.Null(DataDirectory.SharedBecause);
+            Assert.ThrowsAny<IOException>(() => new FileStream(lockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+
+            DataDirectory.Forget();
+            new FileStream(lockPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+
+            File.Delete(lockPath);
+            File.CreateSymbolicLink(lockPath, Path.Combine(folder, "elsewhere"));
+            DataDirectory.Use(folder);
+            Assert.Contains("is a symbolic link", DataDirectory.SharedBecause);
+            Assert.False(File.Exists(Path.Combine(folder, "elsewhere")));
+        }
+        finally
+        {
+            DataDirectory.Forget();
+            Directory.Delete(folder, true);
+        }
+    }
+
     /// <summary>The per-user folder rows name the Linux places; Windows keeps its data under %APPDATA%.</summary>
     private string Expected(string written)
     {

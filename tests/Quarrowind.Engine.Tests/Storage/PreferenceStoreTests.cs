@@ -54,22 +54,84 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("1", new PreferenceStore(PrefsPath).GetString("a"));
     }
 
+    [FullDiskFact]
+    public void SaveOnAFullDiskFailsWithOneLineAndLeavesTheOldFileWhole()
+    {
+        using var disk = new FullDisk();
+        var path = Path.Combine(disk.Folder, PreferenceStore.FileName);
+        var store = new PreferenceStore(path);
+        store.SetString("a", "old");
+        Assert.True(store.Save());
+        var before = File.ReadAllBytes(path);
+        disk.Fill();
+
+        store.SetString("a", new string('n', 64 * 1024));
+        Assert.False(store.Save());
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(new[] { "filler", PreferenceStore.FileName }, Directory.GetFiles(disk.Folder).Select(Path.GetFileName).Order());
+        var line = Assert.Single(_log);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("could not be saved", line.Message);
+    }
+
+    [FullDiskFact]
+    public void LogFileOnAFullDiskGoesQuietWithOneLineAndTheLogGoesOn()
+    {
+        using var disk = new FullDisk();
+        var path = Path.Combine(disk.Folder, "quarrowind.log");
+        Log.OpenFile(path);
+        try
+        {
+            disk.Fill();
+            Log.Info(new string('x', 16 * 1024));
+            Log.Info("after");
+
+            Assert.Null(Log.FilePath);
+            Assert.Equal(3, _log.Count);
+            Assert.Contains("cannot be written any more", Assert.Single(_log, e => e.Level == LogLevel.Warning).Message);
+            Assert.Equal("after", _log[^1].Message);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    /// <summary>A link planted where the game writes its temporary file or keeps its copies never takes the game's text elsewhere.</summary>
+    [Theory]
+    [InlineData(".tmp")]
+    [InlineData(".0123456789abcdef0123456789abcdef.tmp")]
+    public void PlantedTemporaryLinkIsNeverWrittenThrough(string suffix)
+    {
+        var elsewhere = Path.Combine(_directory, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "theirs");
+        File.CreateSymbolicLink(PrefsPath + suffix, elsewhere);
+        var store = new PreferenceStore(PrefsPath);
+        store.SetString("a", "1");
+
+        Assert.True(store.Save());
+
+        Assert.Equal("theirs", File.ReadAllText(elsewhere));
+        Assert.Equal("1", new PreferenceStore(PrefsPath).GetString("a"));
+        Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+    }
+
     [Fact]
-    public void FailedWriteLeavesTheOldFileWhole()
+    public void ValuesLargerThanTheReaderTakesAreNotSavedAndTheOldFileStays()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetString("a", "old");
         store.Save();
         var before = File.ReadAllBytes(PrefsPath);
-        // A directory where the temporary file goes makes the write fail before anything is replaced.
-        Directory.CreateDirectory(PrefsPath + ".tmp");
 
-        store.SetString("a", "new");
+        store.SetString("a", new string('x', (int)PreferenceStore.MaxFileBytes));
         Assert.False(store.Save());
 
         Assert.Equal(before, File.ReadAllBytes(PrefsPath));
-        Assert.Equal("old", new PreferenceStore(PrefsPath).GetString("a"));
-        Assert.Contains(_log, e => e.Level == LogLevel.Error && e.Message.Contains("could not be saved"));
+        Assert.Contains("more than", Assert.Single(_log).Message);
+        store.SetString("a", "small again");
+        Assert.True(store.Save());
     }
 
     [Fact]
@@ -225,6 +287,31 @@ public sealed class PreferenceStoreTests : IDisposable
         _ = new PreferenceStore(PrefsPath);
         var kept = Directory.GetFiles(_directory, "*.corrupt-*").Select(File.ReadAllText).Order().ToArray();
         Assert.Equal(new[] { "again", "oops" }, kept);
+    }
+
+    /// <summary>The lock is what a second game of the same directory finds taken.</summary>
+    [Fact]
+    public void DefaultStoreOfADirectoryAnotherGameHoldsIsReadButNeverSaved()
+    {
+        File.WriteAllText(PrefsPath, "{\"k\":\"theirs\"}");
+        using var otherGame = new FileStream(Path.Combine(_directory, DataDirectory.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        DataDirectory.Use(_directory);
+        try
+        {
+            Assert.Contains("another game holds its lock", DataDirectory.SharedBecause);
+            Assert.Equal("theirs", PreferenceStore.Default.GetString("k"));
+            PreferenceStore.Default.SetString("k", "mine");
+
+            Assert.False(PreferenceStore.Default.Save());
+
+            Assert.Equal("{\"k\":\"theirs\"}", File.ReadAllText(PrefsPath));
+            Assert.Contains("not this game's to write", Assert.Single(_log).Message);
+        }
+        finally
+        {
+            DataDirectory.Forget();
+            PreferenceStore.Default = null;
+        }
     }
 
     [Fact]

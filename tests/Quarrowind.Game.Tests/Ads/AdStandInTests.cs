@@ -11,7 +11,7 @@ public sealed class AdStandInTests : IDisposable
 
     public void Dispose()
     {
-        LaunchOptions.NoAds = false;
+        GameLaunchOptions.NoAds = false;
         _run.Dispose();
     }
 
@@ -98,7 +98,7 @@ public sealed class AdStandInTests : IDisposable
     [Fact]
     public void WithNoAdsThereIsNoBannerNoPageAndNoReward()
     {
-        LaunchOptions.NoAds = true;
+        GameLaunchOptions.NoAds = true;
         Resources.Register("Configs/AdsConfig", new AdsConfig { firstInterDelaySeconds = 0f, useBanner = true });
         _run.StartToLevel();
         _run.Frames(120);

@@ -81,9 +81,29 @@ public sealed class AuctionResultTests
         }
 
         Assert.Equal(money + bonus, site.Money);
+        // Paid is kept: a quit right after the bonus must find it on disk.
+        Assert.Contains($"\"allMoney\":{money + bonus},", site.Run.StoredText("SaveGameData"));
         Assert.Equal(!watched, site.UI.adOfferButton!.ActiveSelf);
         site.UI.OnContinueClick();
         Assert.False(site.UI.adOfferButton!.ActiveSelf);
+    }
+
+    /// <summary>Goods that appear in a garage are not the player's until its auction is won: unpaid, they are never saved.</summary>
+    [Fact]
+    public void GoodsAreSavedOnlyOnceTheirAuctionIsWon()
+    {
+        using var site = new AuctionSite(tune: a => (a.minBidCountBuyer, a.maxBidCountBuyer) = (1, 2)).StartBidding();
+        site.Run.RunUntil(() => site.Manager.activeItems.Count == site.GoodsCount, maxFrames: 30);
+
+        ManagerLevel.SaveAll();
+        Assert.Empty(ManagerSaves.saveGameData.saveItems);
+        Assert.Contains("\"saveItems\":[]", site.Run.StoredText("SaveGameData"));
+
+        site.Auction.PlayerPlaceBid();
+        site.RunUntil(Auction.AuctionState.Win);
+        // The win is recorded once the cover has faded in.
+        site.Run.RunUntil(() => site.Slot.state == AuctionsMainStates.finished, maxFrames: 120);
+        Assert.Equal(site.GoodsCount, ManagerSaves.saveGameData.saveItems.Count);
     }
 
     [Fact]

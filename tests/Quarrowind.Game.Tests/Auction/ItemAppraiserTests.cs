@@ -58,10 +58,13 @@ public sealed class ItemAppraiserTests
 
         site.Run.Tap(Key.T);
         Assert.True(tablet.isShow);
+        // The tablet has the screen to itself: the start offer waits under it.
+        Assert.False(site.UI.allAuctionUI!.ActiveSelf);
         site.Run.Tap(Key.Enter);
         Assert.Equal(Auction.AuctionState.Prepare, site.Auction.state);
         site.Run.Tap(Key.T);
         Assert.False(tablet.isShow);
+        Assert.True(site.UI.allAuctionUI.ActiveSelf);
 
         site.Run.Tap(Key.Enter);
         site.Run.Frames(2);

@@ -39,6 +39,7 @@ internal static class RecordedDays
         ReplayPlatform? replay = null;
         using var run = new GameRun(through: headless => replay = new ReplayPlatform(headless, recording));
         recording.Header.Apply();
+        GameLaunchOptions.NoAds = recording.Header.NoAds;
         SceneManager.LoadScene(LaunchOptions.StartScene ?? GameContent.FirstScene);
         while (!replay!.IsQuitRequested)
         {
@@ -74,7 +75,7 @@ internal static class RecordedDays
         {
             PreferenceStore.Default.SetString(key, value);
         }
-        return RecordingHeader.Capture(GameContent.Build, Seed);
+        return RecordingHeader.Capture(GameContent.Build, Seed, GameLaunchOptions.NoAds);
     }
 
     private static List<KeyValuePair<string, string>> StoreAfter(Action<DayBot> play)

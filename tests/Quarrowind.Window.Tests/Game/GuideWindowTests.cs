@@ -1,10 +1,7 @@
 using System.Numerics;
-using Quarrowind.Content;
 using Quarrowind.Engine.Core;
-using Quarrowind.Engine.Storage;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
-using Quarrowind.Platform.Raylib;
 using Quarrowind.Window.Tests.Harness;
 
 namespace Quarrowind.Window.Tests.Game;
@@ -14,25 +11,10 @@ namespace Quarrowind.Window.Tests.Game;
 /// player meets it, and at each no marker of a place under the HUD or on another marker. The tablet is used with
 /// real keys and clicks; the walks and drives between the steps are skipped by putting the player there.
 /// </summary>
-public sealed class GuideWindowTests : IDisposable
+public sealed class GuideWindowTests() : GameWindowTests("quarrowind-window-guide")
 {
-    private const int MaxFrames = 900;
-
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-window-guide", Guid.NewGuid().ToString("N"));
-    private WindowSession? _session;
-    private XDriver _input = null!;
     private readonly List<string> _covered = new();
     private string _prefix = "";
-
-    public void Dispose()
-    {
-        _session?.Dispose();
-        GameRuntime.ResetForTests();
-        if (Directory.Exists(_dataFolder))
-        {
-            Directory.Delete(_dataFolder, recursive: true);
-        }
-    }
 
     private static Tutorial Guide => ManagerLevel.Tutorial!;
 
@@ -46,21 +28,21 @@ public sealed class GuideWindowTests : IDisposable
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
         _prefix = "guide-" + language + "-";
         Open();
-        RunUntil(() => ManagerScenes.GetIsMainMenu() && ScreenShown<ScreenMainMenu>());
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
         if (language == "ru")
         {
             Click(Element("Languages/Russian"));
         }
         Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && ScreenShown<ScreenInGame>());
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
 
         Step("01-sign-up", Tutorial.GuideStep.SignUp);
         Tap("t");
         RunUntil(() => All<AuctionSelectUI>().Any(row => row.selectButton is { ActiveInHierarchy: true }));
-        Shot("02-tablet");
+        Picture("02-tablet");
         Click(All<AuctionSelectUI>().First().selectButton!);
         Tap("t");
-        RunUntil(() => ScreenShown<ScreenInGame>());
+        RunUntil(() => Shown<ScreenInGame>());
 
         Face(Truck.Transform.Position);
         Step("03-fetch-the-truck", Tutorial.GuideStep.FetchTruck);
@@ -80,10 +62,10 @@ public sealed class GuideWindowTests : IDisposable
 
         site.AuctionPrepare();
         Frames(10);
-        Shot("06-auction-offer");
+        Picture("06-auction-offer");
         site.AuctionStart();
         Frames(30);
-        Shot("07-bidding");
+        Picture("07-bidding");
         site.curBidCountBuyer = 0;
         RunUntil(() =>
         {
@@ -94,9 +76,9 @@ public sealed class GuideWindowTests : IDisposable
             return site.state == Auction.AuctionState.Win;
         });
         Frames(40);
-        Shot("08-you-win");
+        Picture("08-you-win");
         site.AuctionExit();
-        RunUntil(() => ManagerLevel.Player!.SceneObject.ActiveSelf && ScreenShown<ScreenInGame>());
+        RunUntil(() => ManagerLevel.Player!.SceneObject.ActiveSelf && Shown<ScreenInGame>());
 
         Face(site.Transform.Position);
         Step("09-load-the-truck", Tutorial.GuideStep.Load);
@@ -129,7 +111,7 @@ public sealed class GuideWindowTests : IDisposable
     {
         Frames(20);
         Assert.Equal(step, Guide.CurrentStep);
-        Shot(name);
+        Picture(name);
         var markers = All<EventPoint>().Where(point => point.pointerIconTransform.SceneObject.ActiveInHierarchy)
             .Select(point => (point.SceneObject.Name, Box: point.pointerIconTransform.ScreenRect)).ToList();
         var hud = HudArea.Shown.Select(area => (area.SceneObject.Name, Box: area.area.ScreenRect)).ToList();
@@ -158,61 +140,5 @@ public sealed class GuideWindowTests : IDisposable
     private static IEnumerable<T> All<T>() where T : class =>
         SceneManager.ActiveScene!.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>());
 
-    private void Open()
-    {
-        _session = new WindowSession(1280, 720);
-        GameRuntime.ResetForTests();
-        DataDirectory.Use(_dataFolder);
-        GameContent.Install();
-        SceneManager.LoadScene(GameContent.FirstScene);
-        _session.RunFrames(1);
-        _input = XDriver.ForWindow("Quarrowind");
-    }
-
-    private static bool ScreenShown<T>() where T : ScreenUI =>
-        ManagerLevel.ManagerUI is { } ui && ui.curScreenUI is T && ui.curScreenUI.SceneObject.ActiveSelf;
-
-    private static SceneObject Element(string path)
-    {
-        var found = ManagerLevel.ManagerUI!.Transform;
-        foreach (var name in path.Split('/'))
-        {
-            found = found.FindDeep(name) ?? throw new InvalidOperationException($"no {name} in {path}");
-        }
-        return found.SceneObject;
-    }
-
-    private void Click(SceneObject element)
-    {
-        var centre = element.GetComponent<RectTransform>()!.ScreenRect.Center;
-        _input.MoveTo(centre + Vector2.One);
-        Frames(3);
-        _input.MoveTo(centre);
-        Frames(3);
-        _input.MouseDown();
-        Frames(3);
-        _input.MouseUp();
-        Frames(3);
-    }
-
-    private void Tap(string key)
-    {
-        _input.KeyDown(key);
-        Frames(3);
-        _input.KeyUp(key);
-        Frames(3);
-    }
-
-    private void Frames(int count) => _session!.RunFrames(count);
-
-    private void RunUntil(Func<bool> condition)
-    {
-        for (var i = 0; i < MaxFrames && !condition(); i++)
-        {
-            _session!.Loop.RunFrame();
-        }
-        Assert.True(condition(), "the awaited moment never came");
-    }
-
-    private void Shot(string name) => FrameAsserts.AssertDrawn(_session!.Capture(_prefix + name));
+    private void Picture(string name) => FrameAsserts.AssertDrawn(Shot(_prefix + name));
 }

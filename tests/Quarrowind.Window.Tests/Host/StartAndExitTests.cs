@@ -1,3 +1,4 @@
+using Quarrowind.Engine.Tests.Storage;
 using Quarrowind.Window.Tests.Harness;
 
 namespace Quarrowind.Window.Tests.Host;
@@ -24,16 +25,21 @@ public sealed class StartAndExitTests : IDisposable
         { ["--window", "800x450x2"], "--window needs a size such as 1280x720" },
         { ["--replay", "day.qwr", "--record", "again.qwr"], "--record and --replay cannot be used together." },
         { ["--replay", "day.qwr", "--data-dir", "/tmp"], "--replay FILE takes its start and settings from the recording" },
+        { ["--frames", "99999999999"], "--frames 99999999999 is out of range: at most 2147483647 frames." },
+        { ["--frames", "0"], "--frames needs a whole number of frames above 0, not '0'." },
+        { ["--frames", "12x"], "--frames needs a whole number of frames above 0, not '12x'." },
+        { ["--bogus"], "Unknown option '--bogus'." },
     };
 
     [Theory]
     [MemberData(nameof(UsageErrors))]
-    public void MissingValueIsAUsageError(string[] arguments, string line)
+    public void AUsageErrorIsOneLine(string[] arguments, string line)
     {
         var run = GameProcess.Run(arguments);
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith(line, run.Errors);
-        Assert.DoesNotContain("   at ", run.Errors);
+        Assert.Single(run.Errors.Trim().Split('\n'));
+        Assert.Equal("", run.Output);
     }
 
     [Fact]
@@ -102,6 +108,40 @@ public sealed class StartAndExitTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, File.ReadAllBytes(path)[..4]);
         Assert.Contains($"Screenshot saved to {path}", run.Output);
+    }
+
+    /// <summary>A full disk, with a saved game on it: the log goes quiet with one line, the game plays its frames and ends well.</summary>
+    [WindowFullDiskFact]
+    public void OnAFullDiskTheGamePlaysOnWithOneLineAboutItsLog()
+    {
+        using var disk = new FullDisk();
+        var prefs = Path.Combine(disk.Folder, "prefs.json");
+        File.WriteAllText(prefs, "{\"SaveSettingsData\":\"{\\\"volumeMusic\\\":0.1}\"}");
+        disk.Fill();
+
+        var run = GameProcess.Run(["--data-dir", disk.Folder, "--frames", "90"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Single((run.Output + run.Errors).Split('\n'), line => line.Contains("quarrowind.log cannot be written"));
+        Assert.DoesNotContain("unexpected error", run.Errors + run.Output);
+        Assert.Equal("{\"SaveSettingsData\":\"{\\\"volumeMusic\\\":0.1}\"}", File.ReadAllText(prefs));
+    }
+
+    /// <summary>The test holds the directory's lock as a first game would: this second one says so and writes nothing there.</summary>
+    [WindowFact]
+    public void ASecondGameOnTheSameDirectorySaysSoAndLeavesItsFilesAlone()
+    {
+        Directory.CreateDirectory(DataDir);
+        using var firstGame = new FileStream(Path.Combine(DataDir, "quarrowind.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        File.WriteAllText(Path.Combine(DataDir, "quarrowind.log"), "the first game's log");
+
+        var run = GameProcess.Run(["--data-dir", DataDir, "--frames", "30"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains($"The data directory {DataDir} is in use", run.Output + run.Errors);
+        Assert.Contains("This game plays without saving.", run.Output + run.Errors);
+        Assert.Equal("the first game's log", File.ReadAllText(Path.Combine(DataDir, "quarrowind.log")));
+        Assert.False(File.Exists(Path.Combine(DataDir, "quarrowind.previous.log")));
     }
 
     [WindowFact]

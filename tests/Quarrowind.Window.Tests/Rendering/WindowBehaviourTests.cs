@@ -89,13 +89,26 @@ public sealed class WindowBehaviourTests : IDisposable
         }
     }
 
-    /// <summary>F12 where the picture cannot go (the screenshots folder is a file) says so once and plays on.</summary>
-    [WindowFact]
-    public void ScreenshotKeyWithNowhereToWriteLogsOneLineAndPlaysOn()
+    /// <summary>
+    /// F12 where the picture cannot go (the screenshots folder is a file, or a link that would take it out of
+    /// the data directory) says so once and plays on.
+    /// </summary>
+    [WindowTheory]
+    [InlineData("a file")]
+    [InlineData("a link to a folder elsewhere")]
+    public void ScreenshotKeyWithNowhereToWriteLogsOneLineAndPlaysOn(string folderIs)
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
         DataDirectory.Use(_dataDirectory);
-        File.WriteAllText(Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), "not a folder");
+        var elsewhere = Directory.CreateTempSubdirectory("quarrowind-elsewhere-").FullName;
+        if (folderIs == "a file")
+        {
+            File.WriteAllText(Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), "not a folder");
+        }
+        else
+        {
+            Directory.CreateSymbolicLink(Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), elsewhere);
+        }
         var logged = new List<(LogLevel Level, string Message)>();
         void Collect(LogLevel level, string message) => logged.Add((level, message));
         Log.Written += Collect;
@@ -116,6 +129,8 @@ public sealed class WindowBehaviourTests : IDisposable
         }
         var error = Assert.Single(logged, line => line.Level == LogLevel.Error);
         Assert.StartsWith("Screenshot not saved to " + Path.Combine(_dataDirectory, ScreenshotFiles.FolderName), error.Message);
+        Assert.Empty(Directory.GetFiles(elsewhere));
+        Directory.Delete(elsewhere);
     }
 
     /// <summary>

@@ -100,6 +100,7 @@ public partial class ManagerLanguages
         langEN.Add("%AuctionBuyer1%", "Ines");
         langEN.Add("%AuctionBuyer2%", "Mila");
         langEN.Add("%AuctionBuyer3%", "Oskar");
+        langEN.Add("%SavingFailed%", "Progress is not being saved: the disk may be full, or another game uses the data folder.");
         langEN.Add("%GameOverText%", "You're bankrupt.\nTry again!");
         langEN.Add("%GameOverReply%", "Replay");
         langEN.Add("%Advertising%", "Advertising");

@@ -98,6 +98,7 @@ public partial class ManagerLanguages
         langRU.Add("%AuctionBuyer1%", "Инес");
         langRU.Add("%AuctionBuyer2%", "Мила");
         langRU.Add("%AuctionBuyer3%", "Оскар");
+        langRU.Add("%SavingFailed%", "Прогресс не сохраняется: диск может быть заполнен, или папку данных занимает другая игра.");
         langRU.Add("%GameOverText%", "Вы банкрот.\nПопробуйте ещё раз!");
         langRU.Add("%GameOverReply%", "Повторить");
         langRU.Add("%Advertising%", "Реклама");

@@ -89,7 +89,7 @@ public class LocalAdSdk : Component, IAdSdk
 
     public void Initialize()
     {
-        if (LaunchOptions.NoAds)
+        if (GameLaunchOptions.NoAds)
         {
             Log.Info("Test advertisements are off (--no-ads)");
             return;

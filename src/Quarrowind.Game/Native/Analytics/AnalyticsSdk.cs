@@ -8,7 +8,8 @@ namespace Quarrowind.Game;
 /// <summary>
 /// Our own back end in place of the vendor SDK: each event becomes one JSON line
 /// {"event":NAME,"params":{...}} in analytics.jsonl of the data directory. A full file is moved to
-/// analytics.1.jsonl (replacing the one before), so the two never hold more than twice the limit.
+/// analytics.1.jsonl (replacing the one before), so the two never hold more than twice the limit. A file
+/// of that name that is a symbolic link is never written through.
 /// </summary>
 public static class AnalyticsSdk
 {
@@ -26,6 +27,7 @@ public static class AnalyticsSdk
         try
         {
             Directory.CreateDirectory(DataDirectory.Path);
+            DataFiles.RefuseLink(FilePath);
             MoveAsideWhenFull();
             File.AppendAllText(FilePath, EventLine(eventName, parameters) + "\n");
         }
