@@ -24,6 +24,9 @@ public sealed class RaylibPlatform : IPlatform
     private readonly SceneRenderer _scene;
     private readonly RaylibUiRenderer _ui;
     private readonly IAudioBackend _audio;
+    private readonly bool _multisampled;
+    private readonly EdgeFilter? _edgeFilter;
+    private bool _multisampleOn = true;
     private bool _appliedVSync;
     private string? _pendingScreenshot;
     // F12's pictures are the game's own files in the data directory; --screenshot writes where it is told.
@@ -39,9 +42,13 @@ public sealed class RaylibPlatform : IPlatform
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         _appliedVSync = _options.FramePacing && RenderSettings.VSync;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        Rl.SetConfigFlags(_appliedVSync ? flags | ConfigFlags.VSyncHint : flags);
-        OpenWindow(_options);
+        flags = _appliedVSync ? flags | ConfigFlags.VSyncHint : flags;
+        OpenWindow(_options, flags);
         XErrorLog.Install();
+        _multisampled = Gl.GetInteger(Gl.Samples) > 1;
+        _edgeFilter = _multisampled ? null : new EdgeFilter();
+        Log.Info(_multisampled ? $"Smooth edges: {Gl.GetInteger(Gl.Samples)}x multisampling on {Gl.GetString(Gl.RendererName)}"
+            : $"Smooth edges: the edge filter, no multisampling on {Gl.GetString(Gl.RendererName)}");
         PlaceWindow(_options);
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
@@ -61,13 +68,16 @@ public sealed class RaylibPlatform : IPlatform
     public bool IsQuitRequested { get; private set; }
 
     /// <summary>Opens the window once the display is known to take it; raylib itself would crash without one.</summary>
-    private static void OpenWindow(RaylibPlatformOptions options)
+    private static void OpenWindow(RaylibPlatformOptions options, ConfigFlags flags)
     {
         if (DisplayProbe.WhyNoDisplay() is { } reason)
         {
             throw new WindowUnavailableException(reason);
         }
         DriverCaches.TurnOff();
+        // Drawn on the CPU, four samples a pixel cost about two thirds more time than the edge filter.
+        var multisample = options.Multisampling && !DisplayProbe.SoftwareRenderer;
+        Rl.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         if (!Rl.IsWindowReady())
         {
@@ -170,8 +180,8 @@ public sealed class RaylibPlatform : IPlatform
         Rl.BeginDrawing();
         if (visible)
         {
-            _scene.RenderToScreen(width, height);
-            _ui.Draw();
+            RenderSceneToScreen(width, height);
+            DrawUi();
             Rlgl.DrawRenderBatchActive();
             TakePendingCaptures();
         }
@@ -184,6 +194,50 @@ public sealed class RaylibPlatform : IPlatform
         }
     }
 
+    /// <summary>For the benchmarks: time the UI pass alone, waiting for the GPU before and after it.</summary>
+    public bool TimeUiPass { get; set; }
+
+    /// <summary>The last frame's UI pass in milliseconds, GPU work included; measured while <see cref="TimeUiPass"/> is on.</summary>
+    public double LastUiMilliseconds { get; private set; }
+
+    private void DrawUi()
+    {
+        if (!TimeUiPass)
+        {
+            _ui.Draw();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _ui.Draw();
+        Rlgl.DrawRenderBatchActive();
+        Gl.Finish();
+        LastUiMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The scene with smooth edges as the settings ask: multisampled, filtered, or neither.</summary>
+    private void RenderSceneToScreen(int width, int height)
+    {
+        var smooth = RenderSettings.SmoothEdges;
+        if (_multisampled && smooth != _multisampleOn)
+        {
+            _multisampleOn = smooth;
+            if (smooth)
+            {
+                Gl.Enable(Gl.Multisample);
+            }
+            else
+            {
+                Gl.Disable(Gl.Multisample);
+            }
+        }
+        var filter = smooth ? _edgeFilter : null;
+        filter?.Begin(width, height);
+        _scene.RenderToScreen(width, height);
+        filter?.End();
+    }
+
     public void Dispose()
     {
         if (_disposed)
@@ -194,6 +248,7 @@ public sealed class RaylibPlatform : IPlatform
         AudioSystem.Backend = new SilentAudioBackend();
         AudioDevice.Close(_audio);
         _ui.Dispose();
+        _edgeFilter?.Dispose();
         _scene.Dispose();
         TextureCache.UnloadAll();
         Rl.CloseWindow();

@@ -19,6 +19,9 @@ public sealed record RaylibPlatformOptions
 
     public int ShadowMapSize { get; init; } = 2048;
 
+    /// <summary>Ask the driver for a multisampled window; without one, smooth edges come from the edge filter.</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>Try the sound device; tests and benchmarks go silent without trying.</summary>
     public bool OpenAudioDevice { get; init; } = true;
 }

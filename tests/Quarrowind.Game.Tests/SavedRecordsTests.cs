@@ -6,7 +6,7 @@ namespace Quarrowind.Game.Tests;
 
 public sealed class SavedRecordsTests : IDisposable
 {
-    private const string FreshSettingsText = "{\"languageNum\":-1,\"volumeMaster\":0.8,\"volumeMusic\":0.8,\"volumeSFX\":0.4,\"sensMouse\":0.25,\"sensPad\":0.5,\"showFPS\":false,\"vSync\":true,\"shadowEnable\":true,\"isSteerWheel\":false}";
+    private const string FreshSettingsText = "{\"languageNum\":-1,\"volumeMaster\":0.8,\"volumeMusic\":0.8,\"volumeSFX\":0.4,\"sensMouse\":0.25,\"sensPad\":0.5,\"showFPS\":false,\"vSync\":true,\"shadowEnable\":true,\"isSteerWheel\":false,\"shadowSoft\":true,\"smoothEdges\":true}";
     private const string FreshGameText = "{\"isFirstDay\":true,\"isNewDay\":true,\"maxMoney\":500,\"allMoney\":500,\"earnedMoney\":0,\"mainTutorials\":[false,false,false,false,false,false,false],\"mainTutorialComplete\":false,\"saveAuctions\":[],\"saveItems\":[],\"player\":{\"isActive\":false,\"position\":{\"x\":0.0,\"y\":0.0,\"z\":0.0},\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}},\"curCar\":{\"position\":{\"x\":0.0,\"y\":0.0,\"z\":0.0},\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}}}";
 
     private readonly GameRun _run = new();

@@ -10,20 +10,29 @@ namespace Quarrowind.Bench.Rendering;
 /// <summary>
 /// What the level costs drawn without the engine: the renderers enabled now, frozen where they stand, culled
 /// against the view and the sun, and drawn every frame with the game's lit and depth shaders straight through
-/// rlgl, under the same turning view: one shadow map, all casters drawn into it each frame.
+/// rlgl, under the same turning view: one shadow map, all casters drawn into it each frame. The same passes
+/// as the game's frame, so that the two compare the engine's overhead alone: the minimap every other frame,
+/// the edge filter where the game uses it, and as many UI rectangles and labels as the game showed, drawn
+/// the cheapest way raylib can.
 /// </summary>
 internal static unsafe class BareLevelLoop
 {
     private const int ShadowSlot = 1;
+    private const int MovingShadowSlot = 2;
+    private const int FarShadowSlot = 3;
 
     public static FrameFigures Measure(Camera camera, int frames, bool shadows)
     {
         using var meshes = new MeshCache();
-        using var lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        using var lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows, RenderSettings.SoftShadows));
         using var depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         using var shadow = new ShadowMap(2048);
+        using var edgeFilter = RenderSettings.SmoothEdges && Gl.GetInteger(Gl.Samples) <= 1 ? new EdgeFilter() : null;
+        shadow.SetFiltered(RenderSettings.SoftShadows);
         var at = new LitLocations(lit);
         var drawn = Snapshot(meshes);
+        var minimap = MinimapPass.Find();
+        var ui = UiStandIn.Snapshot();
         var eye = camera.Transform.Position;
         var start = Matrix4x4.CreateFromQuaternion(camera.Transform.Rotation);
         var projection = camera.ProjectionMatrix;
@@ -42,9 +51,19 @@ internal static unsafe class BareLevelLoop
                 shadow.Fit(sunRotation, eye + new Vector3(pose.M31, pose.M32, pose.M33) * radius, radius);
                 calls += DrawShadowMap(drawn, depth, shadow);
             }
+            if (minimap is { } map && (frame & 1) == 0)
+            {
+                Rl.BeginTextureMode(map.Target);
+                Rl.ClearBackground(Raylib_cs.Color.DarkGreen);
+                calls += DrawLit(drawn, lit, at, shadow, shadows, map.Eye, map.ViewProjection);
+                Rl.EndTextureMode();
+            }
             Rl.BeginDrawing();
+            edgeFilter?.Begin(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             Rl.ClearBackground(Raylib_cs.Color.SkyBlue);
             calls += DrawLit(drawn, lit, at, shadow, shadows, eye, view * projection);
+            edgeFilter?.End();
+            calls += ui.Draw();
             Rl.EndDrawing();
             if (frame >= 0)
             {
@@ -111,7 +130,12 @@ internal static unsafe class BareLevelLoop
         var sun = Light.Sun!;
         lit.Set(at.Texture, 0);
         lit.Set(at.ShadowMap, ShadowSlot);
-        lit.Set(at.MovingShadowMap, ShadowSlot);
+        lit.Set(at.MovingShadowMap, MovingShadowSlot);
+        lit.Set(at.FarShadowMap, FarShadowSlot);
+        lit.Set(at.ShadowTexel, new Vector3(1f / shadow.Size));
+        lit.Set(at.FarMapScale, Vector3.One);
+        lit.Set(at.FarMapOffset, Vector3.Zero);
+        lit.Set(at.FarShadowBias, shadow.DepthBias);
         lit.Set(at.SunDirection, sun.Direction);
         lit.Set(at.SunColor, new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity);
         lit.Set(at.AmbientSky, new Vector3(RenderSettings.AmbientSky.R, RenderSettings.AmbientSky.G, RenderSettings.AmbientSky.B));
@@ -119,15 +143,18 @@ internal static unsafe class BareLevelLoop
         lit.Set(at.CameraPosition, eye);
         lit.Set(at.FogColor, new Vector3(RenderSettings.SkyHorizon.R, RenderSettings.SkyHorizon.G, RenderSettings.SkyHorizon.B));
         lit.Set(at.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
-        lit.Set(at.ShadowsOn, shadows ? 1 : 0);
         lit.Set(at.LightViewProjection, shadow.ViewProjection);
         lit.Set(at.MovingMapScale, Vector3.One);
         lit.Set(at.MovingMapOffset, Vector3.Zero);
         lit.Set(at.ShadowBias, shadow.DepthBias);
         lit.Set(at.MovingShadowBias, shadow.DepthBias);
         lit.Set(at.ShadowNormalOffset, shadow.TexelSize * 1.5f);
-        Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.EnableTexture(shadow.DepthTexture);
+        // One map stands in for the game's three: the same taps, the same cost.
+        foreach (var slot in (ReadOnlySpan<int>)[ShadowSlot, MovingShadowSlot, FarShadowSlot])
+        {
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.EnableTexture(shadow.DepthTexture);
+        }
         foreach (var d in drawn)
         {
             if (!frustum.Intersects(d.Min, d.Max))
@@ -143,10 +170,11 @@ internal static unsafe class BareLevelLoop
             Rlgl.EnableTexture(d.Texture);
             calls += Draw(d.Mesh);
         }
-        Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.DisableTexture();
+        foreach (var slot in (ReadOnlySpan<int>)[FarShadowSlot, MovingShadowSlot, ShadowSlot, 0])
+        {
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.DisableTexture();
+        }
         ShaderProgram.End();
         Rlgl.SetCullFace(1);
         Rlgl.DisableDepthTest();

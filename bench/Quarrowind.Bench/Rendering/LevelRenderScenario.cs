@@ -48,6 +48,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
             platform.SaveScreenshot(screenshot);
             loop.RunFrame();
         }
+        var uiPass = MeasureUiPass(loop, platform);
         RenderSettings.ShadowsEnabled = false;
         var shadowsOff = MeasureEngine(loop, platform, frames);
         RenderSettings.ShadowsEnabled = true;
@@ -62,9 +63,28 @@ internal sealed class LevelRenderScenario : IBenchScenario
         Console.WriteLine($"  engine, shadows off: {shadowsOff.Fps,6:F1} FPS median ({shadowsOff.Ms:F2} ms), {shadowsOff.DrawCalls} draw calls a frame (median), {shadowsOff.Bytes:F1} bytes allocated per frame");
         Console.WriteLine($"  bare loop, shadows on : {bareOn.Fps,6:F1} FPS median ({bareOn.Ms:F2} ms), {bareOn.DrawCalls} draw calls a frame");
         Console.WriteLine($"  bare loop, shadows off: {bareOff.Fps,6:F1} FPS median ({bareOff.Ms:F2} ms), {bareOff.DrawCalls} draw calls a frame");
+        Console.WriteLine($"  UI pass: {uiPass:F2} ms median ({UiShapes()} shapes and labels; the GPU finished before and after it)");
         Console.WriteLine($"  engine frame / bare frame: shadows on {shadowsOn.Ms / bareOn.Ms:F2}, shadows off {shadowsOff.Ms / bareOff.Ms:F2}");
         Console.WriteLine($"  resident memory with the engine's frames drawn: {resident / (1024.0 * 1024.0):F0} MB ({managed / (1024.0 * 1024.0):F0} MB of it managed)");
     }
+
+    /// <summary>The UI's own share of the frame: drawn between two waits for the GPU, over 60 frames.</summary>
+    private static double MeasureUiPass(GameLoop loop, RaylibPlatform platform)
+    {
+        const int Frames = 60;
+        var times = new double[Frames];
+        platform.TimeUiPass = true;
+        for (var i = 0; i < Frames; i++)
+        {
+            loop.RunFrame();
+            times[i] = platform.LastUiMilliseconds;
+        }
+        platform.TimeUiPass = false;
+        Array.Sort(times);
+        return times[Frames / 2];
+    }
+
+    private static int UiShapes() => Quarrowind.Engine.UI.UiFrame.Shown.Count;
 
     private static FrameFigures MeasureEngine(GameLoop loop, RaylibPlatform platform, int frames)
     {
@@ -78,6 +98,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -87,6 +108,8 @@ internal sealed class LevelRenderScenario : IBenchScenario
             triangles[i] = platform.LastTriangles;
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+        Console.WriteLine($"  processor time a frame, all threads (the software renderer's included): {cpu:F1} ms");
         PrintTriangles(triangles);
         return FrameFigures.From(times, drawCalls, bytes);
     }

@@ -62,10 +62,16 @@ internal static class SettingsScreens
     private static void AddGraphics(ManagerUI managerUI, bool overScene)
     {
         var page = ScreenKit.AddScreen<ScreenSettingsGraphics>(managerUI, needFullFade: !overScene, needHalfFade: overScene);
-        var card = PageCard(page, "%SettingsGraphics%", rows: 2);
-        page.shadow = ToggleAt(Row(card, "Shadows", "%Shadows%", 0), "", 0f);
+        var card = PageCard(page, "%SettingsGraphics%", rows: 3);
+        var shadows = Row(card, "Shadows", "%Shadows%", 0);
+        page.shadow = ToggleAt(shadows, "%ShadowsOn%", 0f);
         page.shadow.OnValueChanged.AddListener(page.ShadowEnable);
-        page.fpsCounter = ToggleAt(Row(card, "FpsCounter", "%FPSCounter%", 1), "", 0f);
+        page.shadowSoft = ToggleAt(shadows, "%ShadowsSoft%", 250f);
+        page.shadowSoft.SceneObject.Name = "Soft Toggle";
+        page.shadowSoft.OnValueChanged.AddListener(page.ShadowSoftEnable);
+        page.smoothEdges = ToggleAt(Row(card, "SmoothEdges", "%SmoothEdges%", 1), "", 0f);
+        page.smoothEdges.OnValueChanged.AddListener(page.SmoothEdgesEnable);
+        page.fpsCounter = ToggleAt(Row(card, "FpsCounter", "%FPSCounter%", 2), "", 0f);
         page.fpsCounter.OnValueChanged.AddListener(page.FPSCounterEnable);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Engine.Audio;
@@ -20,6 +21,25 @@ public sealed class AudioSource : Component
 
     public bool Loop { get; set; }
 
+    /// <summary>0 plays the same everywhere (music, the interface); 1 is heard from where the source is.</summary>
+    public float SpatialBlend { get; set; }
+
+    /// <summary>Metres within which a 3D source is at full loudness.</summary>
+    public float MinDistance { get; set; } = 1f;
+
+    /// <summary>Metres beyond which a 3D source fades no further.</summary>
+    public float MaxDistance { get; set; } = 50f;
+
+    public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
+
+    /// <summary>-1 left to 1 right, as the listener hears it this frame.</summary>
+    [field: NonSerialized]
+    public float Pan { get; private set; }
+
+    /// <summary>How much of its volume reaches the listener this frame for its distance.</summary>
+    [field: NonSerialized]
+    public float Attenuation { get; private set; } = 1f;
+
     public bool PlayOnAwake { get; set; }
 
     // A copy of a playing source starts silent: it was never handed to the backend.
@@ -33,7 +53,8 @@ public sealed class AudioSource : Component
     [field: NonSerialized]
     public float Time { get; private set; }
 
-    public float EffectiveVolume => Math.Clamp(Volume * AudioSystem.MasterVolume, 0f, 1f);
+    public float EffectiveVolume
+        => Math.Clamp(Volume * AudioSystem.MasterVolume * (1f + (Attenuation - 1f) * SpatialBlend), 0f, 1f);
 
     public void Play()
     {
@@ -45,6 +66,7 @@ public sealed class AudioSource : Component
         IsPlaying = true;
         IsPaused = false;
         AudioSystem.Track(this);
+        HearFrom(AudioSystem.Listener);
         AudioSystem.Backend.Play(this, 0f);
     }
 
@@ -88,8 +110,24 @@ public sealed class AudioSource : Component
         AudioSystem.Backend.Stop(this);
     }
 
-    internal void Advance(float deltaSeconds)
+    /// <summary>Pan and loudness for where the listener is; a 2D source, or no listener, hears it as it is.</summary>
+    internal void HearFrom(Transform? listener)
     {
+        if (SpatialBlend <= 0f || listener is null)
+        {
+            Pan = 0f;
+            Attenuation = 1f;
+            return;
+        }
+        var position = Transform.Position;
+        var ear = listener.Position;
+        Attenuation = SpatialSound.Attenuation(Vector3.Distance(position, ear), MinDistance, MaxDistance, Rolloff);
+        Pan = SpatialSound.Pan(ear, listener.Rotation, position) * SpatialBlend;
+    }
+
+    internal void Advance(float deltaSeconds, Transform? listener)
+    {
+        HearFrom(listener);
         if (IsPaused || Clip is null)
         {
             return;

@@ -17,6 +17,9 @@ public static class AudioSystem
 
     public static int PlayingCount => Playing.Count;
 
+    /// <summary>Where 3D sources are heard from: the main camera.</summary>
+    public static Core.Transform? Listener => Rendering.Camera.Main?.Transform;
+
     internal static void Track(AudioSource source)
     {
         if (!Playing.Contains(source))
@@ -30,6 +33,7 @@ public static class AudioSystem
     internal static void Advance()
     {
         var delta = Core.Time.UnscaledDeltaTime;
+        var listener = Listener;
         for (var i = Playing.Count - 1; i >= 0; i--)
         {
             var source = Playing[i];
@@ -38,7 +42,7 @@ public static class AudioSystem
                 Playing.RemoveAt(i);
                 continue;
             }
-            source.Advance(delta);
+            source.Advance(delta, listener);
         }
     }
 

@@ -5,8 +5,14 @@ public static class RenderSettings
 {
     static RenderSettings() => Reset();
 
-    /// <summary>Hard shadows from the sun when on, none when off.</summary>
+    /// <summary>Shadows from the sun when on, none when off.</summary>
     public static bool ShadowsEnabled { get; set; }
+
+    /// <summary>Shadow edges blended over a few texels when on; hard texel steps when off.</summary>
+    public static bool SoftShadows { get; set; }
+
+    /// <summary>Anti-aliased geometry edges: multisampling where the driver offers it, else an edge filter.</summary>
+    public static bool SmoothEdges { get; set; }
 
     public static bool VSync { get; set; }
 
@@ -30,6 +36,8 @@ public static class RenderSettings
     internal static void Reset()
     {
         ShadowsEnabled = true;
+        SoftShadows = true;
+        SmoothEdges = true;
         VSync = true;
         AmbientSky = new(0.45f, 0.5f, 0.6f);
         AmbientGround = new(0.3f, 0.28f, 0.25f);

@@ -25,6 +25,9 @@ public class ManagerGame : Component
     public AdsManager ads = null!;
     public IAdSdk adSdk = null!;
 
+    /// <summary>The music playing through scene loads; see <see cref="MusicTrack"/>.</summary>
+    public MusicTrack? music;
+
     public static ManagerGame instance { get; private set; } = null!;
 
     public bool isMobile { get; private set; }
@@ -58,7 +61,14 @@ public class ManagerGame : Component
         Cursor.Visible = Cursor.LockState == CursorLockMode.None;
     }
 
-    public void SetShadowEnabled() => RenderSettings.ShadowsEnabled = ManagerSaves.saveSettingsData.shadowEnable;
+    /// <summary>Off, hard or soft: the shadow switch, and with it on, the soft-edge switch.</summary>
+    public void SetShadowEnabled()
+    {
+        RenderSettings.ShadowsEnabled = ManagerSaves.saveSettingsData.shadowEnable;
+        RenderSettings.SoftShadows = ManagerSaves.saveSettingsData.shadowSoft;
+    }
+
+    public void SetSmoothEdges() => RenderSettings.SmoothEdges = ManagerSaves.saveSettingsData.smoothEdges;
 
     public void PauseChange(bool _value)
     {

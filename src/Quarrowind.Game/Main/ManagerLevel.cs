@@ -106,6 +106,7 @@ public class ManagerLevel : Component
             managerAuctions.Init();
         }
         ManagerGame.instance.SetShadowEnabled();
+        ManagerGame.instance.SetSmoothEdges();
         CheckScene();
     }
 

@@ -16,5 +16,7 @@ public static partial class ManagerSaves
         public bool vSync = true;
         public bool shadowEnable = true;
         public bool isSteerWheel;
+        public bool shadowSoft = true;
+        public bool smoothEdges = true;
     }
 }

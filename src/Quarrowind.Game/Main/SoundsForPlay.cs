@@ -92,7 +92,7 @@ public class SoundsForPlay : Component
         return other >= curSoundsNum ? other + 1 : other;
     }
 
-    private void SetSoundVolume()
+    public void SetSoundVolume()
     {
         var settings = ManagerSaves.saveSettingsData;
         var kindVolume = soundType == SoundType.music ? settings.volumeMusic : settings.volumeSFX;

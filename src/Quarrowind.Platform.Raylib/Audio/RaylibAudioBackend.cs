@@ -78,6 +78,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         Rl.SetSoundVolume(alias, source.EffectiveVolume);
         Rl.SetSoundPitch(alias, source.Pitch);
+        // Raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right).
+        Rl.SetSoundPan(alias, 0.5f - source.Pan * 0.5f);
     }
 
     private Sound VoiceFor(AudioSource source, AudioClip clip)

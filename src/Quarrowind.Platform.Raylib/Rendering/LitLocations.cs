@@ -5,6 +5,7 @@ internal sealed class LitLocations
 {
     public LitLocations(ShaderProgram shader)
     {
+        Shader = shader;
         Mvp = shader.Location("mvp");
         Model = shader.Location("matModel");
         Normal = shader.Location("matNormal");
@@ -13,6 +14,7 @@ internal sealed class LitLocations
         Texture = shader.Location("texture0");
         ShadowMap = shader.Location("shadowMap");
         MovingShadowMap = shader.Location("movingShadowMap");
+        FarShadowMap = shader.Location("farShadowMap");
         SunDirection = shader.Location("sunDirection");
         SunColor = shader.Location("sunColor");
         AmbientSky = shader.Location("ambientSky");
@@ -20,14 +22,19 @@ internal sealed class LitLocations
         CameraPosition = shader.Location("cameraPosition");
         FogColor = shader.Location("fogColor");
         FogRange = shader.Location("fogRange");
-        ShadowsOn = shader.Location("shadowsOn");
+        ShadowTexel = shader.Location("shadowTexel");
         LightViewProjection = shader.Location("lightViewProjection");
         MovingMapScale = shader.Location("movingMapScale");
         MovingMapOffset = shader.Location("movingMapOffset");
+        FarMapScale = shader.Location("farMapScale");
+        FarMapOffset = shader.Location("farMapOffset");
+        FarShadowBias = shader.Location("farShadowBias");
         ShadowBias = shader.Location("shadowBias");
         MovingShadowBias = shader.Location("movingShadowBias");
         ShadowNormalOffset = shader.Location("shadowNormalOffset");
     }
+
+    public ShaderProgram Shader { get; }
 
     public int Mvp { get; }
 
@@ -45,6 +52,8 @@ internal sealed class LitLocations
 
     public int MovingShadowMap { get; }
 
+    public int FarShadowMap { get; }
+
     public int SunDirection { get; }
 
     public int SunColor { get; }
@@ -59,13 +68,19 @@ internal sealed class LitLocations
 
     public int FogRange { get; }
 
-    public int ShadowsOn { get; }
+    public int ShadowTexel { get; }
 
     public int LightViewProjection { get; }
 
     public int MovingMapScale { get; }
 
     public int MovingMapOffset { get; }
+
+    public int FarMapScale { get; }
+
+    public int FarMapOffset { get; }
+
+    public int FarShadowBias { get; }
 
     public int ShadowBias { get; }
 

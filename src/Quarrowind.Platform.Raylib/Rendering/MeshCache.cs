@@ -16,7 +16,18 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => _meshes.Count + _hulls.Count;
 
+    /// <summary>Meshes uploaded since the last <see cref="TakeUploads"/>.</summary>
+    private int _uploads;
+
     public GpuMesh Get(Mesh mesh) => GetOrUpload(_meshes, mesh, static m => m);
+
+    /// <summary>How many meshes went to the GPU since the last call; the count starts again.</summary>
+    public int TakeUploads()
+    {
+        var uploads = _uploads;
+        _uploads = 0;
+        return uploads;
+    }
 
     /// <summary>The mesh with normals averaged over vertices that share a position, so that pushing it out leaves no cracks.</summary>
     public GpuMesh GetHull(Mesh mesh) => GetOrUpload(_hulls, mesh, SmoothNormals);
@@ -73,7 +84,7 @@ internal sealed class MeshCache : IDisposable
         _hulls.Clear();
     }
 
-    private static GpuMesh GetOrUpload(Dictionary<Mesh, GpuMesh> cache, Mesh mesh, Func<Mesh, Mesh> prepare)
+    private GpuMesh GetOrUpload(Dictionary<Mesh, GpuMesh> cache, Mesh mesh, Func<Mesh, Mesh> prepare)
     {
         if (cache.TryGetValue(mesh, out var gpu) && gpu.Version == mesh.Version)
         {
@@ -81,6 +92,7 @@ internal sealed class MeshCache : IDisposable
         }
         gpu?.Dispose();
         gpu = new GpuMesh(prepare(mesh), mesh.Version);
+        _uploads++;
         cache[mesh] = gpu;
         return gpu;
     }

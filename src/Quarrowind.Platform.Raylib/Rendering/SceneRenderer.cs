@@ -12,36 +12,49 @@ namespace Quarrowind.Platform.Raylib.Rendering;
 /// <summary>
 /// Draws the cameras: the sun's shadow maps, cameras with a target texture, then the window's cameras by
 /// depth. One shader, one draw per mesh chunk; culled against each camera's frustum. The town and whatever
-/// stands still cast into a map of their own, twice as wide and centred on the eye so that turning keeps it;
-/// only what moves is drawn again, into a second map ahead of the view.
+/// stands still cast into a map of their own centred on the eye, so that turning keeps it, and beyond it into
+/// a coarser far map twice as wide; only what moves is drawn again, into a third map ahead of the view.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int ShadowSlot = 1;
     private const int MovingShadowSlot = 2;
+    private const int FarShadowSlot = 3;
+    private const int FarTexelScale = 4;
 
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
 
     private readonly MeshCache _meshes = new();
-    private readonly ShaderProgram _lit = new(ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly LitLocations[] _litVariants =
+    [
+        Lit(shadows: false, soft: false),
+        Lit(shadows: true, soft: false),
+        Lit(shadows: true, soft: true),
+    ];
     private readonly ShaderProgram _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private readonly ShaderProgram _outline = new(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
     private readonly ShadowMap _staticShadow;
+    private readonly ShadowMap _farShadow;
     private readonly ShadowMap _shadow;
-    private readonly LitLocations _litAt;
+    private ShaderProgram _lit;
+    private LitLocations _litAt;
     private readonly List<MeshRenderer> _outlined = new();
     private readonly ShadowCasters _staticCasters = new(still: true);
+    private readonly ShadowCasters _farCasters = new(still: true);
     private readonly ShadowCasters _casters = new(still: false);
     private bool _shadowsReady;
+    private bool _uploading;
     private int _trianglesDrawn;
     // Frames left before the GPU copies of the scene that went are let go; the old scene is gone by then.
     private int _pruneInFrames = -1;
 
     public SceneRenderer(int shadowMapSize)
     {
-        _staticShadow = new ShadowMap(shadowMapSize * 2);
+        _staticShadow = new ShadowMap(shadowMapSize);
+        _farShadow = new ShadowMap(shadowMapSize * 2 / FarTexelScale);
         _shadow = new ShadowMap(shadowMapSize);
-        _litAt = new LitLocations(_lit);
+        _litAt = _litVariants[0];
+        _lit = _litAt.Shader;
         SceneManager.SceneActivated += PruneSoon;
     }
 
@@ -60,6 +73,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         _trianglesDrawn = 0;
         RenderShadowMap(screenWidth, screenHeight);
+        _litAt = _litVariants[!_shadowsReady ? 0 : RenderSettings.SoftShadows ? 2 : 1];
+        _lit = _litAt.Shader;
         var shadow = _trianglesDrawn;
         var cameras = RenderRegistry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -95,16 +110,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rl.ClearBackground(Raylib_cs.Color.Black);
         }
         Triangles = Triangles with { Window = _trianglesDrawn - Triangles.Shadow - Triangles.Textures };
+        TrimAfterUploads();
+    }
+
+    /// <summary>Once a burst of uploads (a level coming into view) is over, its staging memory goes back.</summary>
+    private void TrimAfterUploads()
+    {
+        var uploading = _meshes.TakeUploads() > 0;
+        if (_uploading && !uploading)
+        {
+            NativeHeap.Trim();
+        }
+        _uploading = uploading;
     }
 
     public void Dispose()
     {
         SceneManager.SceneActivated -= PruneSoon;
         _meshes.Dispose();
-        _lit.Dispose();
+        foreach (var variant in _litVariants)
+        {
+            variant.Shader.Dispose();
+        }
         _depth.Dispose();
         _outline.Dispose();
         _staticShadow.Dispose();
+        _farShadow.Dispose();
         _shadow.Dispose();
     }
 
@@ -127,17 +158,34 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!_shadowsReady)
         {
             _staticCasters.Invalidate();
+            _farCasters.Invalidate();
             _casters.Invalidate();
             return;
         }
+        MatchFiltering(_staticShadow);
+        MatchFiltering(_farShadow);
+        MatchFiltering(_shadow);
         var radius = RenderSettings.ShadowDistance * 0.5f;
         var sunRotation = sun!.Transform.Rotation;
         var eye = main!.Transform.Position;
         var moved = _shadow.Fit(sunRotation, eye + main.Transform.Forward * radius, radius);
         var staticMoved = _staticShadow.FitTexels(sunRotation, eye, _shadow.TexelSize);
+        var farMoved = _farShadow.FitTexels(sunRotation, eye, _shadow.TexelSize * FarTexelScale);
         ShadowCasters.LookAtPoses(RenderRegistry.Renderers);
         DrawIfChanged(_staticShadow, _staticCasters, staticMoved, screenWidth, screenHeight);
+        DrawIfChanged(_farShadow, _farCasters, farMoved, screenWidth, screenHeight);
         DrawIfChanged(_shadow, _casters, moved, screenWidth, screenHeight);
+    }
+
+    private static LitLocations Lit(bool shadows, bool soft)
+        => new(new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows, soft)));
+
+    private static void MatchFiltering(ShadowMap map)
+    {
+        if (map.Filtered != RenderSettings.SoftShadows)
+        {
+            map.SetFiltered(RenderSettings.SoftShadows);
+        }
     }
 
     private void DrawIfChanged(ShadowMap map, ShadowCasters casters, bool moved, int screenWidth, int screenHeight)
@@ -277,6 +325,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawChunks(_meshes.Get(mesh));
         }
+        Rlgl.ActiveTextureSlot(FarShadowSlot);
+        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(MovingShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(ShadowSlot);
@@ -292,6 +342,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Set(_litAt.Texture, 0);
         _lit.Set(_litAt.ShadowMap, ShadowSlot);
         _lit.Set(_litAt.MovingShadowMap, MovingShadowSlot);
+        _lit.Set(_litAt.FarShadowMap, FarShadowSlot);
         _lit.Set(_litAt.SunDirection, sun?.Direction ?? -Vector3.UnitY);
         _lit.Set(_litAt.SunColor, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
         _lit.Set(_litAt.AmbientSky, Rgb(RenderSettings.AmbientSky));
@@ -299,7 +350,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lit.Set(_litAt.CameraPosition, camera.Transform.Position);
         _lit.Set(_litAt.FogColor, Rgb(RenderSettings.SkyHorizon));
         _lit.Set(_litAt.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
-        _lit.Set(_litAt.ShadowsOn, _shadowsReady ? 1 : 0);
         if (_shadowsReady)
         {
             _lit.Set(_litAt.LightViewProjection, _staticShadow.ViewProjection);
@@ -308,11 +358,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _lit.Set(_litAt.MovingMapScale, scale);
             _lit.Set(_litAt.MovingMapOffset, offset);
             _lit.Set(_litAt.MovingShadowBias, _shadow.DepthBias);
+            var (farScale, farOffset) = _farShadow.FromMap(_staticShadow);
+            _lit.Set(_litAt.FarMapScale, farScale);
+            _lit.Set(_litAt.FarMapOffset, farOffset);
+            _lit.Set(_litAt.FarShadowBias, _farShadow.DepthBias);
             _lit.Set(_litAt.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
+            _lit.Set(_litAt.ShadowTexel, new Vector3(1f / _staticShadow.Size, 1f / _shadow.Size, 1f / _farShadow.Size));
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.EnableTexture(_staticShadow.DepthTexture);
             Rlgl.ActiveTextureSlot(MovingShadowSlot);
             Rlgl.EnableTexture(_shadow.DepthTexture);
+            Rlgl.ActiveTextureSlot(FarShadowSlot);
+            Rlgl.EnableTexture(_farShadow.DepthTexture);
         }
     }
 

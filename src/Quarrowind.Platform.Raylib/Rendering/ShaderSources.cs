@@ -18,6 +18,8 @@ internal static class ShaderSources
         uniform mat4 lightViewProjection;
         uniform vec3 movingMapScale;
         uniform vec3 movingMapOffset;
+        uniform vec3 farMapScale;
+        uniform vec3 farMapOffset;
         uniform float shadowNormalOffset;
         out vec3 fragWorld;
         out vec3 fragNormal;
@@ -25,6 +27,7 @@ internal static class ShaderSources
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragMovingLight;
+        out vec3 fragFarLight;
         void main()
         {
             fragWorld = (vec4(vertexPosition, 1.0) * matModel).xyz;
@@ -33,13 +36,21 @@ internal static class ShaderSources
             fragLight = light.xyz / light.w * 0.5 + 0.5;
             // Both maps look along the sun: the second is the first scaled and shifted, which costs less than a matrix.
             fragMovingLight = fragLight * movingMapScale + movingMapOffset;
+            fragFarLight = fragLight * farMapScale + farMapOffset;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = vec4(vertexPosition, 1.0) * mvp;
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>
+    /// The lit shader for shadows off, hard or soft. Variants rather than switches: a software renderer runs
+    /// both sides of every branch, so taps behind a switch that is off would still cost their time.
+    /// </summary>
+    public static string LitFragmentFor(bool shadows, bool soft)
+        => LitFragment.Replace("#version 330", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define SOFT {(soft ? 1 : 0)}");
+
+    private const string LitFragment = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -47,9 +58,11 @@ internal static class ShaderSources
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragMovingLight;
+        in vec3 fragFarLight;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
-        uniform sampler2D movingShadowMap;
+        uniform sampler2DShadow shadowMap;
+        uniform sampler2DShadow movingShadowMap;
+        uniform sampler2DShadow farShadowMap;
         uniform vec4 colDiffuse;
         uniform float unlit;
         uniform vec3 sunDirection;
@@ -59,23 +72,51 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int shadowsOn;
         uniform float shadowBias;
         uniform float movingShadowBias;
+        uniform float farShadowBias;
+        uniform vec3 shadowTexel;
         out vec4 finalColor;
 
-        float litIn(sampler2D map, vec3 p, float bias)
+        #if SHADOWS
+        bool inMap(vec3 p)
         {
-            if (p.x < 0.0 || p.x > 1.0 || p.y < 0.0 || p.y > 1.0 || p.z > 1.0) return 1.0;
-            return p.z - bias > texture(map, p.xy).r ? 0.0 : 1.0;
+            return p.x >= 0.0 && p.x <= 1.0 && p.y >= 0.0 && p.y <= 1.0 && p.z <= 1.0;
         }
 
-        // The town's map and the map of what moves: in shadow when either holds something nearer the sun.
-        float sunVisibility(float facing)
+        // One tap: filtered (soft) it blends the comparisons of the four texels round it.
+        float tap(sampler2DShadow map, vec3 p, float bias)
         {
-            if (shadowsOn == 0 || facing <= 0.0) return 1.0;
-            return min(litIn(shadowMap, fragLight, shadowBias), litIn(movingShadowMap, fragMovingLight, movingShadowBias));
+            return inMap(p) ? texture(map, vec3(p.xy, p.z - bias)) : 1.0;
         }
+
+        // The town round the eye: soft, two filtered taps half a texel either side of the point along the
+        // diagonal, a blend over about two texels; hard, one tap.
+        float nearTaps(vec3 p)
+        {
+        #if SOFT
+            vec3 spread = vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.x, 0.0);
+            return 0.5 * (tap(shadowMap, p - spread, shadowBias) + tap(shadowMap, p + spread, shadowBias));
+        #else
+            return tap(shadowMap, p, shadowBias);
+        #endif
+        }
+
+        // The still town from its near map round the eye, or beyond it from the coarser far one; and the map
+        // of what moves: in shadow when either holds something nearer the sun.
+        float sunVisibility()
+        {
+            float margin = 2.0 * shadowTexel.x;
+            bool near = fragLight.x > margin && fragLight.x < 1.0 - margin && fragLight.y > margin && fragLight.y < 1.0 - margin;
+            float still = near ? nearTaps(fragLight) : tap(farShadowMap, fragFarLight, farShadowBias);
+            return min(still, tap(movingShadowMap, fragMovingLight, movingShadowBias));
+        }
+        #else
+        float sunVisibility()
+        {
+            return 1.0;
+        }
+        #endif
 
         void main()
         {
@@ -85,7 +126,7 @@ internal static class ShaderSources
             {
                 vec3 normal = normalize(fragNormal);
                 float facing = dot(normal, -sunDirection);
-                float direct = max(facing, 0.0) * sunVisibility(facing);
+                float direct = facing > 0.0 ? facing * sunVisibility() : 0.0;
                 vec3 ambient = mix(ambientGround, ambientSky, normal.y * 0.5 + 0.5);
                 color = albedo.rgb * (ambient + sunColor * direct);
             }

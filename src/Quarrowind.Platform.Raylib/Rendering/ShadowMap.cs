@@ -4,7 +4,11 @@ using Raylib_cs;
 
 namespace Quarrowind.Platform.Raylib.Rendering;
 
-/// <summary>The sun's depth from above, fitted around the view and snapped to whole texels so edges do not crawl.</summary>
+/// <summary>
+/// The sun's depth from above, fitted around the view and snapped to whole texels so edges do not crawl. Kept
+/// in 16 bits (plenty over the map's depth range) and read with the hardware's depth compare, which filtered
+/// gives each tap a blend of the four texels round it.
+/// </summary>
 internal sealed class ShadowMap : IDisposable
 {
     private const float CasterMargin = 80f;
@@ -16,7 +20,10 @@ internal sealed class ShadowMap : IDisposable
     {
         Size = size;
         _framebuffer = Rlgl.LoadFramebuffer();
-        DepthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        DepthTexture = Gl.CreateDepthTexture16(size);
+        Gl.TexParameter(Gl.TextureCompareMode, Gl.CompareRefToTexture);
+        Gl.TexParameter(Gl.TextureCompareFunc, Gl.Lequal);
+        SetFiltered(true);
         Rlgl.FramebufferAttach(_framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(_framebuffer))
         {
@@ -26,6 +33,19 @@ internal sealed class ShadowMap : IDisposable
     }
 
     public int Size { get; }
+
+    /// <summary>Filtered, a tap reads a blend of the comparisons of four texels; unfiltered it is lit or not.</summary>
+    public bool Filtered { get; private set; }
+
+    public void SetFiltered(bool filtered)
+    {
+        Filtered = filtered;
+        Gl.BindTexture(DepthTexture);
+        var filter = filtered ? Gl.Linear : Gl.Nearest;
+        Gl.TexParameter(Gl.TextureMinFilter, filter);
+        Gl.TexParameter(Gl.TextureMagFilter, filter);
+        Gl.BindTexture(0);
+    }
 
     public uint DepthTexture { get; }
 

@@ -3,7 +3,6 @@ using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Engine.UI;
 using Quarrowind.Platform.Raylib.Rendering;
-using DrawMode = Raylib_cs.DrawMode;
 using Image = Quarrowind.Engine.UI.Image;
 using Rlgl = Raylib_cs.Rlgl;
 using Transform = Quarrowind.Engine.Core.Transform;
@@ -18,7 +17,7 @@ namespace Quarrowind.Platform.Raylib.Ui;
 internal sealed class RaylibUiRenderer : IDisposable
 {
     private readonly UiFonts _fonts;
-    private readonly UiShapeShader _shapes;
+    private readonly UiShapeBatch _shapes;
     private readonly UiTextDrawer _text;
     private UiRect? _scissor;
     private bool _disposed;
@@ -26,7 +25,7 @@ internal sealed class RaylibUiRenderer : IDisposable
     public RaylibUiRenderer()
     {
         _fonts = new UiFonts();
-        _shapes = new UiShapeShader();
+        _shapes = new UiShapeBatch();
         _text = new UiTextDrawer(_fonts);
         TextMeasure.Current = new RaylibTextMeasurer(_fonts);
     }
@@ -45,6 +44,7 @@ internal sealed class RaylibUiRenderer : IDisposable
             }
         }
         SetScissor(null);
+        _shapes.Flush();
     }
 
     public void Dispose()
@@ -70,6 +70,7 @@ internal sealed class RaylibUiRenderer : IDisposable
                 DrawRaw(raw, item);
                 break;
             case Text text when text.DrawColor.A * item.Alpha > 0.002f:
+                _shapes.Flush();
                 _text.Draw(text, item.Rect, item.ToScreen, item.Alpha);
                 break;
         }
@@ -95,27 +96,15 @@ internal sealed class RaylibUiRenderer : IDisposable
             return;
         }
         var scale = new Vector2(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
-        Raylib_cs.Raylib.BeginShaderMode(_shapes.Shader);
-        _shapes.SetShape(local.Size * scale, radius * scale.X, softness * scale.X, uv);
         var textureId = texture is null ? 0u : TextureCache.Resolve(texture).Id;
-        Rlgl.SetTexture(textureId != 0 ? textureId : Rlgl.GetTextureIdDefault());
-        Rlgl.Begin((int)DrawMode.Quads);
         var tint = UiTextDrawer.ToRaylib(color, alpha);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Vertex(matrix, local.X, local.YMax, 0f, 0f);
-        Vertex(matrix, local.X, local.Y, 0f, 1f);
-        Vertex(matrix, local.XMax, local.Y, 1f, 1f);
-        Vertex(matrix, local.XMax, local.YMax, 1f, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib_cs.Raylib.EndShaderMode();
-    }
-
-    private static void Vertex(Matrix3x2 matrix, float x, float y, float u, float v)
-    {
-        var point = Vector2.Transform(new Vector2(x, y), matrix);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(point.X, point.Y);
+        var packedTint = (uint)(tint.R | tint.G << 8 | tint.B << 16 | tint.A << 24);
+        _shapes.Add(textureId != 0 ? textureId : Rlgl.GetTextureIdDefault(), new ShapeQuad(
+            Vector2.Transform(new Vector2(local.X, local.YMax), matrix),
+            Vector2.Transform(new Vector2(local.X, local.Y), matrix),
+            Vector2.Transform(new Vector2(local.XMax, local.Y), matrix),
+            Vector2.Transform(new Vector2(local.XMax, local.YMax), matrix),
+            uv, local.Size * scale, radius * scale.X, softness * scale.X, packedTint));
     }
 
     private static Vector4 FilledUv(ImageFill fill, float amount) => fill switch
@@ -131,6 +120,8 @@ internal sealed class RaylibUiRenderer : IDisposable
         {
             return;
         }
+        // What was gathered belongs to the old box.
+        _shapes.Flush();
         if (_scissor is not null)
         {
             Raylib_cs.Raylib.EndScissorMode();

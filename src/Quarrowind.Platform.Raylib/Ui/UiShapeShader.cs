@@ -4,24 +4,30 @@ using Raylib_cs;
 namespace Quarrowind.Platform.Raylib.Ui;
 
 /// <summary>
-/// Draws a quad as a rounded rectangle from its signed distance, which gives anti-aliased edges at any
-/// scale and rotation, and soft edges for shadows.
+/// Draws quads as rounded rectangles from their signed distance, which gives anti-aliased edges at any scale
+/// and rotation, and soft edges for shadows. Each vertex carries its shape, so shapes need no uniforms.
 /// </summary>
 internal sealed class UiShapeShader : IDisposable
 {
     private const string Vertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
+        layout(location = 0) in vec2 shapePosition;
+        layout(location = 1) in vec2 shapeTexCoord;
+        layout(location = 2) in vec2 shapeLocal;
+        layout(location = 3) in vec4 shapeSize;
+        layout(location = 4) in vec4 shapeColor;
+        uniform vec2 screenSize;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        out vec2 fragLocal;
+        flat out vec4 fragShape;
         void main()
         {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragTexCoord = shapeTexCoord;
+            fragColor = shapeColor;
+            fragLocal = shapeLocal;
+            fragShape = shapeSize;
+            gl_Position = vec4(shapePosition.x / screenSize.x * 2.0 - 1.0, 1.0 - shapePosition.y / screenSize.y * 2.0, 0.0, 1.0);
         }
         """;
 
@@ -29,56 +35,52 @@ internal sealed class UiShapeShader : IDisposable
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec2 fragLocal;
+        flat in vec4 fragShape;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec2 size;
-        uniform float radius;
-        uniform float softness;
-        uniform vec4 uvRect;
         out vec4 finalColor;
         void main()
         {
-            vec2 halfSize = size * 0.5;
-            vec2 p = (fragTexCoord - 0.5) * size;
-            float r = min(radius, min(halfSize.x, halfSize.y));
-            vec2 q = abs(p) - halfSize + r;
+            vec2 halfSize = fragShape.xy;
+            float softness = fragShape.w;
+            float r = min(fragShape.z, min(halfSize.x, halfSize.y));
+            vec2 q = abs(fragLocal) - halfSize + r;
             float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
             // Crisp shapes fade over one pixel across the edge; soft ones fade inwards from it.
             float edge = max(softness, 1.0);
             float inset = softness > 1.0 ? softness * 0.5 : 0.0;
             float coverage = clamp(0.5 - (d + inset) / edge, 0.0, 1.0);
             coverage = softness > 1.0 ? coverage * coverage * (3.0 - 2.0 * coverage) : coverage;
-            vec4 texel = texture(texture0, uvRect.xy + fragTexCoord * uvRect.zw);
-            finalColor = texel * fragColor * colDiffuse;
+            finalColor = texture(texture0, fragTexCoord) * fragColor;
             finalColor.a *= coverage;
         }
         """;
 
-    private readonly int _size;
-    private readonly int _radius;
-    private readonly int _softness;
-    private readonly int _uvRect;
+    private readonly Shader _shader;
+    private readonly int _screenSizeAt;
 
     public UiShapeShader()
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _size = Raylib_cs.Raylib.GetShaderLocation(Shader, "size");
-        _radius = Raylib_cs.Raylib.GetShaderLocation(Shader, "radius");
-        _softness = Raylib_cs.Raylib.GetShaderLocation(Shader, "softness");
-        _uvRect = Raylib_cs.Raylib.GetShaderLocation(Shader, "uvRect");
+        _shader = Raylib_cs.Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        _screenSizeAt = Raylib_cs.Raylib.GetShaderLocation(_shader, "screenSize");
+        var textureAt = Raylib_cs.Raylib.GetShaderLocation(_shader, "texture0");
+        Rlgl.EnableShader(_shader.Id);
+        var slot = 0;
+        unsafe
+        {
+            Rlgl.SetUniform(textureAt, &slot, (int)ShaderUniformDataType.Int, 1);
+        }
+        Rlgl.DisableShader();
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>Sets the shape of the next quad; flushes what was batched with the previous shape.</summary>
-    public void SetShape(Vector2 sizePixels, float radiusPixels, float softnessPixels, Vector4 uvRect)
+    public unsafe void Begin(int screenWidth, int screenHeight)
     {
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.SetShaderValue(Shader, _size, sizePixels, ShaderUniformDataType.Vec2);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _radius, radiusPixels, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _softness, softnessPixels, ShaderUniformDataType.Float);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _uvRect, uvRect, ShaderUniformDataType.Vec4);
+        Rlgl.EnableShader(_shader.Id);
+        var size = new Vector2(screenWidth, screenHeight);
+        Rlgl.SetUniform(_screenSizeAt, &size, (int)ShaderUniformDataType.Vec2, 1);
     }
 
-    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+    public static void End() => Rlgl.DisableShader();
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadShader(_shader);
 }

@@ -106,7 +106,7 @@ public sealed class DayResultTests : IDisposable
 
     [Theory]
     [InlineData(false, false, "")]
-    [InlineData(true, false, "Garages you signed up for and did not play: 1.")]
+    [InlineData(true, false, "Signed-up garages not played: 1.")]
     [InlineData(false, true, "Goods not sold: 2. They are gone tomorrow.")]
     public void BedWithAGarageNeverPlayedOrGoodsUnsoldAsksFirst(bool unplayed, bool unsold, string warned)
     {

@@ -37,6 +37,8 @@ public sealed class SettingsScreensTests : IDisposable
 
     [Theory]
     [InlineData("Shadows", "shadowEnable")]
+    [InlineData("Shadows/Soft Toggle", "shadowSoft")]
+    [InlineData("SmoothEdges", "smoothEdges")]
     [InlineData("FpsCounter", "showFPS")]
     public void EveryGraphicsToggleWritesItsField(string row, string field)
     {
@@ -49,7 +51,25 @@ public sealed class SettingsScreensTests : IDisposable
 
         Assert.Equal(!before, toggle.IsOn);
         Assert.Equal(!before, typeof(ManagerSaves.SaveSettingsData).GetField(field)!.GetValue(ManagerSaves.saveSettingsData));
-        Assert.Equal(ManagerSaves.saveSettingsData.shadowEnable, Engine.Rendering.RenderSettings.ShadowsEnabled);
+        var settings = ManagerSaves.saveSettingsData;
+        Assert.Equal((settings.shadowEnable, settings.shadowSoft, settings.smoothEdges),
+            (Engine.Rendering.RenderSettings.ShadowsEnabled, Engine.Rendering.RenderSettings.SoftShadows, Engine.Rendering.RenderSettings.SmoothEdges));
+    }
+
+    [Fact]
+    public void SoftShadowsCanOnlyBeChosenWhileShadowsAreOn()
+    {
+        _run.StartToMenu();
+        OpenPage("Graphics");
+        var page = _run.Screen<ScreenSettingsGraphics>();
+
+        _run.Click(page.shadow.SceneObject);
+        Assert.False(page.shadowSoft.IsInteractable());
+        _run.Click(page.shadowSoft.SceneObject);
+        Assert.True(ManagerSaves.saveSettingsData.shadowSoft);
+
+        _run.Click(page.shadow.SceneObject);
+        Assert.True(page.shadowSoft.IsInteractable());
     }
 
     [Fact]
@@ -168,7 +188,7 @@ public sealed class SettingsScreensTests : IDisposable
     {
         _run.StartToMenu();
         _run.Frames(20);
-        var music = SceneManager.ActiveScene!.RootObjects.Single(o => o.Name == "Sounds").Transform.FindDeep("Music")!.SceneObject.GetComponent<SoundsForPlay>()!;
+        var music = MusicTrack.Current!.sound;
         Assert.True(music.audioSource.IsPlaying);
         OpenPage("Audio");
 

@@ -61,14 +61,33 @@ public sealed class SoundSetTests
         run.StartToLevel();
         run.Frames(20);
         var ambience = Sound("TownAmbience");
-        Assert.True(Sound("Music").audioSource.IsPlaying);
+        Assert.True(MusicTrack.Current!.sound.audioSource.IsPlaying);
         Assert.True(ambience.audioSource.IsPlaying);
 
         run.Tap(Key.Tab);
 
         Assert.True(run.ScreenShown<ScreenPause>());
-        Assert.False(Sound("Music").audioSource.IsPaused);
+        Assert.False(MusicTrack.Current!.sound.audioSource.IsPaused);
         Assert.True(ambience.audioSource.IsPaused);
+    }
+
+    [Fact]
+    public void TheMusicPlaysOnFromTheMenuIntoTheLevelAndThroughANewDay()
+    {
+        using var run = new GameRun();
+        run.StartToMenu();
+        run.Frames(20);
+        var music = MusicTrack.Current!;
+        Assert.True(music.sound.audioSource.IsPlaying);
+
+        run.Screen<ScreenMainMenu>().GoLevel();
+        run.RunUntil(() => ManagerScenes.GetIsLevel() && run.ScreenShown<ScreenInGame>());
+        ManagerLevel.ResetDay();
+        run.Frames(120);
+
+        Assert.Same(music, MusicTrack.Current);
+        Assert.True(!music.IsDestroyed && music.sound.audioSource.IsPlaying, "the menu's track should still be playing");
+        Assert.Equal(0, Engine.Core.SceneManager.ActiveScene!.RootObjects.Count(o => o.GetComponentInChildren<MusicTrack>() is not null));
     }
 
     private static SoundsForPlay Sound(string name) =>

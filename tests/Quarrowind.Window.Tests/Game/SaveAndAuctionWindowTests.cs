@@ -100,6 +100,30 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
         FrameAsserts.AssertDrawn(Shot("auction-12-bid-off-without-money"));
     }
 
+    [WindowFact]
+    public void TheBedAsksBeforeANightThatLosesAGarageNeverPlayed()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        ManagerSaves.saveGameData.isFirstDay = false;
+        ManagerSaves.saveGameData.mainTutorialComplete = true;
+        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+        var page = SceneObject.Find("DayResult")!.GetComponent<DayResult>()!;
+        page.ShowResult();
+        Frames(3);
+
+        Click(Element("DayResult/NextDay"));
+        Assert.True(page.bedCheckUI!.ActiveInHierarchy);
+        FrameAsserts.AssertDrawn(Shot("results-bed-check"));
+        Click(Element("DayResult/NotYet"));
+        Assert.False(page.bedCheckUI.ActiveSelf);
+        Assert.True(ManagerScenes.GetIsLevel() && page.allResultUI.ActiveSelf);
+    }
+
     private static TabletUI Tablet => ManagerLevel.ManagerUI!.GetComponentInChildren<TabletUI>(includeInactive: true)!;
 
     private void QuitByThePausePage(string shot)

@@ -14,7 +14,14 @@ public sealed class AudioDeviceTests
     {
         GameLoop.ResetRuntime();
         var lines = new List<string>();
-        void Listen(Engine.Core.LogLevel level, string message) => lines.Add(message);
+        // The window's own line (how it smooths edges) is not the device's.
+        void Listen(Engine.Core.LogLevel level, string message)
+        {
+            if (!message.StartsWith("Smooth edges", StringComparison.Ordinal))
+            {
+                lines.Add(message);
+            }
+        }
         Log.Written += Listen;
         try
         {

@@ -32,6 +32,9 @@ public partial class ManagerLanguages
         langEN.Add("%Buttons%", "Buttons");
         langEN.Add("%Shadows%", "Shadows");
         langEN.Add("%FPSCounter%", "FPS counter");
+        langEN.Add("%ShadowsOn%", "On");
+        langEN.Add("%ShadowsSoft%", "Soft");
+        langEN.Add("%SmoothEdges%", "Smooth edges");
         langEN.Add("%ExitToMenu?%", "Exit to menu?");
         langEN.Add("%SignIn?%", "Sign in to keep your progress?");
         langEN.Add("%AuthBonus%", "Bonus for signing in");
@@ -180,7 +183,7 @@ public partial class ManagerLanguages
         langEN.Add("%ResultsSpent%", "Spent today:");
         langEN.Add("%ResultsEarned%", "Earned today:");
         langEN.Add("%NextDay%", "Next day");
-        langEN.Add("%BedUnplayed%", "Garages you signed up for and did not play: {0}.");
+        langEN.Add("%BedUnplayed%", "Signed-up garages not played: {0}.");
         langEN.Add("%BedUnsold%", "Goods not sold: {0}. They are gone tomorrow.");
         langEN.Add("%BedAnyway%", "Go to bed anyway?");
         langEN.Add("%TutHint_0%", "Press <color=#f94d58>T</color> or the Tablet button and sign up for the garage");

@@ -32,6 +32,9 @@ public partial class ManagerLanguages
         langRU.Add("%Buttons%", "Кнопки");
         langRU.Add("%Shadows%", "Тени");
         langRU.Add("%FPSCounter%", "Счётчик FPS");
+        langRU.Add("%ShadowsOn%", "Вкл.");
+        langRU.Add("%ShadowsSoft%", "Мягкие");
+        langRU.Add("%SmoothEdges%", "Сглаживание");
         langRU.Add("%ExitToMenu?%", "Выйти в меню?");
         langRU.Add("%SignIn?%", "Войти, чтобы сохранить прогресс?");
         langRU.Add("%AuthBonus%", "Бонус за вход");
@@ -178,7 +181,7 @@ public partial class ManagerLanguages
         langRU.Add("%ResultsSpent%", "Потрачено:");
         langRU.Add("%ResultsEarned%", "Заработано:");
         langRU.Add("%NextDay%", "Следующий день");
-        langRU.Add("%BedUnplayed%", "Гаражи, на которые вы записались, но не сыграли: {0}.");
+        langRU.Add("%BedUnplayed%", "Записанные, но не сыгранные гаражи: {0}.");
         langRU.Add("%BedUnsold%", "Непроданные вещи: {0}. Завтра их уже не будет.");
         langRU.Add("%BedAnyway%", "Всё равно лечь спать?");
         langRU.Add("%TutHint_0%", "Нажмите <color=#f94d58>T</color> или кнопку «Планшет» и запишитесь на гараж");
