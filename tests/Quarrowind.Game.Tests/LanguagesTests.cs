@@ -17,7 +17,7 @@ public sealed class LanguagesTests : IDisposable
         var english = ManagerLanguages.EnglishTable.Keys.ToList();
         var russian = ManagerLanguages.RussianTable.Keys.ToList();
 
-        Assert.Equal((186, 184), (english.Count, russian.Count));
+        Assert.Equal((187, 185), (english.Count, russian.Count));
         Assert.Equal(english.Except(["%SpentMoney%", "%EarnedMoney%"]), russian);
         Assert.Equal(["%AllMoney%", "%SpentMoney%", "%EarnedMoney%"], english.Skip(english.IndexOf("%AllMoney%")).Take(3));
         Assert.Contains("%Level\u0421ompleted%", english);

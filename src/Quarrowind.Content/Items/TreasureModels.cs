@@ -24,10 +24,11 @@ internal static class TreasureModels
         return parts;
     }
 
+    /// <summary>1.9 m from tyre to tyre: it lies in the truck's 2.05 m bed.</summary>
     public static PartList Motorcycle()
     {
         var parts = new PartList();
-        foreach (var z in new[] { -0.7f, 0.72f })
+        foreach (var z in new[] { -0.62f, 0.64f })
         {
             parts.Add(Mesh.Cylinder(0.32f, 0.12f, 16), new Vector3(0f, -0.2f, z), new Vector3(0f, 0f, 90f), Black);
             parts.Add(Mesh.Cylinder(0.2f, 0.13f, 14), new Vector3(0f, -0.2f, z), new Vector3(0f, 0f, 90f), Chrome);
@@ -35,11 +36,11 @@ internal static class TreasureModels
         parts.Add(Mesh.RoundedBox(new Vector3(0.3f, 0.28f, 0.55f), 0.1f, 2), new Vector3(0f, 0.28f, 0.18f), Crimson);
         parts.Add(Mesh.RoundedBox(new Vector3(0.28f, 0.1f, 0.6f), 0.04f, 2), new Vector3(0f, 0.22f, -0.35f), Black);
         parts.Add(Mesh.RoundedBox(new Vector3(0.32f, 0.3f, 0.45f), 0.06f, 2), new Vector3(0f, -0.02f, 0f), Chrome);
-        GoodsModels.Tube(parts, new Vector3(0f, 0.35f, 0.45f), new Vector3(0f, -0.2f, 0.72f), Chrome, 0.035f);
-        GoodsModels.Tube(parts, new Vector3(0f, 0.1f, -0.1f), new Vector3(0f, -0.2f, -0.7f), Chrome, 0.035f);
+        GoodsModels.Tube(parts, new Vector3(0f, 0.35f, 0.45f), new Vector3(0f, -0.2f, 0.64f), Chrome, 0.035f);
+        GoodsModels.Tube(parts, new Vector3(0f, 0.1f, -0.1f), new Vector3(0f, -0.2f, -0.62f), Chrome, 0.035f);
         parts.Box(new Vector3(0.7f, 0.035f, 0.035f), new Vector3(0f, 0.5f, 0.48f), Chrome);
         parts.Add(Mesh.Cylinder(0.08f, 0.06f, 12), new Vector3(0f, 0.35f, 0.58f), new Vector3(90f, 0f, 0f), Glow);
-        GoodsModels.Tube(parts, new Vector3(0.18f, -0.12f, 0.05f), new Vector3(0.18f, -0.05f, -0.75f), Chrome, 0.04f);
+        GoodsModels.Tube(parts, new Vector3(0.18f, -0.12f, 0.05f), new Vector3(0.18f, -0.05f, -0.68f), Chrome, 0.04f);
         return parts;
     }
 

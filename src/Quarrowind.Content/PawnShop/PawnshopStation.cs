@@ -18,7 +18,6 @@ namespace Quarrowind.Content.PawnShop;
 internal static class PawnshopStation
 {
     // The shop's own space as the town builds it: front (+Z) to the street, counter across the middle.
-    private const float ShopYaw = 270f;
     private static readonly Vector3 AreaCentre = new(1f, RoomShell.FloorHeight, 0.5f);
     private static readonly Vector3 AreaSize = new(3.6f, 1.6f, 2.2f);
     private static readonly Vector3 BrokerPlace = new(1f, RoomShell.FloorHeight, -2.3f);
@@ -30,17 +29,15 @@ internal static class PawnshopStation
         new FigureLook(Color.FromBytes(0xF2, 0xE6, 0xCF), Color.FromBytes(0x33, 0x2C, 0x2A), Color.FromBytes(0xD9, 0xA4, 0x7E), Color.FromBytes(0x2A, 0x1E, 0x18)),
         1.02f, 1.12f, Headwear.Hat, Color.FromBytes(0x3A, 0x2A, 0x22), Waistcoat: Color.FromBytes(0x8E, 0x2B, 0x2B));
 
-    /// <summary>Where the selling area's middle stands in the world, for the tutorial's marker over it.</summary>
-    public static Vector3 SellingAreaCentre => TownLayout.PawnshopCentre + Vector3.Transform(AreaCentre, Euler.ToRotation(0f, ShopYaw, 0f));
-
-    public static Pawnshop Create()
+    /// <summary>Fits out the shop that the town built at this place and turn.</summary>
+    public static PawnshopSite Create(Vector3 centre, float yaw)
     {
         var root = new SceneObject("PawnshopStation").Transform;
-        root.Position = TownLayout.PawnshopCentre;
-        root.Rotation = Euler.ToRotation(0f, ShopYaw, 0f);
+        root.Position = centre;
+        root.Rotation = Euler.ToRotation(0f, yaw, 0f);
         var pawnshop = AddSellingArea(root);
         AddPawnbroker(root, pawnshop);
-        return pawnshop;
+        return new PawnshopSite(pawnshop, root.TransformPoint(AreaCentre));
     }
 
     private static Pawnshop AddSellingArea(Transform root)

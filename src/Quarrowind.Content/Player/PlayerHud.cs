@@ -59,10 +59,10 @@ internal static class PlayerHud
         }
         ui.pcPlayerJump = card.SceneObject;
         ui.pcPlayerSprint = card.SceneObject;
-        // Low enough to leave a held item in view.
         ui.pcPlayerInteract = ContextHint(pc.Transform, "UseHint", "%HudUse%", -200f);
-        ui.pcPlayerPlaced = ContextHint(pc.Transform, "PlaceHint", "%HudPlace%", -200f);
-        ui.pcPlayerDrop = ContextHint(pc.Transform, "ThrowHint", "%HudThrow%", -270f);
+        // Low, above the banner: a held item rides on the crosshair and must stay in view above them.
+        ui.pcPlayerPlaced = ContextHint(pc.Transform, "PlaceHint", "%HudPlace%", -330f);
+        ui.pcPlayerDrop = ContextHint(pc.Transform, "ThrowHint", "%HudThrow%", -396f);
     }
 
     /// <summary>A small pill under the crosshair that says what a key does here and now.</summary>

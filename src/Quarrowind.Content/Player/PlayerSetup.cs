@@ -16,14 +16,15 @@ internal static class PlayerSetup
     public static void Add(ManagerLevel level, SceneObject town)
     {
         // Goods pass through the player's capsule, so a held one swings round the player instead of sticking
-        // behind; the capsule's own sweeps still meet them, so the player stands on and walks into them.
+        // behind; the capsule's own sweeps still meet goods lying about (not the one in hand), so the player
+        // stands on and walks into them.
         Physics.IgnoreLayerCollision(GameLayers.Player, GameLayers.Item);
         var start = level.startPlayerTransform!;
         level.player = EngineObject.Instantiate(PlayerTemplate.Create(), start.Position, start.Rotation);
         var home = town.Transform.FindDeep("HomeDoorway")!;
         var pawnshop = town.Transform.FindDeep("PawnshopDoorway")!;
         HingedDoors.Add("HomeDoor", home, TownColors.Trims[1]);
-        HingedDoors.Add("PawnshopDoor", pawnshop, TownColors.Trims[2]);
+        HingedDoors.AddDouble("PawnshopDoor", pawnshop, TownColors.Trims[2], PawnshopBuilder.Doorway);
         var places = new SceneObject("EventPoints").Transform;
         EventPointIcons.Add(places, "HomePoint", home.Position + HomePinLift, EventPointIcons.Kind.Home);
         EventPointIcons.Add(places, "PawnshopPoint", pawnshop.Position + PawnshopPinLift, EventPointIcons.Kind.Pawnshop);

@@ -55,7 +55,7 @@ public static class PlayerTemplate
         interaction.playerCamera = camera.Transform;
         interaction.interractiveMask = Usable;
         interaction.collisionAndInteractiveMask = LookBlockers;
-        var grab = AddGrab(camera.SceneObject);
+        var grab = AddGrab(camera.SceneObject, controller);
         input.playerMovement = movement;
         input.playerCamera = playerCamera;
         input.playerInteraction = interaction;
@@ -130,10 +130,12 @@ public static class PlayerTemplate
         return camera;
     }
 
-    private static GrabIt AddGrab(SceneObject camera)
+    private static GrabIt AddGrab(SceneObject camera, CharacterController carrier)
     {
         var grab = camera.AddComponent<GrabIt>();
         grab.m_collisionMask = Grabbable;
+        grab.m_carrier = carrier;
+        grab.m_worldMask = LayerMask.Of(GameLayers.World);
         return grab;
     }
 

@@ -85,17 +85,19 @@ internal static class LevelScene
         level.managerAuctions = CreateCatalogue();
         var tablet = TabletScreen.Create(managerUI, level.managerAuctions);
         PlayerSetup.Add(level, level.townPrefab);
-        CarSetup.Add(level, managerUI.screenUIs.OfType<ScreenInGame>().First());
+        var inGame = managerUI.screenUIs.OfType<ScreenInGame>().First();
+        CarSetup.Add(level, inGame);
+        BedLoadCount.Add(inGame, level.firstCar!);
         AddDayEnd(level, managerUI, tablet);
     }
 
     /// <summary>Selling at the pawnshop, ending the day in bed, and the first day's guide under their pages.</summary>
     private static void AddDayEnd(ManagerLevel level, ManagerUI managerUI, Game.Tablet tablet)
     {
-        var pawnshop = PawnshopStation.Create();
-        TutorialContent.Add(level, managerUI);
+        var pawnshop = PawnshopStation.Create(TownLayout.PawnshopCentre, TownLayout.PawnshopYaw);
+        TutorialContent.Add(level, managerUI, pawnshop.SellingAreaCentre);
         TabletScreen.DrawAbove(tablet, level.tutorial!.Transform);
-        PawnshopScreen.Create(managerUI, pawnshop);
+        PawnshopScreen.Create(managerUI, pawnshop.Pawnshop);
         HomeBed.Create(ResultsScreen.Create(managerUI, tablet));
     }
 

@@ -50,13 +50,13 @@ internal static class Facade
     }
 
     /// <summary>The frame alone, round an opening that a hinged door fills.</summary>
-    public static void DoorFrame(PartList parts, Vector3 bottom)
+    public static void DoorFrame(PartList parts, Vector3 bottom, float width = DoorWidth, float height = DoorHeight)
     {
         var z = bottom.Z + 0.05f;
-        parts.Box(new Vector3(DoorWidth + 0.24f, 0.12f, 0.1f), new Vector3(bottom.X, bottom.Y + DoorHeight + 0.06f, z), TownColors.Frame);
+        parts.Box(new Vector3(width + 0.24f, 0.12f, 0.1f), new Vector3(bottom.X, bottom.Y + height + 0.06f, z), TownColors.Frame);
         foreach (var side in new[] { -1f, 1f })
         {
-            parts.Box(new Vector3(0.12f, DoorHeight, 0.1f), new Vector3(bottom.X + side * (DoorWidth * 0.5f + 0.06f), bottom.Y + DoorHeight * 0.5f, z), TownColors.Frame);
+            parts.Box(new Vector3(0.12f, height, 0.1f), new Vector3(bottom.X + side * (width * 0.5f + 0.06f), bottom.Y + height * 0.5f, z), TownColors.Frame);
         }
     }
 }

@@ -34,6 +34,12 @@ internal static class GarageBuilder
     /// <summary>The leaf's collider in the leaf's own space, so it swings and slides with the door.</summary>
     public static (Vector3 Centre, Vector3 Size) DoorLeafCollider => (new Vector3(0f, -GarageDoorHeight * 0.5f, 0f), new Vector3(GarageDoorWidth, GarageDoorHeight, 0.1f));
 
+    /// <summary>
+    /// The open leaf, flat and slid back under the roof clear of the lintel: never lower than the opening, so
+    /// whatever comes out through the door passes under it.
+    /// </summary>
+    public static (Vector3 Euler, float Z, float Y) OpenLeaf => (new Vector3(-90f, 0f, 0f), -2.6f, Height - GarageDoorHeight - 0.12f);
+
     /// <summary>The garage's door opening, in site space: the top of the door, just inside the front face.</summary>
     public static Vector3 DoorPivot => new(0f, GarageDoorHeight, -0.08f);
 

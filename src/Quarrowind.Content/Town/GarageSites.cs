@@ -43,6 +43,7 @@ internal static class GarageSites
         TownPieces.AddColliders(leaf, GarageBuilder.DoorLeafCollider);
         var garageDoor = door.AddComponent<GarageDoor>();
         garageDoor.child = leaf.Transform;
+        (garageDoor.openEuler, garageDoor.openZ, garageDoor.openY) = GarageBuilder.OpenLeaf;
         SoundKit.GarageDoor(door.Transform, leaf.Transform);
         var spawnPoint = site.AddComponent<AuctionSpawnPoint>();
         spawnPoint.garageDoor = garageDoor;

@@ -11,14 +11,17 @@ namespace Quarrowind.Content.Town;
 internal static class PawnshopBuilder
 {
     public static readonly Vector3 Size = new(12f, 3.6f, 9f);
+    /// <summary>
+    /// A wide double door, for goods held at the crosshair that keep the turn they lay at: the longest, a
+    /// 2.1 m motorcycle, goes through crosswise, and the tallest, a 1.8 m clock, held at the chest.
+    /// </summary>
+    public static readonly Vector2 Doorway = new(2.6f, 2.7f);
     private const float DoorX = -3.2f;
-    // The front faces the street, west.
-    private const float Yaw = 270f;
     private const float ForecourtDepth = 4f;
 
     public static void Add(Transform statics)
     {
-        var shell = new RoomShell(Size, DoorX, TownColors.Walls[4], TownColors.Floor * 0.9f);
+        var shell = new RoomShell(Size, DoorX, TownColors.Walls[4], TownColors.Floor * 0.9f, Doorway.X, Doorway.Y);
         var parts = shell.Parts;
         var front = Size.Z * 0.5f;
         var top = shell.Top;
@@ -51,7 +54,7 @@ internal static class PawnshopBuilder
         parts.Box(new Vector3(Size.X, 0.04f, ForecourtDepth), new Vector3(0f, 0.02f, front + ForecourtDepth * 0.5f), TownColors.Pavement);
         Roof(parts, top);
         Furnish(shell);
-        var shop = TownPieces.Add(statics, "Pawnshop", parts, TownLayout.PawnshopCentre, Yaw, shell.Colliders);
+        var shop = TownPieces.Add(statics, "Pawnshop", parts, TownLayout.PawnshopCentre, TownLayout.PawnshopYaw, shell.Colliders);
         TownPieces.AddSign(shop, "PAWN SHOP", TownColors.Gold, TownColors.PawnSign, new Vector3(0.4f, top + 0.1f, front + 0.27f), 0.7f);
         var doorway = new SceneObject("PawnshopDoorway", shop.Transform);
         doorway.Transform.LocalPosition = shell.DoorwayFoot;

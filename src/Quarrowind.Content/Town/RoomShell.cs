@@ -17,7 +17,7 @@ internal sealed class RoomShell
 
     private readonly List<(Vector3, Vector3)> _colliders = new();
 
-    public RoomShell(Vector3 size, float doorX, Color wall, Color floor)
+    public RoomShell(Vector3 size, float doorX, Color wall, Color floor, float doorwayWidth = DoorwayWidth, float doorwayHeight = DoorwayHeight)
     {
         Size = size;
         DoorX = doorX;
@@ -31,17 +31,17 @@ internal sealed class RoomShell
         Piece(new Vector3(size.X, wallHeight, Wall), new Vector3(0f, mid, -hz + Wall * 0.5f), wall);
         Piece(new Vector3(Wall, wallHeight, size.Z - Wall * 2f), new Vector3(-hx + Wall * 0.5f, mid, 0f), wall);
         Piece(new Vector3(Wall, wallHeight, size.Z - Wall * 2f), new Vector3(hx - Wall * 0.5f, mid, 0f), wall);
-        var leftWidth = doorX - DoorwayWidth * 0.5f + hx;
-        var rightWidth = hx - (doorX + DoorwayWidth * 0.5f);
+        var leftWidth = doorX - doorwayWidth * 0.5f + hx;
+        var rightWidth = hx - (doorX + doorwayWidth * 0.5f);
         var frontZ = hz - Wall * 0.5f;
         Piece(new Vector3(leftWidth, wallHeight, Wall), new Vector3(-hx + leftWidth * 0.5f, mid, frontZ), wall);
         Piece(new Vector3(rightWidth, wallHeight, Wall), new Vector3(hx - rightWidth * 0.5f, mid, frontZ), wall);
-        var lintel = wallHeight - DoorwayHeight;
-        Piece(new Vector3(DoorwayWidth, lintel, Wall), new Vector3(doorX, FloorHeight + DoorwayHeight + lintel * 0.5f, frontZ), wall);
+        var lintel = wallHeight - doorwayHeight;
+        Piece(new Vector3(doorwayWidth, lintel, Wall), new Vector3(doorX, FloorHeight + doorwayHeight + lintel * 0.5f, frontZ), wall);
         // Ceiling, so the room is not lit through the roof's open underside.
         Parts.Box(new Vector3(size.X, 0.1f, size.Z), new Vector3(0f, FloorHeight + wallHeight + 0.05f, 0f), TownColors.Frame);
-        Facade.DoorFrame(Parts, new Vector3(doorX, FloorHeight, hz));
-        Parts.Box(new Vector3(DoorwayWidth + 0.6f, FloorHeight, 0.6f), new Vector3(doorX, FloorHeight * 0.5f, hz + 0.3f), TownColors.Concrete);
+        Facade.DoorFrame(Parts, new Vector3(doorX, FloorHeight, hz), doorwayWidth - 0.1f, doorwayHeight - 0.1f);
+        Parts.Box(new Vector3(doorwayWidth + 0.6f, FloorHeight, 0.6f), new Vector3(doorX, FloorHeight * 0.5f, hz + 0.3f), TownColors.Concrete);
     }
 
     public PartList Parts { get; }

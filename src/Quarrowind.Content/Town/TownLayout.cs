@@ -46,6 +46,8 @@ public static class TownLayout
 
     public static readonly Vector3 HomeCentre = new(-14f, 0f, 0f);
     public static readonly Vector3 PawnshopCentre = new(14f, 0f, 92f);
+    /// <summary>The pawnshop's front (its own +Z) faces the main street, west.</summary>
+    public const float PawnshopYaw = 270f;
 
     /// <summary>The ground's 400 m square, from well below it to well above the roofs: where anything can be.</summary>
     public static readonly Bounds PlayArea = Bounds.FromMinMax(new Vector3(-200f, -50f, -200f), new Vector3(200f, 400f, 200f));

@@ -33,7 +33,7 @@ internal static class TutorialContent
     private static readonly Vector3 ApproachCentre = new(3f, 1.5f, 91f);
     private static readonly Vector3 ApproachSize = new(13f, 3f, 18f);
 
-    public static void Add(ManagerLevel level, ManagerUI managerUI)
+    public static void Add(ManagerLevel level, ManagerUI managerUI, Vector3 sellingArea)
     {
         var root = UiBuilder.Rect(managerUI.Transform, "Tutorial").Stretch();
         var tutorial = root.SceneObject.AddComponent<Game.Tutorial>();
@@ -48,7 +48,7 @@ internal static class TutorialContent
         tutorial.garagePointTransform = Point("TutorialGaragePoint", TownLayout.GarageSites[0].Position, TownLayout.GarageSites[0].EulerAngles);
         AddApproach();
         view.tutorial = tutorial;
-        var marks = new TutorialMarks(new SceneObject("TutorialMarkers").Transform, level.firstCar!, root.Transform, view);
+        var marks = new TutorialMarks(new SceneObject("TutorialMarkers").Transform, level.firstCar!, root.Transform, view, sellingArea);
         view.stepObjects = Enum.GetValues<Game.Tutorial.GuideStep>().Select(_ => Array.Empty<SceneObject>()).ToArray();
         foreach (var (step, places, hintID) in Steps(marks))
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Quarrowind.Content.PawnShop;
 using Quarrowind.Content.Screens;
 using Quarrowind.Content.Player;
 using Quarrowind.Content.Style;
@@ -11,7 +10,7 @@ using Quarrowind.Engine.UI;
 namespace Quarrowind.Content.Tutorial;
 
 /// <summary>Where the guide sends the player: a bobbing arrow over each place, riding with what it marks, and the tablet's callout.</summary>
-internal sealed class TutorialMarks(Transform world, Transform car, Transform ui, TutorialStageView view)
+internal sealed class TutorialMarks(Transform world, Transform car, Transform ui, TutorialStageView view, Vector3 sellingArea)
 {
     private static readonly Color ArrowColour = Color.FromBytes(0xFF, 0xB0, 0x20);
     private static readonly Color ArrowRim = Color.FromBytes(0xF0, 0x52, 0x5C);
@@ -21,7 +20,7 @@ internal sealed class TutorialMarks(Transform world, Transform car, Transform ui
     public SceneObject LoadBed { get; } = Arrow(car, "LoadBedArrow", new Vector3(0f, 3.2f, -1.5f), view, local: true);
     public SceneObject DriverDoor { get; } = Arrow(car, "DriverDoorArrow", new Vector3(-1.4f, 2.9f, 0.45f), view, local: true);
     public SceneObject Pawnshop { get; } = Arrow(world, "PawnshopArrow", TownLayout.PawnshopCentre + new Vector3(-6.5f, 5.6f, -3.2f), view);
-    public SceneObject Selling { get; } = Arrow(world, "SellingArrow", PawnshopStation.SellingAreaCentre + new Vector3(0f, 2.1f, 0f), view);
+    public SceneObject Selling { get; } = Arrow(world, "SellingArrow", sellingArea + new Vector3(0f, 2.1f, 0f), view);
     public SceneObject Home { get; } = Arrow(world, "HomeArrow", TownLayout.HomeCentre + new Vector3(4.5f, 4.6f, -1.6f), view);
     public SceneObject Bed { get; } = Arrow(world, "BedArrow", HomeBuilder.BedPlace + new Vector3(0f, 1.9f, 0f), view);
 

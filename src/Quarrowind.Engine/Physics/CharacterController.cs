@@ -56,6 +56,9 @@ public sealed class CharacterController : Collider
     /// <summary>Layers it collides with besides those the collision matrix gives its own layer.</summary>
     public int IncludeLayers { get; set; }
 
+    /// <summary>A body the capsule passes through, neither standing on it nor walking into it: the one it carries.</summary>
+    public Rigidbody? PassedBody { get; set; }
+
     /// <summary>Displacement of this frame's moves over the frame time.</summary>
     public Vector3 Velocity => _velocity;
 
@@ -205,12 +208,12 @@ public sealed class CharacterController : Collider
         var inward = new Vector3(centre.X - point.X, 0f, centre.Z - point.Z);
         inward = inward.LengthSquared() > 1e-12f ? Vector3.Normalize(inward) * 0.01f : Vector3.Zero;
         var probe = point - inward + Vector3.UnitY * 0.02f;
-        return world!.Raycast(probe, -Vector3.UnitY, 0.05f, CollisionMask, body, out var face) && face.Normal.Y >= walkable;
+        return world!.Raycast(probe, -Vector3.UnitY, 0.05f, CollisionMask, body, out var face, PassedBody) && face.Normal.Y >= walkable;
     }
 
     /// <summary>A dynamic body that leans into the capsule does not hold the character back: the solver pushes it out.</summary>
     private bool Sweep(Vector3 centre, Vector3 direction, float distance, out RaycastHit hit)
-        => world!.CapsuleCast(_radius, HalfSegment, Quaternion.Identity, centre, direction, distance, CollisionMask, body, true, out hit);
+        => world!.CapsuleCast(_radius, HalfSegment, Quaternion.Identity, centre, direction, distance, CollisionMask, body, true, out hit, PassedBody);
 
     private int CollisionMask => Physics.CollisionMaskOf(Layer) | IncludeLayers;
 

@@ -35,6 +35,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     private readonly TouchingContacts _touching;
     private int _queryMask;
     private JRigidBody? _queryIgnoredBody;
+    private Rigidbody? _queryPassedBody;
 
     private PhysicsWorld(Scene scene)
     {
@@ -416,17 +417,21 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
         return collider is not null
             && !collider.IsTrigger
             && LayerMask.Contains(_queryMask, collider.Layer)
-            && !ReferenceEquals(collider.body, _queryIgnoredBody);
+            && !ReferenceEquals(collider.body, _queryIgnoredBody)
+            && (_queryPassedBody is null || !ReferenceEquals(collider.attachedRigidbody, _queryPassedBody));
     }
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, JRigidBody? ignoredBody, out RaycastHit hit)
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, JRigidBody? ignoredBody, out RaycastHit hit,
+        Rigidbody? passedBody = null)
     {
         hit = default;
         _queryMask = mask;
         _queryIgnoredBody = ignoredBody;
+        _queryPassedBody = passedBody;
         var found = World.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), MathF.Min(maxDistance, FarAway), _rayFilter, _rayFromOutside,
             out var proxy, out var normal, out var lambda);
         _queryIgnoredBody = null;
+        _queryPassedBody = null;
         if (!found || OwnerOf(proxy) is not { } collider)
         {
             return false;
@@ -437,20 +442,23 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
 
     /// <summary>
     /// Sweeps a capsule (a sphere when halfLength is 0) standing along the Y axis turned by orientation. With
-    /// outOfBodies, a dynamic body the capsule starts inside is no hit: the sweep passes out of it.
+    /// outOfBodies, a dynamic body the capsule starts inside is no hit: the sweep passes out of it. The colliders of
+    /// passedBody are never hit.
     /// </summary>
     internal bool CapsuleCast(float radius, float halfLength, Quaternion orientation, Vector3 start, Vector3 direction, float maxDistance, int mask,
-        JRigidBody? ignoredBody, bool outOfBodies, out RaycastHit hit)
+        JRigidBody? ignoredBody, bool outOfBodies, out RaycastHit hit, Rigidbody? passedBody = null)
     {
         hit = default;
         _queryMask = mask;
         _queryIgnoredBody = ignoredBody;
+        _queryPassedBody = passedBody;
         var jOrientation = orientation.ToJitter();
         var jStart = start.ToJitter();
         var jDirection = direction.ToJitter();
         var found = World.DynamicTree.SweepCastCapsule(radius, halfLength, jOrientation, jStart, jDirection, MathF.Min(maxDistance, FarAway),
             _sweepFilter, outOfBodies ? _sweepOutOfBodies : null, out var proxy, out _, out var pointB, out var normal, out var lambda);
         _queryIgnoredBody = null;
+        _queryPassedBody = null;
         if (!found || OwnerOf(proxy) is not { } collider)
         {
             return false;

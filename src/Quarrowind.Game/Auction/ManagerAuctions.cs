@@ -287,8 +287,19 @@ public class ManagerAuctions : Component
         registered.Clear();
     }
 
-    /// <summary>The goods lying anywhere that are the player's, not a garage's still up for auction.</summary>
-    public int CountPlayersGoods() => activeItems.Count(item => item && !IsUpForAuction(item));
+    /// <summary>The goods lying anywhere that are the player's, not a garage's still up for auction. The load bed asks every frame: no allocation.</summary>
+    public int CountPlayersGoods()
+    {
+        var count = 0;
+        foreach (var item in activeItems)
+        {
+            if (item && !IsUpForAuction(item))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
 
     /// <summary>Only what the player owns: goods that lie in a garage whose auction is not won are not the player's.</summary>
     public void SaveItems()
@@ -377,8 +388,17 @@ public class ManagerAuctions : Component
         return drawn;
     }
 
-    private bool IsUpForAuction(Item item) =>
-        sites.Exists(site => site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item));
+    private bool IsUpForAuction(Item item)
+    {
+        foreach (var site in sites)
+        {
+            if (site && site.state is Auction.AuctionState.Prepare or Auction.AuctionState.Start && site.items.Contains(item))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private bool IsSite(int _num) => _num >= 0 && _num < spawnPoints.Count;
 

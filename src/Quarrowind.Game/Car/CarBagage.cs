@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -12,12 +13,35 @@ public class CarBagage : Component
 {
     public Car car = null!;
     public LayerMask maskItemParanter;
+    // Goods thrown in are caught: faster than this across the bed they would fly clean over the far side.
+    public float catchSpeed = 2f;
+    // Slower than this against the bed, goods lie in it; a bounce on the way out is no load.
+    public float restSpeed = 0.5f;
 
     // Colliders of loaded items now inside; a frozen item's colliders leave quietly and enter again when freed.
     [NonSerialized] private readonly ItemsInVolume _inside = new();
     [NonSerialized] private readonly List<Item> _items = new(8);
 
+    /// <summary>Goods lying in the bed (or riding frozen in it), not in the player's hands.</summary>
+    public int loadedCount { get; private set; }
+
+    /// <summary>The goods the player won and has not sold, in the bed or not.</summary>
+    public int wonCount { get; private set; }
+
     protected override void Start() => car.OnCurCarActivated.AddListener(DisablePhysics);
+
+    protected override void Update()
+    {
+        var loaded = CountLoaded();
+        var won = ManagerLevel.ManagerAuctions is { } auctions && auctions ? auctions.CountPlayersGoods() : 0;
+        var settled = loaded > loadedCount;
+        (loadedCount, wonCount) = (loaded, won);
+        if (settled)
+        {
+            // Packed once an item lies in the bed, not when it touches it on its way out.
+            ManagerLevel.TutorialComplete(Tutorial.PackItemsStage);
+        }
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -30,7 +54,7 @@ public class CarBagage : Component
             item.Transform.SetParent(Transform, true);
             Log.Info($"{other.SceneObject.Name} loaded into the car");
         }
-        ManagerLevel.TutorialComplete(Tutorial.PackItemsStage);
+        Catch(item);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -59,6 +83,22 @@ public class CarBagage : Component
         }
     }
 
+    /// <summary>Slows goods flying into the bed to the catch speed, measured against the bed, which may be rolling.</summary>
+    private void Catch(Item item)
+    {
+        var carBody = car.controllerOstraWheels.rb;
+        if (!item.rb || item.rb!.IsKinematic || !carBody)
+        {
+            return;
+        }
+        var bed = carBody!.GetPointVelocity(item.rb.WorldCenterOfMass);
+        var across = item.rb.Velocity - bed;
+        if (across.LengthSquared() > catchSpeed * catchSpeed)
+        {
+            item.rb.Velocity = bed + Vector3.Normalize(across) * catchSpeed;
+        }
+    }
+
     /// <summary>Goods freed in a truck that still rolls go on at the bed's speed instead of being left standing in it.</summary>
     private void MoveWithTheCar(Item item)
     {
@@ -68,6 +108,32 @@ public class CarBagage : Component
             item.rb!.Velocity = carBody.GetPointVelocity(item.rb.WorldCenterOfMass);
             item.rb.AngularVelocity = carBody.AngularVelocity;
         }
+    }
+
+    private int CountLoaded()
+    {
+        _items.Clear();
+        CollectActiveItems(Transform);
+        var held = ManagerLevel.Player is { } player && player ? player.playerInput.grabIt.m_targetRB : null;
+        var count = 0;
+        foreach (var item in _items)
+        {
+            if (item.rb && item.rb != held && LiesInTheBed(item.rb!))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private bool LiesInTheBed(Rigidbody body)
+    {
+        if (body.IsKinematic || !car.controllerOstraWheels.rb)
+        {
+            return true;
+        }
+        var across = body.Velocity - car.controllerOstraWheels.rb.GetPointVelocity(body.WorldCenterOfMass);
+        return across.LengthSquared() < restSpeed * restSpeed;
     }
 
     private void CollectActiveItems(Transform node)

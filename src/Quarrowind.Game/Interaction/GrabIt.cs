@@ -35,10 +35,23 @@ public class GrabIt : Component
     public bool m_applyImpulse;
     public bool m_isHingeJoint;
     public LineRenderer? m_lineRenderer;
+    // Farther than this from its aim for the time below, a held body is left behind (wedged, or fallen through) and let go.
+    public float m_leftBehindDistance = 3f;
+    public float m_leftBehindTime = 1f;
+    // Off its aim by this much where the player cannot see it, it is left behind too.
+    public float m_hiddenGap = 1f;
+    // What a put-down keeps of the steering speed, so that it lands under the aim instead of flying on.
+    public float m_putDownSpeed = 1.5f;
+    // A held body keeps up with a sprint but never whips faster: swung into the bed it would bat the goods out.
+    public float m_maxHoldSpeed = 9f;
+    // The carrier walks through what it holds: it can neither stand on it nor be held back by it.
+    public CharacterController? m_carrier;
+    public LayerMask m_worldMask;
 
     public static readonly GameEvent<bool> OnItemPickuped = new();
 
     [NonSerialized] private CollisionDetectionMode _defaultDetection;
+    [NonSerialized] private float _leftBehindFor;
 
     protected override void Awake()
     {
@@ -53,8 +66,13 @@ public class GrabIt : Component
         Player.OnPlayerActivated.AddListener(SetDropInput);
     }
 
+    /// <summary>A press while hidden (the press that got the player into the car) is no press to grab with later.</summary>
     public void SetGrabInput()
     {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
         dropInput = false;
         grabInput = !grabInput;
     }
@@ -88,6 +106,11 @@ public class GrabIt : Component
             return;
         }
         Grab();
+        if (LeftBehind())
+        {
+            LetGoLeftBehind();
+            return;
+        }
         if (m_applyImpulse)
         {
             var thrown = m_targetRB!;
@@ -128,19 +151,27 @@ public class GrabIt : Component
         _target.Drag = m_grabProperties.m_drag;
         _target.AngularDrag = m_grabProperties.m_angularDrag;
         _target.Constraints = m_isHingeJoint ? RigidbodyConstraints.None : m_grabProperties.m_constraints;
+        if (m_carrier)
+        {
+            m_carrier!.PassedBody = _target;
+        }
+        _leftBehindFor = 0f;
         EnsureHitPoint();
         var point = m_hitPointObject.Transform;
         point.SetParent(_target.Transform, worldPositionStays: true);
-        m_targetDistance = _distance;
-        m_targetPos = m_transform.Position + m_transform.Forward * _distance;
-        point.Position = m_targetPos;
+        var hitPoint = m_transform.Position + m_transform.Forward * _distance;
+        // A hinged leaf is pulled where it was taken; anything else rides with its middle on the crosshair.
+        var grabbed = m_isHingeJoint ? hitPoint : _target.WorldCenterOfMass;
+        m_targetDistance = m_isHingeJoint ? _distance : HoldingDistanceOf(grabbed);
+        m_targetPos = m_transform.Position + m_transform.Forward * m_targetDistance;
+        point.Position = grabbed;
         point.LookAt(m_transform.Position);
     }
 
     public void Grab()
     {
         var point = m_hitPointObject.Transform.Position;
-        var velocity = (m_targetPos - point) * m_grabSpeed;
+        var velocity = CappedAt((m_targetPos - point) * m_grabSpeed, m_maxHoldSpeed);
         if (m_isHingeJoint)
         {
             m_targetRB!.AddForceAtPosition(velocity * HingeForceScale, point);
@@ -168,6 +199,10 @@ public class GrabIt : Component
             m_targetRB.CollisionDetectionMode = _defaultDetection;
         }
         m_targetRB = null;
+        if (m_carrier)
+        {
+            m_carrier!.PassedBody = null;
+        }
         if (m_hitPointObject)
         {
             m_hitPointObject.Transform.SetParent(null, worldPositionStays: true);
@@ -192,8 +227,10 @@ public class GrabIt : Component
         }
         if (!grabInput)
         {
+            var putDown = m_targetRB!;
             Reset();
             m_grabbing = false;
+            SlowToPutDown(putDown);
             OnItemPickuped.Invoke(false);
         }
         else if (dropInput)
@@ -215,7 +252,74 @@ public class GrabIt : Component
             Set(body, hit.Distance);
             m_grabbing = true;
             OnItemPickuped.Invoke(true);
+            return;
         }
+        // A press that meets no body is spent: nothing comes to hand later that the player did not press for.
+        grabInput = false;
+    }
+
+    private static Vector3 CappedAt(Vector3 velocity, float speed) =>
+        velocity.LengthSquared() > speed * speed ? Vector3.Normalize(velocity) * speed : velocity;
+
+    /// <summary>Along the view to the body's middle, within the holding range.</summary>
+    private float HoldingDistanceOf(Vector3 middle) =>
+        Math.Clamp(Vector3.Dot(middle - m_transform.Position, m_transform.Forward), m_grabMinDistance, m_grabMaxDistance);
+
+    private void SlowToPutDown(Rigidbody body) => body.Velocity = CappedAt(body.Velocity, m_putDownSpeed);
+
+    /// <summary>A hinged leaf cannot be lost: it is pulled as far as it goes.</summary>
+    private bool LeftBehind()
+    {
+        if (m_isHingeJoint)
+        {
+            return false;
+        }
+        var gap = Vector3.Distance(m_hitPointObject.Transform.Position, m_targetPos);
+        // Hidden by the town and off its aim, it is held fast under the ground or behind a wall, however near.
+        var behind = gap > m_leftBehindDistance || (gap > m_hiddenGap && HiddenByTheTown(m_targetRB!));
+        _leftBehindFor = behind ? _leftBehindFor + Time.FixedDeltaTime : 0f;
+        return _leftBehindFor >= m_leftBehindTime;
+    }
+
+    private bool HiddenByTheTown(Rigidbody body)
+    {
+        var toMiddle = body.WorldCenterOfMass - m_transform.Position;
+        return Physics.Raycast(m_transform.Position, toMiddle, toMiddle.Length(), m_worldMask);
+    }
+
+    /// <summary>
+    /// Let go, never lost: one the player can still see stays where it is; one that the town hides (fallen through
+    /// the ground, wedged beyond a wall) is put down at the player's aim.
+    /// </summary>
+    private void LetGoLeftBehind()
+    {
+        var body = m_targetRB!;
+        Reset();
+        m_grabbing = false;
+        ClearRequests();
+        if (HiddenByTheTown(body))
+        {
+            body.Transform.Position += ClearAim() - body.WorldCenterOfMass;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        else
+        {
+            SlowToPutDown(body);
+        }
+        Log.Info($"{body.SceneObject.Name} was left behind and let go");
+        OnItemPickuped.Invoke(false);
+    }
+
+    /// <summary>The aim, drawn in short of a wall in front of it.</summary>
+    private Vector3 ClearAim()
+    {
+        var distance = m_targetDistance;
+        if (Physics.Raycast(m_transform.Position, m_transform.Forward, out var hit, distance, m_worldMask))
+        {
+            distance = MathF.Max(0f, hit.Distance - 0.5f);
+        }
+        return m_transform.Position + m_transform.Forward * distance;
     }
 
     /// <summary>A held body destroyed (sold, or gone with its auction) frees the hand as a let-go would.</summary>

@@ -49,6 +49,7 @@ public class PlayerMovement : PausableComponent
     [NonSerialized] private bool _takingOff;
 
     [NonSerialized] private CollisionFlags _lastVerticalFlags;
+    [NonSerialized] private readonly List<Collider> _underFeet = new(8);
 
     public PlayerMoveStates moveState { get; set; } = PlayerMoveStates.idle;
 
@@ -122,13 +123,13 @@ public class PlayerMovement : PausableComponent
 
     protected override void FixedUpdate()
     {
-        var found = Physics.CheckSphere(isGroundPoint.Position, isGroundRadius, groungMask.Value);
+        var found = GroundAt(isGroundPoint.Position, isGroundRadius);
         if (_takingOff && found && verticalVelocity.Y <= 0f)
         {
             _takingOff = false;
         }
         isGroundMain = found && !_takingOff;
-        isGroundDop = Physics.CheckSphere(isGroundDopPoint.Position, isGroundDopRadius, groungMask.Value) && !_takingOff;
+        isGroundDop = GroundAt(isGroundDopPoint.Position, isGroundDopRadius) && !_takingOff;
         if (!isGroundDop)
         {
             previousIsGroundDop = false;
@@ -187,5 +188,24 @@ public class PlayerMovement : PausableComponent
         _takingOff = true;
         isGroundMain = false;
         isGroundDop = false;
+    }
+
+    /// <summary>Ground in the sphere, as the plain sphere test finds it; what the player carries is none, or a jump off it would climb for ever.</summary>
+    private bool GroundAt(Vector3 point, float radius)
+    {
+        if (cc.PassedBody is not { } carried)
+        {
+            return Physics.CheckSphere(point, radius, groungMask.Value);
+        }
+        _underFeet.Clear();
+        Physics.OverlapSphere(point, radius, _underFeet, groungMask.Value);
+        foreach (var collider in _underFeet)
+        {
+            if (collider.AttachedRigidbody != carried)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

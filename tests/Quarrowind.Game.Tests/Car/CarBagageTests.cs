@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quarrowind.Content;
+using Quarrowind.Content.Items;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -143,5 +144,64 @@ public sealed class CarBagageTests : IDisposable
         _drive.Seconds(0.5f);
 
         Assert.Equal(loaded, crate.Transform.Parent == Bed);
+    }
+
+    [Fact]
+    public void ACrateThrownAcrossTheBedIsCaughtInIt()
+    {
+        // Thrown at the throw's full speed from beside the truck, just over the near side.
+        var right = _drive.Car.Transform.Right;
+        var crate = Crate(Bed.Position - right * 2.5f + new Vector3(0f, 0.25f, 0f));
+        crate.rb!.Velocity = right * 25f;
+        _drive.Seconds(1.5f);
+
+        Assert.Same(Bed, crate.Transform.Parent);
+        Assert.True(crate.rb.Velocity.Length() < 0.5f, "the crate is still on its way");
+    }
+
+    [Fact]
+    public void OnlyGoodsLyingInTheBedAreCountedAndPackTheGuidesStage()
+    {
+        ManagerSaves.saveGameData.mainTutorials = [true, true, false, false, false, false, false];
+        var bagage = Bed.SceneObject.GetComponent<CarBagage>()!;
+        var right = _drive.Car.Transform.Right;
+        // Through the bed and out again, as goods that bounce off its far side.
+        var crate = Crate(Bed.Position + new Vector3(0f, 0.1f, 0f));
+        crate.rb!.Velocity = right * 3f;
+        _drive.Run.Frames(3);
+        crate.Transform.Position = Bed.Position + right * 4f;
+        _drive.Seconds(1f);
+        Assert.Null(crate.Transform.Parent);
+        Assert.Equal(0, bagage.loadedCount);
+        Assert.False(ManagerSaves.saveGameData.mainTutorials[Tutorial.PackItemsStage], "the guide moved on for a crate that went through");
+
+        crate.Transform.Position = Bed.Position + new Vector3(0f, 0.1f, 0f);
+        _drive.Seconds(1f);
+
+        Assert.Equal(1, bagage.loadedCount);
+        Assert.True(ManagerSaves.saveGameData.mainTutorials[Tutorial.PackItemsStage]);
+    }
+
+    [Fact]
+    public void TheScreenCountsTheWonGoodsLyingInTheBedInEitherLanguage()
+    {
+        var pill = _drive.Run.Screen<ScreenInGame>().Transform.FindDeep("BedLoad")!.SceneObject;
+        var count = pill.GetComponentInParent<BedLoadUI>()!.count;
+        var kind = ItemCatalogue.Configurations[0].itemPrafab!;
+        EngineObject.Instantiate(kind, Bed.Position + _drive.Car.Transform.Right * 4f, Quaternion.Identity);
+        _drive.Seconds(0.5f);
+        Assert.False(pill.ActiveSelf, "the count shows with nothing in the bed");
+
+        var loaded = EngineObject.Instantiate(kind, Bed.Position + new Vector3(0f, 0.2f, 0f), Quaternion.Identity);
+        _drive.Seconds(1.5f);
+        Assert.True(pill.ActiveSelf);
+        Assert.Equal("Loaded 1 / 2", count.Content);
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(ManagerLanguages.Russian);
+        _drive.Run.Frame();
+        Assert.Equal("Загружено 1 / 2", count.Content);
+
+        loaded.Transform.Position = Bed.Position + _drive.Car.Transform.Right * 4f + new Vector3(0f, 0f, 2f);
+        _drive.Seconds(0.5f);
+        Assert.False(pill.ActiveSelf);
     }
 }

@@ -115,8 +115,14 @@ internal sealed partial class DayBot
     /// </summary>
     public Item? PickUp(Item item, float liftTo = 0.7f)
     {
-        LookAt(item.Transform.Position);
-        Tap(Key.E);
+        // The view's sway after a turn settles before the press; a thin thing far off may still slip past the
+        // aim, and is pressed for again, as a player would.
+        for (var press = 0; press < 3 && Grab.m_targetRB is null; press++)
+        {
+            LookAt(item.Transform.Position);
+            Run.Frames(20);
+            Tap(Key.E);
+        }
         Until($"pick up {item.SceneObject.Name} (the view meets {InView()})", () => Grab.m_targetRB is not null, 10);
         var taken = Grab.m_targetRB!.GetComponent<Item>();
         var from = Grab.m_targetRB.Transform.Position;
@@ -141,43 +147,18 @@ internal sealed partial class DayBot
     {
         var sold = 0;
         var goods = Truck.GetComponentsInChildren<Item>();
-        // Hands are full with goods: the door is opened first.
-        WalkThrough(Places.TruckToShop(Truck));
-        OpenDoor("PawnshopDoor");
-        WalkThrough(Places.ShopToTruck(Truck));
+        if (goods.Count == 0)
+        {
+            // Nothing in the garage would fit the bed: nothing to sell.
+            return sold;
+        }
+        OpenTheShop();
         foreach (var item in goods)
         {
-            Assert.True(FetchFromTheBed(item), $"{item.SceneObject.Name} would not come out of the bed");
-            // Carried in by hand it snags in the narrow doorway: it is put down before the door and drawn
-            // in straight through it from inside, the way the grab reaches.
-            WalkThrough(Places.TruckToShop(Truck)[1..^1]);
-            LookAt(Places.BeforeTheDoor);
-            Run.Frames(40);
-            Tap(Key.E);
-            Run.Frames(40);
-            WalkTo(Places.PawnshopDoorOutside, within: DoorwayDistance);
-            WalkTo(Places.PawnshopDoorInside, within: DoorwayDistance);
-            WalkTo(Places.DrawInStand, within: 0.3f);
-            if (PickUp(item) == item)
-            {
-                // Further in, backing straight away from the door, before turning: swung round at once it catches the jamb.
-                WalkTo(Places.ClearOfTheDoor, within: 0.3f, backwards: true);
-                WalkTo(Places.RugDropStand, within: 0.4f);
-                Assert.True(Holding, $"{item.SceneObject.Name} slipped from the hand on the way to the rug; it lies at {item.Transform.Position}");
-                LookAt(Places.RugDrop);
-                Run.Frames(40);
-                Tap(Key.E);
-                Run.Frames(40);
-            }
-            else if (Holding)
-            {
-                Tap(Key.E);
-            }
+            Assert.True(CarryOntoTheRug(item), $"{item.SceneObject.Name} did not come onto the rug");
             if (item != goods[^1])
             {
-                WalkTo(Places.PawnshopDoorInside, within: DoorwayDistance);
-                WalkTo(Places.PawnshopDoorOutside, within: DoorwayDistance);
-                WalkThrough(Places.ShopToTruck(Truck));
+                LeaveTheShop();
             }
         }
         foreach (var point in Places.RoundTheRug)
@@ -251,14 +232,21 @@ internal sealed partial class DayBot
                 && hit.Collider.GetComponentInParent<Item>() == item)
             {
                 var taken = PickUp(item, liftTo: 2.6f) == item;
-                // Held high until clear of the bed, or it drags along the side wall and hauls the truck with it.
-                CarryHigh = true;
-                WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), within: 0.6f, backwards: stand.Z > -3f);
-                CarryHigh = false;
+                TurnAwayFromTheTruck();
+                WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), within: 0.6f);
                 return taken;
             }
         }
         return false;
+    }
+
+    /// <summary>Lifted high over the bed, what the bot holds swings out over the side as it turns its back on the truck.</summary>
+    private void TurnAwayFromTheTruck()
+    {
+        var away = Flat(Player.Transform.Position - Truck.Position);
+        var outwards = Vector3.Normalize(new Vector3(away.X, 0f, away.Y));
+        LookAt(Player.Transform.Position + outwards * 1.6f + new Vector3(0f, 2.6f, 0f));
+        Run.Frames(40);
     }
 
     /// <summary>Through the points loosely, and onto the last one closely: it is a doorway or a spot to work from.</summary>

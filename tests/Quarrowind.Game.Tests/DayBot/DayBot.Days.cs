@@ -60,7 +60,7 @@ internal sealed partial class DayBot
             paid += auction.highestBid;
             var goods = Catalogue.activeItems.Except(before).Where(FitsInTheBed).OrderByDescending(i => i.cost).ToList();
             Moment?.Invoke("stage-3-pack");
-            LoadGoods(goods, site, firstDay ? 1 : 3);
+            LoadGoods(goods, site, Math.Min(goods.Count, firstDay ? 1 : 3));
             Moment?.Invoke("stage-4-enter-car");
             EnterCar();
             Moment?.Invoke("stage-5-pawnshop");
@@ -120,39 +120,23 @@ internal sealed partial class DayBot
         }
     }
 
-    /// <summary>Carries goods out of the garage into the bed until the load is full or nothing is left to try.</summary>
+    /// <summary>
+    /// Carries the dearest goods that make the load into the bed, the low ones first so that a tall one goes in
+    /// last where nothing knocks it over; one that fell beside the bed is tried again.
+    /// </summary>
     private void LoadGoods(List<Item> goods, AuctionSpawnPoint site, int load)
     {
-        var loaded = 0;
-        foreach (var wanted in goods)
+        var chosen = goods.Take(load).OrderBy(HeightOf).ToList();
+        for (var carry = 0; carry < load * 3 && chosen.Count(InTheBed) < load; carry++)
         {
-            if (loaded == load)
-            {
-                break;
-            }
-            if (!wanted || wanted.Transform.IsChildOf(Truck))
-            {
-                continue;
-            }
-            // The open door's leaf hangs too low to walk under: the goods are fetched from the doorway.
-            WalkTo(Places.AtSite(site, 0f, 1.2f), within: 0.5f);
-            if (PickUp(wanted) is not { } item)
-            {
-                continue;
-            }
-            WalkTo(Places.AtSite(site, 0f, 3.2f), within: 0.7f, backwards: true);
-            WalkTo(Places.AtSite(site, 0f, 7f), within: 0.7f);
-            CarryHigh = true;
-            WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f)), within: 0.35f);
-            CarryHigh = false;
-            LookAt(Truck.TransformPoint(new Vector3(0f, 2.3f, -1.1f)));
-            // Let the held item come to rest over the bed, or it flies on when let go.
-            Run.Frames(40);
-            Tap(Key.E);
-            Run.Frames(60);
-            // One that bounced off the side is left where it fell, as a player in a hurry would.
-            loaded += item.Transform.IsChildOf(Truck) ? 1 : 0;
+            CarryToBed(chosen.First(item => item && !InTheBed(item)), site);
         }
-        Assert.True(loaded > 0 || goods.Count == 0, "nothing of the garage would come to hand");
+        Assert.Equal(load, chosen.Count(InTheBed));
+    }
+
+    private static float HeightOf(Item item)
+    {
+        var mesh = item.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh!;
+        return mesh.BoundsMax.Y - mesh.BoundsMin.Y;
     }
 }

@@ -16,11 +16,11 @@ internal sealed partial class DayBot
         public const float WestLaneZ = TownLayout.SideStreetZ + OffMiddle;
         public const float EastLaneZ = TownLayout.SideStreetZ - OffMiddle;
 
-        /// <summary>Out of the home's parking bay, up the main street and along the side street to the cooperative's lane.</summary>
+        /// <summary>Out of the home's parking bay, up the main street and along the side street to the cooperative's lane, every 20 m or so on the long straights (see below).</summary>
         public static readonly Vector3[] HomeToCooperative =
         [
-            new(-5f, 0f, -11f), new(-1f, 0f, -9f), new(NorthLaneX, 0f, -4f), new(NorthLaneX, 0f, 60f), new(4f, 0f, 66f), new(10f, 0f, EastLaneZ),
-            new(96f, 0f, EastLaneZ),
+            new(-5f, 0f, -11f), new(-1f, 0f, -9f), new(NorthLaneX, 0f, -4f), new(NorthLaneX, 0f, 20f), new(NorthLaneX, 0f, 40f), new(NorthLaneX, 0f, 60f),
+            new(4f, 0f, 66f), new(10f, 0f, EastLaneZ), new(35f, 0f, EastLaneZ), new(60f, 0f, EastLaneZ), new(96f, 0f, EastLaneZ),
         ];
 
         /// <summary>Off the side street in a wide curve and straight up the lane to the parking place.</summary>
@@ -58,14 +58,17 @@ internal sealed partial class DayBot
             [
                 new(park.X - side * 2f, 0f, park.Z + 4.5f), new(park.X - side * 5.5f, 0f, park.Z + 6f), new(park.X - side * 9f, 0f, park.Z + 4.5f),
                 new(park.X - side * 10f, 0f, park.Z + 1f), new(back, 0f, park.Z - 4f), new(back, 0f, 78f), new(back - 4f, 0f, 72f),
-                new(98f, 0f, WestLaneZ), new(12f, 0f, WestLaneZ),
+                // Every 20 m along the street: a truck off its line by less than the steering's dead band would
+                // otherwise run on parallel into the cars parked at the kerb.
+                new(98f, 0f, WestLaneZ), new(78f, 0f, WestLaneZ), new(58f, 0f, WestLaneZ), new(38f, 0f, WestLaneZ), new(12f, 0f, WestLaneZ),
             ];
         }
 
         public static readonly Vector3 PawnshopParking = new(9f, 0f, WestLaneZ);
 
         /// <summary>Round the corner and down the main street to the home.</summary>
-        public static readonly Vector3[] PawnshopToHome = [new(SouthLaneX, 0f, 64f), new(SouthLaneX, 0f, 4f), new(SouthLaneX, 0f, -4f)];
+        public static readonly Vector3[] PawnshopToHome =
+            [new(SouthLaneX, 0f, 64f), new(SouthLaneX, 0f, 44f), new(SouthLaneX, 0f, 24f), new(SouthLaneX, 0f, 4f), new(SouthLaneX, 0f, -4f)];
 
         public static readonly Vector3 PawnshopDoorOutside = new(8f, 0f, 88.8f);
 
@@ -84,9 +87,6 @@ internal sealed partial class DayBot
         // Straight out from the door, so that what the bot carries goes through square, not swung into the jamb.
         private static readonly Vector3 InLineWithTheDoor = new(4.5f, 0f, 88.8f);
         public static readonly Vector3 PawnshopDoorInside = new(11.2f, 0f, 88.8f);
-        public static readonly Vector3 DrawInStand = new(12.6f, 0.15f, 88.8f);
-        public static readonly Vector3 ClearOfTheDoor = new(14f, 0.15f, 88.8f);
-        public static readonly Vector3 BeforeTheDoor = new(6.3f, 0.6f, 88.8f);
         // Goods go down on the rug's near half; the way to the counter goes round it on the far side.
         public static readonly Vector3 RugDrop = new(12.9f, 0.65f, 93f);
         public static readonly Vector3 RugDropStand = new(11.2f, 0.15f, 93f);

@@ -80,15 +80,15 @@ internal sealed partial class DayBot
         Until($"look at {point}", () => LookError(point).Length() < LookTolerance, maxFrames, () => Steer(point));
 
     /// <summary>Walks to a point on the ground, sprinting, turning towards it as it goes; or backs up to it, facing away.</summary>
-    public void WalkTo(Vector3 point, float within = ReachedDistance, int maxFrames = 2400, bool backwards = false)
+    public void WalkTo(Vector3 point, float within = ReachedDistance, int maxFrames = 2400, bool backwards = false, Func<bool>? nearEnough = null)
     {
-        Until($"walk to {point}", () => Flat(point - Player.Transform.Position).Length() < within, maxFrames, () =>
+        Until($"walk to {point}", () => Flat(point - Player.Transform.Position).Length() < within || nearEnough?.Invoke() == true, maxFrames, () =>
         {
             var ahead = Flat(point - Player.Transform.Position);
             ahead = (ahead.LengthSquared() > 1e-4f ? Vector2.Normalize(ahead) : Vector2.UnitY) * (backwards ? -5f : 5f);
             // Carrying, the bot looks down so that what it holds rides low under door leaves and lintels; up to the
-            // truck it looks up, so that it rides over the bed's side.
-            var carry = Holding ? (CarryHigh ? 2f : -3f) : 0f;
+            // truck it looks up, so that it rides over the bed's side and the cab's roof.
+            var carry = Holding ? (CarryHigh ? 3f : CarryLow()) : 0f;
             var eye = Player.Transform.Position + new Vector3(ahead.X, 1.6f + carry, ahead.Y);
             Steer(eye);
             var facing = MathF.Abs(LookError(eye).X) < 30f;
@@ -116,7 +116,9 @@ internal sealed partial class DayBot
         var error = LookError(point);
         var perPixel = Camera.lookDegreesPerUnit * GameBindings.MouseScale;
         var pixels = error * 0.5f / perPixel;
-        Keys.MoveMouseBy(new Vector2(Math.Clamp(pixels.X, -120f, 120f), Math.Clamp(pixels.Y, -120f, 120f)));
+        // With something in hand the view turns gently, as a player carrying it would.
+        var most = Holding ? 40f : 120f;
+        Keys.MoveMouseBy(new Vector2(Math.Clamp(pixels.X, -most, most), Math.Clamp(pixels.Y, -most, most)));
     }
 
     /// <summary>Degrees to turn right and down to look at the point from the eye.</summary>

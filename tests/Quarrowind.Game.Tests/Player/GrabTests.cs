@@ -151,4 +151,101 @@ public sealed class GrabTests : IDisposable
         Assert.True(MathF.Abs(body.AngularVelocity.Y) > 0.1f, $"it turns at {body.AngularVelocity}");
         Assert.Equal(PlayerCourse.Field.Z + 2f, body.Position.Z, 0.05f);
     }
+
+    [Fact]
+    public void TheHeldCrateRidesWithItsMiddleOnTheCrosshair()
+    {
+        // Taken low on its front face, it still comes to ride centred on the view.
+        _course.Camera.verticalRotation = 5f;
+        _course.Seconds(0.2f);
+        PickUp();
+        _course.Camera.verticalRotation = 0f;
+        _course.Seconds(1f);
+
+        var eye = Grab.Transform;
+        var offView = Vector3.Cross(eye.Forward, _crate.WorldCenterOfMass - eye.Position).Length();
+        Assert.True(offView < 0.05f, $"the crate's middle is {offView:F2} m off the view");
+    }
+
+    [Fact]
+    public void APressThatMeetsNoBodyIsSpentAndPicksNothingUpLater()
+    {
+        // Looking down at the post under the crate: the press meets it, not the crate.
+        _course.Camera.verticalRotation = 35f;
+        _course.Seconds(0.2f);
+        _course.Run.Tap(Key.E);
+        _course.Camera.verticalRotation = 0f;
+        _course.Seconds(0.5f);
+
+        Assert.False(Grab.m_grabbing);
+        Assert.Empty(_pickups);
+    }
+
+    [Fact]
+    public void APressWhileHiddenIsNoPressOnceShownAgain()
+    {
+        Car.OnCarActivated.Invoke(true);
+        Grab.SetGrabInput();
+        _course.Player.SceneObject.SetActive(true);
+        _course.Seconds(0.5f);
+
+        Assert.False(Grab.m_grabbing, "the crate in view came to hand without a press");
+    }
+
+    [Theory]
+    [InlineData("fallen through the ground")]
+    [InlineData("wedged beyond a wall")]
+    public void AHeldCrateLeftBehindOutOfSightIsPutDownAtTheAimAndTheHandIsFree(string how)
+    {
+        PickUp();
+        if (how == "fallen through the ground")
+        {
+            _crate.Transform.Position = PlayerCourse.Field + new Vector3(0f, -4f, 2f);
+        }
+        else
+        {
+            // A wall between the crate and the player, who backs away from it.
+            PlayerCourse.Block("Wall", new Vector3(0f, 0f, 1.3f), new Vector3(3f, 3f, 0.2f));
+            _course.Hold(1.5f, Key.S);
+        }
+        _course.Seconds(1.5f);
+
+        Assert.False(Grab.m_grabbing);
+        Assert.Equal([true, false], _pickups);
+        Assert.False(_course.Player.playerInteraction.isHandBusy);
+        var eye = Grab.Transform;
+        Assert.False(Engine.Physics.Physics.Raycast(eye.Position, _crate.Position - eye.Position, Vector3.Distance(eye.Position, _crate.Position), 1 << GameLayers.World),
+            $"the crate lies at {_crate.Position}, out of the player's sight");
+        Assert.True(_crate.Position.Y > 0f, "the crate is still under the ground");
+        Assert.Contains(_course.Run.LogLines, line => line.Contains("left behind"));
+    }
+
+    [Fact]
+    public void ThePlayerCannotClimbOnWhatTheyHold()
+    {
+        PickUp();
+        // Held right under the feet: each jump off it would carry it up with the view, to land on it higher.
+        _course.Camera.verticalRotation = 85f;
+        _course.Seconds(0.5f);
+        var highest = 0f;
+        for (var jump = 0; jump < 8; jump++)
+        {
+            highest = MathF.Max(highest, _course.TapJump(0.6f) - PlayerCourse.Field.Y);
+        }
+
+        Assert.True(Grab.m_grabbing);
+        Assert.True(highest < 1.5f, $"the player climbed to {highest:F2} m on the crate in hand");
+    }
+
+    [Fact]
+    public void APutDownCrateDropsUnderTheAimInsteadOfFlyingOn()
+    {
+        PickUp();
+        // A fast turn flings the held crate round; let go at once, it keeps only a gentle speed.
+        _course.Input.MoveMouseBy(new Vector2(90f / 0.175f, 0f));
+        _course.Run.Frame();
+        _course.Run.Tap(Key.E);
+
+        Assert.True(_crate.Velocity.Length() <= 1.5f + 1e-3f, $"put down at {_crate.Velocity.Length():F1} m/s");
+    }
 }

@@ -105,7 +105,8 @@ public sealed class CatalogueTests
         Assert.Equal(["Guitar", null], day.Slots[1].itemConfigurations.Select(kind => kind?.name));
         Assert.False(day.Catalogue.spawnPoints[5].isBusy);
         day.Seconds(2.5f);
-        Assert.Equal(-2.3f, day.Catalogue.spawnPoints[5].garageDoor!.child!.LocalPosition.Z, 0.01f);
+        var opened = day.Catalogue.spawnPoints[5].garageDoor!;
+        Assert.Equal(opened.openZ, opened.child!.LocalPosition.Z, 0.01f);
         Assert.Equal(0f, day.Catalogue.spawnPoints[3].garageDoor!.child!.LocalPosition.Z);
     }
 

@@ -10,16 +10,21 @@ namespace Quarrowind.Game.Tests;
 public sealed class SitePropsTests
 {
     [Fact]
-    public void AGarageDoorSwingsUpAndSlidesInAndClosesAtOnce()
+    public void AGarageDoorSwingsUpAndSlidesInClearOfTheOpeningAndClosesAtOnce()
     {
         using var day = new LevelDay();
+        var site = day.Catalogue.spawnPoints[0].Transform;
         var door = day.Catalogue.spawnPoints[0].garageDoor!;
 
         door.OpenDoorAnimation();
-        day.Seconds(1.1f);
-        Assert.Equal(-84f, Euler.ToEuler(door.child!.LocalRotation).X - 360f, 0.5f);
-        day.Seconds(1f);
-        Assert.Equal(-2.3f, door.child.LocalPosition.Z, 0.01f);
+        day.Seconds(2.2f);
+        // Whatever comes out under the open leaf only has the opening itself to fit through.
+        var leaf = door.child!.SceneObject.GetComponent<BoxCollider>()!;
+        var corners = Enumerable.Range(0, 8).Select(i => site.InverseTransformPoint(leaf.Transform.TransformPoint(leaf.Center + leaf.Size * 0.5f
+            * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f)))).ToList();
+        Assert.True(corners.Min(c => c.Y) >= Content.Town.TownLayout.GarageDoorHeight - 0.01f, $"the open leaf hangs down to {corners.Min(c => c.Y):F2} m");
+        Assert.True(corners.Max(c => c.Z) < -0.2f, "the open leaf is not back inside the garage, behind the lintel");
+        Assert.True(corners.Min(c => c.Z) > -Content.Town.TownLayout.GarageDepth, "the open leaf goes through the back wall");
 
         door.SetClose();
         Assert.Equal(Vector3.Zero, door.child.LocalPosition);

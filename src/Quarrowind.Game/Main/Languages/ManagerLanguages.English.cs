@@ -169,6 +169,7 @@ public partial class ManagerLanguages
         langEN.Add("%HudUse%", "<color=#f94d58>E</color> - Use, pick up");
         langEN.Add("%HudPlace%", "<color=#f94d58>E</color> - Put down");
         langEN.Add("%HudThrow%", "<color=#f94d58>G</color> - Throw, <color=#f94d58>Wheel</color> - Nearer");
+        langEN.Add("%HudLoaded%", "Loaded {0} / {1}");
         langEN.Add("%Jump%", "Jump");
         langEN.Add("%Sprint%", "Sprint");
         langEN.Add("%Use%", "Use");

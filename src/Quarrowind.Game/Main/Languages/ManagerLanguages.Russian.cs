@@ -167,6 +167,7 @@ public partial class ManagerLanguages
         langRU.Add("%HudUse%", "<color=#f94d58>E</color> - Взять, использовать");
         langRU.Add("%HudPlace%", "<color=#f94d58>E</color> - Положить");
         langRU.Add("%HudThrow%", "<color=#f94d58>G</color> - Бросить, <color=#f94d58>Колесо</color> - Ближе");
+        langRU.Add("%HudLoaded%", "Загружено {0} / {1}");
         langRU.Add("%Jump%", "Прыжок");
         langRU.Add("%Sprint%", "Бег");
         langRU.Add("%Use%", "Взять");
