@@ -19,5 +19,7 @@ public static class Palette
     public static readonly Color Shadow = Color.FromHex("#1E2A4426");
     // Deep ink at 60%: dims the town behind a dialog while the white card stays the brightest thing.
     public static readonly Color Scrim = Color.FromHex("#10182B99");
+    // Deeper than the action blue, so the ring stands apart from the blue button it surrounds.
+    public static readonly Color Focus = Color.FromHex("#1A47B8");
     public static readonly Color OnPrimary = Color.FromHex("#FFFFFF");
 }
