@@ -122,7 +122,7 @@ public static class UiKit
         border.BorderWidth = width;
         // Never in the way of the control it surrounds.
         border.RaycastTarget = false;
-        border.Enabled = false;
+        border.SceneObject.SetActive(false);
         return border;
     }
 

@@ -28,10 +28,10 @@ public sealed class FocusRing : Component
         var focused = UiNavigation.IsActive ? UiNavigation.Focused : null;
         var canvas = SceneObject.GetComponentInParent<Canvas>();
         var shown = focused is not null && focused.IsActiveAndEnabled && canvas is not null;
-        Ring.Enabled = shown;
+        Show(Ring, shown);
         if (Halo is not null)
         {
-            Halo.Enabled = shown;
+            Show(Halo, shown);
         }
         if (!shown)
         {
@@ -43,6 +43,15 @@ public sealed class FocusRing : Component
         if (Halo is not null)
         {
             Surround(Halo, focused!, scale, grow + Halo.BorderWidth);
+        }
+    }
+
+    // Off the UI's walk while hidden, so that nothing takes a hidden ring for something over a page.
+    private static void Show(Image border, bool shown)
+    {
+        if (border.SceneObject.ActiveSelf != shown)
+        {
+            border.SceneObject.SetActive(shown);
         }
     }
 

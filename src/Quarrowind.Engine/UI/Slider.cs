@@ -68,8 +68,14 @@ public sealed class Slider : Selectable, IDragHandler
         return UiRect.FromPoints(points);
     }
 
-    /// <summary>The change one left or right key makes: a whole step, or a twentieth of the range.</summary>
-    public float KeyStep => WholeNumbers ? 1f : (MaxValue - MinValue) / 20f;
+    private float _keyStep;
+
+    /// <summary>The change one left or right key makes; unless set, a whole step or a twentieth of the range.</summary>
+    public float KeyStep
+    {
+        get => _keyStep > 0f ? _keyStep : WholeNumbers ? 1f : (MaxValue - MinValue) / 20f;
+        set => _keyStep = value;
+    }
 
     public override bool OnMove(NavigationDirection direction)
     {
