@@ -51,7 +51,8 @@ public static class GameBindings
         map.Add(Button(InputActions.AuctionPlaceBid).Bind(Key.B, MouseButton.Left, GamepadButton.South));
 
         map.Add(Button(InputActions.TabletShow).Bind(Key.T, GamepadButton.Back));
-        map.Add(Button(InputActions.Cancel).Bind(Key.Escape, Key.Tab, GamepadButton.Start, GamepadButton.East));
+        // Tab moves the focus on the pages, so it is no longer a way back.
+        map.Add(Button(InputActions.Cancel).Bind(Key.Escape, GamepadButton.Start, GamepadButton.East));
         return map;
     }
 

@@ -64,20 +64,23 @@ internal static class KeysScreen
         var row = rect.SceneObject.AddComponent<KeyBindingRow>();
         row.page = page;
         row.slotIndex = index;
-        row.keysText = BindingButton(rect.Transform, "Keys", CaptionWidth + Gap, row.ListenForKey);
-        row.padText = BindingButton(rect.Transform, "Pad", CaptionWidth + Gap + BindingWidth + Gap, row.ListenForPadButton);
+        row.keysButton = BindingButton(rect.Transform, "Keys", CaptionWidth + Gap, row.ListenForKey);
+        row.padButton = BindingButton(rect.Transform, "Pad", CaptionWidth + Gap + BindingWidth + Gap, row.ListenForPadButton);
+        row.keysText = Caption(row.keysButton);
+        row.padText = Caption(row.padButton);
         return row;
     }
 
-    private static Text BindingButton(Transform row, string name, float left, Action onClick)
+    private static Text Caption(Button button) => button.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!;
+
+    private static Button BindingButton(Transform row, string name, float left, Action onClick)
     {
         var button = UiKit.Button(row, name, "", ButtonKind.Secondary, TypeScale.Body);
         button.GetComponent<RectTransform>()!.Place(Anchor.MiddleLeft, new Vector2(left, 0f), new Vector2(BindingWidth, RowHeight - 12f), Anchor.MiddleLeft);
         button.OnClick.AddListener(onClick);
         ScreenKit.AddClickSound(button);
-        var text = button.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!;
-        Fit(text);
-        return text;
+        Fit(Caption(button));
+        return button;
     }
 
     private static void FootButton(Transform card, string name, string textID, ButtonKind kind, float x, Action onClick)

@@ -56,11 +56,19 @@ public static class Input
 
     public static bool GetKey(Key key) => CurrentKeys[(int)key];
 
+    public static bool GetKeyDown(Key key) => CurrentKeys[(int)key] && !Previous[(int)key];
+
+    public static bool GetKeyUp(Key key) => !CurrentKeys[(int)key] && Previous[(int)key];
+
+    public static bool GetGamepadButton(GamepadButton button) => CurrentPad[(int)button];
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => CurrentPad[(int)button] && !PreviousPad[(int)button];
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => !CurrentPad[(int)button] && PreviousPad[(int)button];
+
     public static bool GetMouseButton(MouseButton button) => CurrentMouse[(int)button];
 
     public static bool GetMouseButtonDown(MouseButton button) => CurrentMouse[(int)button] && !PreviousMouse[(int)button];
-
-    public static bool GetGamepadButton(GamepadButton button) => CurrentPad[(int)button];
 
     /// <summary>A stick in -1..1 or a trigger in 0..1, with the dead zone taken out.</summary>
     public static float GetGamepadAxis(GamepadAxis axis) => CurrentAxes[(int)axis];

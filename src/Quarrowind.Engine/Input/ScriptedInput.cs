@@ -23,6 +23,13 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(MouseButton button) => _mouse[(int)button] = false;
 
+    public void Press(GamepadButton button) => Gamepad.Press(button);
+
+    public void Release(GamepadButton button) => Gamepad.Release(button);
+
+    /// <summary>Holds a stick or trigger at a value until set again.</summary>
+    public void SetAxis(GamepadAxis axis, float value) => Gamepad.SetAxis(axis, value);
+
     public void ReleaseAll()
     {
         Array.Clear(_keys);

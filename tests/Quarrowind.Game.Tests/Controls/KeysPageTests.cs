@@ -83,9 +83,11 @@ public sealed class KeysPageTests : IDisposable
     [Fact]
     public void ABindingThatIsPartOfCancelDoesNotLeaveThePageOnItsRelease()
     {
-        _run.Click(_run.Element("ScreenSettingsKeys/Jump/Keys"));
-        _run.Tap(Key.Tab);
-        _run.Frames(2);
+        _run.Click(_run.Element("ScreenSettingsKeys/Jump/Pad"));
+        _run.Platform.Input.Gamepad.Press(GamepadButton.East);
+        _run.Frame();
+        _run.Platform.Input.Gamepad.Release(GamepadButton.East);
+        _run.Frames(3);
         Assert.True(_run.ScreenShown<ScreenSettingsKeys>());
         Assert.True(Page.IsOfferingSwap);
     }
@@ -104,6 +106,36 @@ public sealed class KeysPageTests : IDisposable
         Assert.Equal([(InputControl)GamepadButton.North], InputBindings.Controls(Slot(InputActions.AuctionPlaceBid), gamepad: true));
         Assert.Equal([Key.B, MouseButton.Left], InputBindings.Controls(Slot(InputActions.AuctionPlaceBid), gamepad: false));
         Assert.Equal("Y", Shown(InputActions.AuctionPlaceBid, "Pad"));
+    }
+
+    [Fact]
+    public void OnThePadTheFocusedButtonWaitsAndTheNextPressIsTheAnswer()
+    {
+        var sprint = Page.rows.Single(row => row.Slot.Action == InputActions.Sprint);
+        // Down the column to Sprint's pad button, as a pad player would reach it.
+        _run.Platform.Input.Gamepad.Press(GamepadButton.DPadDown);
+        _run.Frame();
+        _run.Platform.Input.Gamepad.Release(GamepadButton.DPadDown);
+        _run.Frame();
+        UiNavigation.Focus(sprint.padButton);
+        PadTap(GamepadButton.South);
+        Assert.True(Page.IsListening);
+        PadTap(GamepadButton.DPadUp);
+        Assert.Equal(sprint.padButton, UiNavigation.Focused);
+        Assert.Equal([(InputControl)GamepadButton.DPadUp], InputBindings.Controls(sprint.Slot, gamepad: true));
+
+        PadTap(GamepadButton.South);
+        PadTap(GamepadButton.South);
+        Assert.True(Page.IsOfferingSwap);
+        Assert.Equal("A already does “Jump”. Swap them?", Page.conflictText.Content);
+    }
+
+    private void PadTap(GamepadButton button)
+    {
+        _run.Platform.Input.Gamepad.Press(button);
+        _run.Frame();
+        _run.Platform.Input.Gamepad.Release(button);
+        _run.Frame();
     }
 
     [Fact]

@@ -1,9 +1,13 @@
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
 
-/// <summary>Turns a release of the cancel input into the application-wide "back" event; lets the key hints follow the device in use.</summary>
+/// <summary>
+/// Turns a release of the cancel input into the application-wide "back" event, unless the focused page
+/// used that release itself (closing an open list, leaving the tablet).
+/// </summary>
 public class UIInput : Component
 {
     public static readonly GameEvent OnUIESC = new();
@@ -11,7 +15,7 @@ public class UIInput : Component
     protected override void Update()
     {
         KeyHints.Follow();
-        if (Input.GetButtonUp(InputActions.Cancel))
+        if (Input.GetButtonUp(InputActions.Cancel) && !UiNavigation.CancelHandled)
         {
             OnUIESC.Invoke();
         }

@@ -14,6 +14,8 @@ public class KeyBindingRow : Component
     public int slotIndex;
     public Text keysText = null!;
     public Text padText = null!;
+    public Button keysButton = null!;
+    public Button padButton = null!;
 
     public BindingSlot Slot => InputBindings.Slots[slotIndex];
 

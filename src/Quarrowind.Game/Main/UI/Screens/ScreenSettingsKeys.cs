@@ -48,6 +48,11 @@ public class ScreenSettingsKeys : SettingsScreenUI
     /// <summary>Waits for the next key or mouse button, or pad control, for the row's input.</summary>
     public void Listen(KeyBindingRow row, bool gamepad)
     {
+        // The focused button pressed again by Enter, Space or A while it waits: that press is the answer.
+        if (_listening == row && _listeningForPad == gamepad)
+        {
+            return;
+        }
         StopListening();
         CloseSwapOffer();
         _listening = row;
@@ -116,6 +121,8 @@ public class ScreenSettingsKeys : SettingsScreenUI
         var row = _listening!;
         _waitForRelease = true;
         StopListening();
+        // An arrow or the d-pad pressed as the answer also moved the focus: it goes back to the row.
+        UiNavigation.Focus(control.IsGamepad ? row.padButton : row.keysButton);
         // Escape gives up on the keys, as on every page; the pad has no such way out, so it keeps any button.
         if (control == (InputControl)Key.Escape)
         {
