@@ -44,11 +44,12 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The lit shader for shadows off, hard or soft. Variants rather than switches: a software renderer runs
-    /// both sides of every branch, so taps behind a switch that is off would still cost their time.
+    /// The lit shader with shadows or without. Variants rather than a switch: a software renderer runs both
+    /// sides of every branch, so taps behind a switch that is off would still cost their time. Soft or hard is
+    /// the maps' filtering, not the shader's.
     /// </summary>
-    public static string LitFragmentFor(bool shadows, bool soft)
-        => LitFragment.Replace("#version 330", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define SOFT {(soft ? 1 : 0)}");
+    public static string LitFragmentFor(bool shadows)
+        => LitFragment.Replace("#version 330", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}");
 
     private const string LitFragment = """
         #version 330
@@ -90,25 +91,13 @@ internal static class ShaderSources
             return inMap(p) ? texture(map, vec3(p.xy, p.z - bias)) : 1.0;
         }
 
-        // The town round the eye: soft, two filtered taps half a texel either side of the point along the
-        // diagonal, a blend over about two texels; hard, one tap.
-        float nearTaps(vec3 p)
-        {
-        #if SOFT
-            vec3 spread = vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.x, 0.0);
-            return 0.5 * (tap(shadowMap, p - spread, shadowBias) + tap(shadowMap, p + spread, shadowBias));
-        #else
-            return tap(shadowMap, p, shadowBias);
-        #endif
-        }
-
         // The still town from its near map round the eye, or beyond it from the coarser far one; and the map
         // of what moves: in shadow when either holds something nearer the sun.
         float sunVisibility()
         {
             float margin = 2.0 * shadowTexel.x;
             bool near = fragLight.x > margin && fragLight.x < 1.0 - margin && fragLight.y > margin && fragLight.y < 1.0 - margin;
-            float still = near ? nearTaps(fragLight) : tap(farShadowMap, fragFarLight, farShadowBias);
+            float still = near ? tap(shadowMap, fragLight, shadowBias) : tap(farShadowMap, fragFarLight, farShadowBias);
             return min(still, tap(movingShadowMap, fragMovingLight, movingShadowBias));
         }
         #else
