@@ -35,6 +35,7 @@ public partial class ManagerLanguages
         langEN.Add("%ShadowsOn%", "On");
         langEN.Add("%ShadowsSoft%", "Soft");
         langEN.Add("%SmoothEdges%", "Smooth edges");
+        langEN.Add("%UiScale%", "Interface size");
         langEN.Add("%ExitToMenu?%", "Exit to menu?");
         langEN.Add("%SignIn?%", "Sign in to keep your progress?");
         langEN.Add("%AuthBonus%", "Bonus for signing in");

@@ -35,6 +35,7 @@ public partial class ManagerLanguages
         langRU.Add("%ShadowsOn%", "Вкл.");
         langRU.Add("%ShadowsSoft%", "Мягкие");
         langRU.Add("%SmoothEdges%", "Сглаживание");
+        langRU.Add("%UiScale%", "Размер интерфейса");
         langRU.Add("%ExitToMenu?%", "Выйти в меню?");
         langRU.Add("%SignIn?%", "Войти, чтобы сохранить прогресс?");
         langRU.Add("%AuthBonus%", "Бонус за вход");
