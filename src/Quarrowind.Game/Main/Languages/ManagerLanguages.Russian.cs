@@ -115,6 +115,9 @@ public partial class ManagerLanguages
         langRU.Add("%GameСompleted%", "Игра пройдена");
         langRU.Add("%LevelFailed%", "Уровень провален");
         langRU.Add("%DoorIsBlocked%", "Дверь заблокирована");
+        langRU.Add("%RescueTruck%", "Машина снова на дороге");
+        langRU.Add("%RescuePlayer%", "Вы снова в городе");
+        langRU.Add("%RescueGoods%", "Ваши вещи снова на дороге");
         langRU.Add("%HandBrake%", "Ручник");
         langRU.Add("%CarExit%", "Выйти");
         langRU.Add("%CarReset%", "Перевернуть");
