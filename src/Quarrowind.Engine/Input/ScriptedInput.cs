@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quarrowind.Engine.Input;
 
-/// <summary>Input for tests: keys and buttons held until released, mouse moves and touches per frame.</summary>
+/// <summary>Input for tests: keys and buttons held until released, mouse moves and touches per frame, a pad.</summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly bool[] _keys = new bool[(int)Key.Count];
@@ -12,6 +12,9 @@ public sealed class ScriptedInput : IInputSource
     private Vector2 _pendingDelta;
     private float _pendingScroll;
 
+    /// <summary>The pad; untouched, it is not plugged in.</summary>
+    public ScriptedGamepad Gamepad { get; } = new();
+
     public void Press(Key key) => _keys[(int)key] = true;
 
     public void Release(Key key) => _keys[(int)key] = false;
@@ -20,11 +23,19 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(MouseButton button) => _mouse[(int)button] = false;
 
+    public void Press(GamepadButton button) => Gamepad.Press(button);
+
+    public void Release(GamepadButton button) => Gamepad.Release(button);
+
+    /// <summary>Holds a stick or trigger at a value until set again.</summary>
+    public void SetAxis(GamepadAxis axis, float value) => Gamepad.SetAxis(axis, value);
+
     public void ReleaseAll()
     {
         Array.Clear(_keys);
         Array.Clear(_mouse);
         _touches.Clear();
+        Gamepad.ReleaseAll();
     }
 
     /// <summary>Moves the pointer to a position; the delta counts towards the next frame.</summary>
@@ -55,6 +66,7 @@ public sealed class ScriptedInput : IInputSource
         state.MouseDelta = _pendingDelta;
         state.MouseScroll = _pendingScroll;
         state.Touches.AddRange(_touches);
+        Gamepad.Poll(state);
         _pendingDelta = Vector2.Zero;
         _pendingScroll = 0f;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
 
@@ -41,6 +42,7 @@ public static partial class ManagerSaves
         saveSettingsData = Load<SaveSettingsData>(SettingsDataKey);
         MendVolumes(saveSettingsData);
         MendSensitivities(saveSettingsData);
+        saveSettingsData.uiScale = Within(saveSettingsData.uiScale, Canvas.MinUiScale, Canvas.MaxUiScale, nameof(saveSettingsData.uiScale));
     }
 
     public static void SaveGameDataFields() => Save(GameDataKey, saveGameData);
@@ -190,12 +192,18 @@ public static partial class ManagerSaves
 
     private static void Save(string key, object record)
     {
-        var store = PreferenceStore.Default;
-        var text = RecordJson.Write(record, store.GetString(key, ""), out var problems);
+        var text = RecordJson.Write(record, PreferenceStore.Default.GetString(key, ""), out var problems);
         if (problems.Count > 0)
         {
             Log.Warning($"{record.GetType().Name} {string.Join("; ", problems)}");
         }
+        SaveText(key, text);
+    }
+
+    /// <summary>Stores a text under its key at once; a failure is told as for the records.</summary>
+    internal static void SaveText(string key, string text)
+    {
+        var store = PreferenceStore.Default;
         store.SetString(key, text);
         if (!store.Save() && !SavingFailed)
         {
