@@ -8,59 +8,84 @@ namespace Quarrowind.Game;
 /// </summary>
 public sealed class RoadMap
 {
-    // Beside a leg's line within this many metres counts as on it: the marker then leads on to its far end.
+    // Within this many metres of a leg's line (about a street's half width and its pavement) counts as on it.
     private const float OnLegWidth = 6f;
     private const float AtCorner = 6f;
-    private const float LeadAhead = 20f;
+    // How far on along the way the marker stands: near enough that it cuts a corner by little.
+    private const float LeadAhead = 12f;
 
     private readonly Vector3[] _corners;
     private readonly List<int>[] _links;
     private readonly float[] _distance;
     private readonly int[] _next;
 
-    public RoadMap(Vector3[] _corners, (int From, int To)[] _legs)
+    public RoadMap(Vector3[] _points, (int From, int To)[] _legs)
     {
-        this._corners = _corners;
-        _links = _corners.Select(_ => new List<int>()).ToArray();
+        _corners = _points;
+        _links = _points.Select(_ => new List<int>()).ToArray();
         foreach (var (from, to) in _legs)
         {
             _links[from].Add(to);
             _links[to].Add(from);
         }
-        _distance = new float[_corners.Length];
-        _next = new int[_corners.Length];
+        _distance = new float[_points.Length];
+        _next = new int[_points.Length];
     }
 
     /// <summary>
-    /// Where a marker for <paramref name="_place"/> leads someone at <paramref name="_from"/>: the next corner on
-    /// the streets' way to the corner nearest the place, and the place itself once that corner is reached.
+    /// Where a marker for <paramref name="_place"/> leads someone at <paramref name="_from"/>: on the way, a little
+    /// way on along the streets' middle (round the next corner when that is near), which keeps a driver off the
+    /// kerbs and turns them in time; off the streets, the nearest corner; at the corner nearest the place, the place.
     /// </summary>
     public Vector3 NextStop(Vector3 _from, Vector3 _place)
     {
         var goal = Nearest(_place);
         WayTo(goal);
-        var here = Nearest(_from);
-        if (here == goal)
+        if (Flat(_from - _corners[goal]).Length() < AtCorner)
         {
-            // The last corner first: from elsewhere on its street the place may lie behind the houses.
-            return Flat(_from - _corners[goal]).Length() < AtCorner ? _place : _corners[goal];
+            return _place;
         }
-        var ahead = _next[here];
-        // On the way from this corner to the next, or at it: a little way on along the street's middle, which
-        // keeps a driver off the kerbs; otherwise back to the corner.
-        if (Flat(_from - _corners[here]).Length() < AtCorner || OnLeg(_from, _corners[here], _corners[ahead]))
+        var (leg, along) = LegOf(_from, goal);
+        if (leg >= 0)
         {
-            return Along(_from, _corners[here], _corners[ahead]);
+            return Ahead(leg, _next[leg], along + LeadAhead, goal);
         }
-        return _corners[here];
+        return _corners[Nearest(_from)];
     }
 
-    private static Vector3 Along(Vector3 _point, Vector3 _start, Vector3 _end)
+    /// <summary>The leg of the way to the goal that the point is on or at the start of (its first corner), and how far along; -1 off the streets.</summary>
+    private (int Leg, float Along) LegOf(Vector3 _point, int _goal)
     {
-        var leg = _end - _start;
-        var length = MathF.Max(Flat(leg).Length(), 1e-3f);
-        var along = Vector2.Dot(Flat(_point - _start), Flat(leg)) / length;
-        return _start + leg * Math.Clamp((along + LeadAhead) / length, 0f, 1f);
+        var (best, bestAlong, bestAside) = (-1, 0f, OnLegWidth);
+        for (var corner = 0; corner < _corners.Length; corner++)
+        {
+            if (corner == _goal || float.IsPositiveInfinity(_distance[corner]))
+            {
+                continue;
+            }
+            var leg = Flat(_corners[_next[corner]] - _corners[corner]);
+            var length = MathF.Max(leg.Length(), 1e-3f);
+            var offset = Flat(_point - _corners[corner]);
+            var along = Vector2.Dot(offset, leg) / length;
+            var aside = along < 0f ? offset.Length() : MathF.Abs(offset.X * leg.Y - offset.Y * leg.X) / length;
+            var onIt = along <= length && (along >= 0f ? aside < OnLegWidth : offset.Length() < AtCorner);
+            if (onIt && aside < bestAside)
+            {
+                (best, bestAlong, bestAside) = (corner, MathF.Max(along, 0f), aside);
+            }
+        }
+        return (best, bestAlong);
+    }
+
+    /// <summary>The point this many metres on from a corner along the way to the goal, at most the goal's corner.</summary>
+    private Vector3 Ahead(int _from, int _to, float _metres, int _goal)
+    {
+        var length = Flat(_corners[_to] - _corners[_from]).Length();
+        if (_metres > length && _to != _goal)
+        {
+            return Ahead(_to, _next[_to], _metres - length, _goal);
+        }
+        return Vector3.Lerp(_corners[_from], _corners[_to], Math.Clamp(_metres / MathF.Max(length, 1e-3f), 0f, 1f));
     }
 
     private int Nearest(Vector3 _point)
@@ -99,14 +124,6 @@ public sealed class RoadMap
                 }
             }
         }
-    }
-
-    private static bool OnLeg(Vector3 _point, Vector3 _start, Vector3 _end)
-    {
-        var leg = Flat(_end - _start);
-        var along = Vector2.Dot(Flat(_point - _start), leg) / MathF.Max(leg.LengthSquared(), 1e-4f);
-        var closest = Flat(_start) + leg * Math.Clamp(along, 0f, 1f);
-        return along > 0f && Vector2.Distance(Flat(_point), closest) < OnLegWidth;
     }
 
     private static Vector2 Flat(Vector3 _v) => new(_v.X, _v.Z);
