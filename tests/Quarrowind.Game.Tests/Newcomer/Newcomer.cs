@@ -82,16 +82,19 @@ internal sealed class Newcomer(INewcomerHands hands)
     /// <summary>Runs frames, acting on each, until the screen shows what the step waits for.</summary>
     public void Until(string step, Func<bool> done, int maxFrames, Action eachFrame)
     {
-        for (var i = 0; i < maxFrames && !done(); i++)
+        // Looked at once a frame: what the step waits for may be a moment, such as the view standing still.
+        var finished = done();
+        for (var i = 0; i < maxFrames && !finished; i++)
         {
             if (i % DecideEvery == 0)
             {
                 eachFrame();
             }
             hands.Frame();
+            finished = done();
         }
         hands.ReleaseAll();
-        Assert.True(done(), $"the newcomer got stuck at: {step} (after {string.Join(", ", Done.TakeLast(3))}); {Where()}");
+        Assert.True(finished, $"the newcomer got stuck at: {step} (after {string.Join(", ", Done.TakeLast(3))}); {Where()}");
         Done.Add(step);
     }
 
@@ -164,11 +167,11 @@ internal sealed class Newcomer(INewcomerHands hands)
         });
     }
 
-    /// <summary>Brakes for a while, until the view stops moving.</summary>
+    /// <summary>"Space - Brake": holds it until the view stands still.</summary>
     public void Stop()
     {
         var view = new ViewWatch();
-        Until("stop the truck", () => view.StoodStill(), 600, () => hands.Hold(NewcomerKey.Back, view.Speed > 0.5f));
+        Until("stop the truck", () => view.StoodStill(), 600, () => hands.Hold(NewcomerKey.Brake, true));
     }
 
     /// <summary>Looks at the screen a while, pressing nothing: an animation plays out.</summary>

@@ -7,6 +7,7 @@ internal enum NewcomerKey
     Back,
     Left,
     Right,
+    Brake,
     Use,
     GetOut,
     Tablet,

@@ -40,6 +40,7 @@ internal sealed class ScriptedHands(GameRun run) : INewcomerHands
         NewcomerKey.Back => Key.S,
         NewcomerKey.Left => Key.A,
         NewcomerKey.Right => Key.D,
+        NewcomerKey.Brake => Key.Space,
         NewcomerKey.Use => Key.E,
         NewcomerKey.GetOut => Key.F,
         NewcomerKey.Tablet => Key.T,

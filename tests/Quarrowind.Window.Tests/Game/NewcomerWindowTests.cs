@@ -95,6 +95,7 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         NewcomerKey.Back => "s",
         NewcomerKey.Left => "a",
         NewcomerKey.Right => "d",
+        NewcomerKey.Brake => "space",
         NewcomerKey.Use => "e",
         NewcomerKey.GetOut => "f",
         NewcomerKey.Tablet => "t",
