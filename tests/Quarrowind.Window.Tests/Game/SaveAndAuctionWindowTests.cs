@@ -54,21 +54,8 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
         Open();
-        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
-        ManagerSaves.saveGameData.isFirstDay = false;
-        ManagerSaves.saveGameData.mainTutorialComplete = true;
-        // No interstitial in the next hour: a page over the auction would take the keys.
-        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
-        Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
-        ManagerAuctions.OnAuctionSelected.Invoke(1, -1, false);
-        Frames(2);
-        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
-        var player = ManagerLevel.Player!;
-        player.Transform.Position = auction.Transform.TransformPoint(new Vector3(0.3f, 0.1f, 4.2f));
-        player.Transform.EulerAngles = auction.Transform.EulerAngles + new Vector3(0f, 180f, 0f);
-        player.playerCamera.verticalRotation = -12f;
-        RunUntil(() => auction.state == Auction.AuctionState.Prepare && auction.auctionUI!.pcEnter!.ActiveInHierarchy);
+        PlayADayAfterTheFirst();
+        var auction = StandAtTheSecondGaragesAuction();
         Frames(40);
         Assert.All(auction.auctionUI!.garageNumbers, label => Assert.Equal("2", label.Content));
         FrameAsserts.AssertDrawn(Shot("auction-10-garage-number"));
