@@ -1,5 +1,6 @@
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Input;
 using Quarrowind.Platform.Raylib;
 
 namespace Quarrowind.Window.Tests.Harness;
@@ -14,8 +15,9 @@ public sealed class WindowSession : IDisposable
 
     private const string SceneName = "WindowTestScene";
 
+    /// <param name="gamepad">A scripted pad in the real pad's place; null reads the device.</param>
     /// <param name="steadyClock">Frames of 1/60 s of game time each, however long they take (see <see cref="SteadyClock"/>).</param>
-    public WindowSession(int width = 640, int height = 360, bool steadyClock = false)
+    public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null, bool steadyClock = false)
     {
         GameLoop.ResetRuntime();
         Platform = new RaylibPlatform(new RaylibPlatformOptions
@@ -24,6 +26,7 @@ public sealed class WindowSession : IDisposable
             Height = height,
             FramePacing = false,
             OpenAudioDevice = false,
+            Gamepad = gamepad,
         });
         Loop = new GameLoop(steadyClock ? new SteadyClock(Platform) : Platform);
     }
