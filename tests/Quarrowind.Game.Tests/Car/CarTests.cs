@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -50,15 +51,38 @@ public sealed class CarTests : IDisposable
         Assert.DoesNotContain(_drive.Run.LogLines, line => line.Contains("[error]") || line.Contains("cannot start"));
     }
 
-    /// <summary>A refused exit keeps the driver in and the entry marker hidden; the ground never blocks the door.</summary>
-    [Fact]
-    public void ABlockedDoorKeepsTheDriverInUntilItIsFree()
+    /// <summary>With the first places walled off, the driver gets out at the next one that has room, feet on the ground.</summary>
+    [Theory]
+    [InlineData(0, "PlayerSpawnPoint")]
+    [InlineData(1, "PassengerExitPoint")]
+    [InlineData(2, "TailExitPoint")]
+    [InlineData(3, "NoseExitPoint")]
+    public void TheDriverGetsOutAtTheFirstPlaceWithRoom(int walledOff, string expected)
     {
         Car.CarEntered();
         _drive.Run.Frames(2);
-        var wall = new SceneObject("Wall");
-        wall.Transform.Position = Car.playerSpawnPoint.Position + new Vector3(0f, 1f, 0f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 0.4f);
+        foreach (var walled in ExitPlaces().Take(walledOff))
+        {
+            WallAt(walled);
+        }
+        _drive.Run.Frame();
+
+        Car.CarExited();
+
+        Assert.False(Car.carInput.Enabled, $"kept in with {walledOff} places walled off");
+        var feet = ManagerLevel.Player!.Transform.Position;
+        var place = ExitPlaces().Single(t => t.SceneObject.Name == expected).Position;
+        Assert.True(new Vector2(feet.X - place.X, feet.Z - place.Z).Length() < 0.01f, $"out at {feet}, not at {expected} {place}");
+        Assert.InRange(feet.Y, -0.01f, 0.01f);
+    }
+
+    /// <summary>A refused exit keeps the driver in, says so for a second, and the next try gets out where room was made.</summary>
+    [Fact]
+    public void WithNoRoomAnywhereTheDriverStaysInUntilThereIs()
+    {
+        Car.CarEntered();
+        _drive.Run.Frames(2);
+        var walls = ExitPlaces().Select(WallAt).ToList();
         _drive.Run.Frame();
 
         Car.CarExited();
@@ -70,11 +94,45 @@ public sealed class CarTests : IDisposable
         _drive.Seconds(1.1f);
         Assert.False(Car.carUI.doorIsBlobed.ActiveSelf);
 
-        EngineObject.Destroy(wall);
+        EngineObject.Destroy(walls[2]);
         _drive.Run.Frames(2);
         Car.CarExited();
         Assert.False(Car.carInput.Enabled);
         Assert.True(Car.eventPoint.ActiveSelf);
+        var feet = ManagerLevel.Player!.Transform.Position;
+        Assert.True(Vector3.Dot(feet - Car.Transform.Position, Car.Transform.Forward) < -3f, $"out at {feet}, not behind the truck");
+    }
+
+    /// <summary>
+    /// Beside the kerb, with the springs squeezed as the truck lands (the door's place then lies under the pavement):
+    /// the driver steps out onto the pavement rather than being kept in by it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.33f)]
+    public void ThePavementBesideTheDoorNeverBlocksIt(float sag)
+    {
+        Car.CarEntered();
+        _drive.Run.Frames(2);
+        // On the main street, heading south, its driver's side over the east pavement.
+        Car.Transform.SetPositionAndRotation(new Vector3(TownLayout.RoadHalfWidth - 1.2f, sag, 20f), Euler.ToRotation(0f, 180f, 0f));
+
+        Car.CarExited();
+
+        Assert.False(Car.carInput.Enabled, "the pavement kept the driver in");
+        var feet = ManagerLevel.Player!.Transform.Position;
+        Assert.True(feet.X > TownLayout.RoadHalfWidth, $"out at {feet}, not on the pavement by the door");
+        Assert.Equal(TownLayout.KerbHeight, feet.Y, 2);
+    }
+
+    private IEnumerable<Transform> ExitPlaces() => Car.otherExitPoints.Prepend(Car.playerSpawnPoint);
+
+    private static SceneObject WallAt(Transform place)
+    {
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = place.Position + new Vector3(0f, 1f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 0.4f);
+        return wall;
     }
 
     /// <summary>On its side, on its roof, and standing on its nose, where the roof shows the way it was heading.</summary>

@@ -14,7 +14,7 @@ public sealed class WindowSession : IDisposable
 
     private const string SceneName = "WindowTestScene";
 
-    public WindowSession(int width = 640, int height = 360)
+    public WindowSession(int width = 640, int height = 360, float? fixedFrameSeconds = null)
     {
         GameLoop.ResetRuntime();
         Platform = new RaylibPlatform(new RaylibPlatformOptions
@@ -23,6 +23,7 @@ public sealed class WindowSession : IDisposable
             Height = height,
             FramePacing = false,
             OpenAudioDevice = false,
+            FixedFrameSeconds = fixedFrameSeconds,
         });
         Loop = new GameLoop(Platform);
     }
