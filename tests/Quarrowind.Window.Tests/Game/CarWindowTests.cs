@@ -154,7 +154,7 @@ public sealed class CarWindowTests : IDisposable
     private void OpenLevelBesideTheTruck(bool touch)
     {
         LaunchOptions.TouchControls = touch;
-        _session = new WindowSession(1280, 720, FrameSeconds);
+        _session = new WindowSession(1280, 720, fixedFrameSeconds: FrameSeconds);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();

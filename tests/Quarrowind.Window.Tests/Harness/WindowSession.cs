@@ -1,5 +1,6 @@
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Input;
 using Quarrowind.Platform.Raylib;
 
 namespace Quarrowind.Window.Tests.Harness;
@@ -14,7 +15,9 @@ public sealed class WindowSession : IDisposable
 
     private const string SceneName = "WindowTestScene";
 
-    public WindowSession(int width = 640, int height = 360, float? fixedFrameSeconds = null)
+    /// <param name="gamepad">A scripted pad in the real pad's place; null reads the device.</param>
+    /// <param name="fixedFrameSeconds">Each frame's game time whatever the clock says; null plays by the clock.</param>
+    public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null, float? fixedFrameSeconds = null)
     {
         GameLoop.ResetRuntime();
         Platform = new RaylibPlatform(new RaylibPlatformOptions
@@ -23,6 +26,7 @@ public sealed class WindowSession : IDisposable
             Height = height,
             FramePacing = false,
             OpenAudioDevice = false,
+            Gamepad = gamepad,
             FixedFrameSeconds = fixedFrameSeconds,
         });
         Loop = new GameLoop(Platform);
