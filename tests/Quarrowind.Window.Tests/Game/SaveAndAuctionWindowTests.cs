@@ -60,6 +60,9 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
         Assert.All(auction.auctionUI!.garageNumbers, label => Assert.Equal("2", label.Content));
         FrameAsserts.AssertDrawn(Shot("auction-10-garage-number"));
 
+        // The bid timer runs on frame times, and 40 frames on a loaded machine can outlast its 5 s: this test is
+        // about the badge and the bid button, so the timer must not end the auction under it.
+        auction.maxBidSecuonds = 600f;
         Tap("Return");
         RunUntil(() => auction.state == Auction.AuctionState.Start);
         // The opening bid is the buyers' last: the bids below are the player's and the test's alone.
