@@ -12,6 +12,8 @@ namespace Quarrowind.Window.Tests.Game;
 /// </summary>
 public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-newcomer"), INewcomerHands
 {
+    private const float FrameSeconds = 1f / 60f;
+
     private readonly HashSet<NewcomerKey> _held = new();
     private readonly List<string> _covered = new();
     private string _prefix = "";
@@ -23,7 +25,9 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
         _prefix = "newcomer-" + language + "-";
-        Open(steadyClock: true);
+        // Real key presses take a round trip through the X server each: a steady 1/60 s a frame plays the game a
+        // player at 60 frames a second would, on a busy machine as on an idle one.
+        Open(FrameSeconds);
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
         if (language == "ru")
         {
@@ -36,7 +40,7 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         new FirstDay(new Newcomer(this), Step).Play();
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
-        var seconds = (Time.FrameCount - started) * SteadyClock.FrameSeconds;
+        var seconds = (Time.FrameCount - started) * FrameSeconds;
         Assert.True(seconds < 600f, $"the first day took {seconds:F0} s of game time");
     }
 

@@ -16,8 +16,8 @@ public sealed class WindowSession : IDisposable
     private const string SceneName = "WindowTestScene";
 
     /// <param name="gamepad">A scripted pad in the real pad's place; null reads the device.</param>
-    /// <param name="steadyClock">Frames of 1/60 s of game time each, however long they take (see <see cref="SteadyClock"/>).</param>
-    public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null, bool steadyClock = false)
+    /// <param name="fixedFrameSeconds">Each frame's game time whatever the clock says; null plays by the clock.</param>
+    public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null, float? fixedFrameSeconds = null)
     {
         GameLoop.ResetRuntime();
         Platform = new RaylibPlatform(new RaylibPlatformOptions
@@ -27,8 +27,9 @@ public sealed class WindowSession : IDisposable
             FramePacing = false,
             OpenAudioDevice = false,
             Gamepad = gamepad,
+            FixedFrameSeconds = fixedFrameSeconds,
         });
-        Loop = new GameLoop(steadyClock ? new SteadyClock(Platform) : Platform);
+        Loop = new GameLoop(Platform);
     }
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
