@@ -153,10 +153,14 @@ internal sealed partial class DayBot
             return sold;
         }
         OpenTheShop();
-        foreach (var item in goods)
+        var left = goods.ToList();
+        while (left.Count > 0)
         {
+            // The top one first: goods packed on goods hide what lies under them.
+            var item = left.MaxBy(good => good.Transform.Position.Y)!;
+            left.Remove(item);
             Assert.True(CarryOntoTheRug(item), $"{item.SceneObject.Name} did not come onto the rug");
-            if (item != goods[^1])
+            if (left.Count > 0)
             {
                 LeaveTheShop();
             }
