@@ -164,7 +164,12 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         var position = Rl.GetWindowPosition();
-        _windowed = new WindowPlacement(Rl.GetScreenWidth(), Rl.GetScreenHeight(), (int)position.X, (int)position.Y, false);
+        var (width, height, x, y) = (Rl.GetScreenWidth(), Rl.GetScreenHeight(), (int)position.X, (int)position.Y);
+        // A new record only when the window moved or changed size: this runs every frame.
+        if (_windowed.Width != width || _windowed.Height != height || _windowed.X != x || _windowed.Y != y)
+        {
+            _windowed = new WindowPlacement(width, height, x, y, false);
+        }
     }
 
     public void Render()

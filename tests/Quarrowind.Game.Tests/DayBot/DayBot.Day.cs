@@ -156,10 +156,11 @@ internal sealed partial class DayBot
         var left = goods.ToList();
         while (left.Count > 0)
         {
-            // The top one first: goods packed on goods hide what lies under them.
-            var item = left.MaxBy(good => good.Transform.Position.Y)!;
-            left.Remove(item);
-            Assert.True(CarryOntoTheRug(item), $"{item.SceneObject.Name} did not come onto the rug");
+            // What fell out first, then the top one: goods packed on goods hide what lies under them.
+            var item = left.MaxBy(good => good.Transform.IsChildOf(Truck) ? good.Transform.Position.Y : float.MaxValue)!;
+            var onRug = CarryWhatComesToHandOntoTheRug(item);
+            Assert.True(onRug is not null, $"{item.SceneObject.Name} did not come onto the rug");
+            left.Remove(onRug);
             if (left.Count > 0)
             {
                 LeaveTheShop();
@@ -222,26 +223,43 @@ internal sealed partial class DayBot
     }
 
     /// <summary>
-    /// Takes an item out of the bed from the driver's side, or, when the side wall hides it, from the tailgate;
-    /// back at the driver's side with it either way.
+    /// Takes an item out of the bed from the driver's side, or, when goods hide it there, from the tailgate or the
+    /// other side; or from the ground where it fell when the heap was unloaded. Back at the driver's side of the
+    /// tail with it either way.
     /// </summary>
-    private bool FetchFromTheBed(Item item)
+    private Item? FetchFromTheBed(Item item)
     {
-        Vector3[] stands = [new(-1.35f, 0f, -1.5f), new(-1.5f, 0f, -3.8f), new(0f, 0f, -3.6f)];
+        if (!item.Transform.IsChildOf(Truck))
+        {
+            WalkUpTo(item);
+            var picked = PickUp(item);
+            BackToTheTail();
+            return picked;
+        }
+        Vector3[] stands = [new(-1.35f, 0f, -1.5f), new(-1.5f, 0f, -3.8f), new(0f, 0f, -3.6f), new(1.5f, 0f, -3.8f), new(1.35f, 0f, -1.5f)];
         foreach (var stand in stands)
         {
+            RoundTheTailTo(stand);
             WalkTo(Truck.TransformPoint(stand), within: 0.35f);
             AimAt(item.Transform.Position);
             if (Engine.Physics.Physics.Raycast(Eye.Position, Eye.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
                 && hit.Collider.GetComponentInParent<Item>() == item)
             {
-                var taken = PickUp(item, liftTo: 2.6f) == item;
+                var taken = PickUp(item, liftTo: 2.6f);
                 TurnAwayFromTheTruck();
-                WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), within: 0.6f);
+                BackToTheTail();
                 return taken;
             }
         }
-        return false;
+        BackToTheTail();
+        return null;
+    }
+
+    private void BackToTheTail()
+    {
+        var corner = new Vector3(-1.5f, 0f, -3.8f);
+        RoundTheTailTo(corner);
+        WalkTo(Truck.TransformPoint(corner), within: 0.6f);
     }
 
     /// <summary>Lifted high over the bed, what the bot holds swings out over the side as it turns its back on the truck.</summary>
