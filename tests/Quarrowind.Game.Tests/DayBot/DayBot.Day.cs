@@ -126,7 +126,8 @@ internal sealed partial class DayBot
         Until($"pick up {item.SceneObject.Name} (the view meets {InView()})", () => Grab.m_targetRB is not null, 10);
         var taken = Grab.m_targetRB!.GetComponent<Item>();
         var from = Grab.m_targetRB.Transform.Position;
-        Until("draw it near", () => Grab.m_targetDistance <= HoldDistance, 60, () => Keys.Scroll(-1f));
+        // Three seconds: a pad's d-pad draws in at its own steady rate, far slower than a wheel spun hard.
+        Until("draw it near", () => Grab.m_targetDistance <= HoldDistance, 180, () => Keys.Scroll(-1f));
         // Low in front, where it comes to the hand along the floor; or high, to come over the bed's side.
         var flat = Flat(from - Player.Transform.Position);
         var towards = Vector3.Normalize(new Vector3(flat.X, 0f, flat.Y));
