@@ -19,6 +19,7 @@ public static class GameContent
         RegisterScenes();
         Engine.Input.Input.Map = GameBindings.Create();
         PoseLibrary.Use(FigurePoses.States);
+        Engine.UI.Canvas.SmallestTextSize = Style.TypeScale.Caption;
         Ads.AdsContent.Register();
     }
 
