@@ -146,6 +146,7 @@ public class Car : Component
     public void PutOnRoad()
     {
         var place = roads!.FreePlace(Transform.Position, resetClearance, resetHalfLength, HeadingOf(Transform), out var heading);
+        controllerOstraWheels.Unpark();
         var body = controllerOstraWheels.rb;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;

@@ -49,6 +49,8 @@ public class CarControllerOstraWheels : Component
     public float holdSpeed = 3f;
     // Got out below walking pace, the truck stops where it is; faster, the hand brake slows it down to that first.
     public float parkSpeed = 6f;
+    // Slower than this (m/s) on all four wheels, a parked truck is held fast.
+    public float parkedSpeed = 0.05f;
     // Engine drag while coasting, so that a truck let roll comes to rest.
     public float coastBrakePower = 150f;
     public float engineMinPitch = 0.5f;
@@ -116,6 +118,7 @@ public class CarControllerOstraWheels : Component
         _driven = _init;
         if (_init)
         {
+            rb.IsKinematic = false;
             ManagerGame.OnPauseChanged.AddListener(SetPause);
             SetEngineSoundActive(true);
             Enabled = true;
@@ -325,8 +328,39 @@ public class CarControllerOstraWheels : Component
             yield return null;
         }
         tireSound?.StopSound();
+        // Tyres grip by slipping, so a steady push (goods held against the bed) would creep a braked truck along:
+        // once it stands on its wheels it stands fast until a driver gets in.
+        while (!OnAllWheels() || rb.Velocity.LengthSquared() > parkedSpeed * parkedSpeed)
+        {
+            yield return null;
+        }
         HoldParked();
+        rb.IsKinematic = true;
         Enabled = false;
+    }
+
+    /// <summary>Moved by a reset or a rescue: a parked truck lets itself down on its wheels and parks again there.</summary>
+    public void Unpark()
+    {
+        if (!rb.IsKinematic)
+        {
+            return;
+        }
+        rb.IsKinematic = false;
+        Enabled = true;
+        StartCoroutine(Parking());
+    }
+
+    private bool OnAllWheels()
+    {
+        foreach (var wheel in wheels)
+        {
+            if (wheel?.collider is { } collider && !collider.IsGrounded)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     /// <summary>
