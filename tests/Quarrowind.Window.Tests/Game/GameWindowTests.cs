@@ -49,6 +49,19 @@ public abstract class GameWindowTests : IDisposable
         Input = XDriver.ForWindow("Quarrowind");
     }
 
+    /// <summary>Starts the game and plays into a day after the first, its guide done, from the menu's Play.</summary>
+    protected void OpenALaterDay()
+    {
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        ManagerSaves.saveGameData.isFirstDay = false;
+        ManagerSaves.saveGameData.mainTutorialComplete = true;
+        // No interstitial in the next hour: a page over the level would take the keys.
+        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>() && ManagerLevel.Player);
+    }
+
     /// <summary>Closes the window: the next <see cref="Open"/> is a start again.</summary>
     protected void Close()
     {

@@ -17,7 +17,7 @@ public sealed class InteriorWindowTests() : GameWindowTests("quarrowind-window-i
     [WindowFact]
     public void TheRoomsThePlayerWalksIntoAreFurnishedAndDrawnCleanly()
     {
-        OpenTheLevel();
+        OpenALaterDay();
 
         Stand(TownLayout.PawnshopCentre, TownLayout.PawnshopYaw, new Vector3(-3.4f, 0f, 3.6f), new Vector3(2.5f, 0f, -3f), 4f);
         var shop = Shot("interior-pawnshop");
@@ -81,16 +81,5 @@ public sealed class InteriorWindowTests() : GameWindowTests("quarrowind-window-i
         player.Transform.EulerAngles = new Vector3(0f, MathF.Atan2(to.X - from.X, to.Z - from.Z) * 180f / MathF.PI, 0f);
         player.playerCamera.verticalRotation = pitch;
         Frames(30);
-    }
-
-    private void OpenTheLevel()
-    {
-        Open();
-        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
-        ManagerSaves.saveGameData.isFirstDay = false;
-        ManagerSaves.saveGameData.mainTutorialComplete = true;
-        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
-        Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>() && ManagerLevel.Player);
     }
 }

@@ -53,14 +53,7 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
     public void TheAuctionShowsItsGarageNumberWhoLeadsAndABidThatCannotBeMade()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        Open();
-        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
-        ManagerSaves.saveGameData.isFirstDay = false;
-        ManagerSaves.saveGameData.mainTutorialComplete = true;
-        // No interstitial in the next hour: a page over the auction would take the keys.
-        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
-        Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        OpenALaterDay();
         ManagerAuctions.OnAuctionSelected.Invoke(1, -1, false);
         Frames(2);
         var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
@@ -104,13 +97,7 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
     public void TheBedAsksBeforeANightThatLosesAGarageNeverPlayed()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        Open();
-        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
-        ManagerSaves.saveGameData.isFirstDay = false;
-        ManagerSaves.saveGameData.mainTutorialComplete = true;
-        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
-        Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        OpenALaterDay();
         ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
         var page = SceneObject.Find("DayResult")!.GetComponent<DayResult>()!;
         page.ShowResult();
