@@ -51,11 +51,20 @@ internal static class PlayerHud
         ui.pcUI = pc.SceneObject;
         // Above the pause button; the tablet's button and the tutorial hold the other corners.
         var card = UiKit.Panel(pc.Transform, "MoveHints", TypeScale.ControlRadius).Place(Anchor.BottomLeft, new Vector2(40f, 150f), new Vector2(270f, HintRow * MoveHints.Length + 20f), Anchor.BottomLeft).KeepMarkersOff();
-        for (var i = 0; i < MoveHints.Length; i++)
+        // Stacked rows that grow, and a card that grows with them: on a small window a hint drawn at the
+        // readable size takes two lines.
+        card.SceneObject.AddComponent<VerticalLayoutGroup>().Padding = new Padding(22f, 8f, 10f, 10f);
+        card.SceneObject.AddComponent<ContentSizeFitter>();
+        foreach (var face in new[] { "Shadow", "Surface" })
         {
-            var label = ScreenKit.AddLabel(card.Transform, "Hint", MoveHints[i], TypeScale.Caption, Palette.Ink);
+            card.Transform.Find(face)!.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        }
+        foreach (var hint in MoveHints)
+        {
+            var label = ScreenKit.AddLabel(card.Transform, "Hint", hint, TypeScale.Caption, Palette.Ink);
             label.Alignment = TextAlignment.MiddleLeft;
-            label.RectTransform.Place(Anchor.TopLeft, new Vector2(22f, -10f - HintRow * i), new Vector2(240f, HintRow), Anchor.TopLeft);
+            label.RectTransform.SetSize(new Vector2(240f, HintRow));
+            label.SceneObject.AddComponent<GrowWithText>().text = label;
         }
         ui.pcPlayerJump = card.SceneObject;
         ui.pcPlayerSprint = card.SceneObject;

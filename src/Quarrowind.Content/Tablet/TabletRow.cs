@@ -48,8 +48,10 @@ internal static class TabletRow
         var number = UiKit.Label(disc.Transform, "", TypeScale.Title, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
         number.RectTransform.Stretch();
         var caption = ScreenKit.AddLabel(row, "GarageCaption", "%TabletGarage%", TypeScale.Caption, Palette.InkSoft);
-        caption.RectTransform.Place(Anchor.MiddleLeft, new Vector2(132f, 0f), new Vector2(110f, 40f));
+        caption.RectTransform.Place(Anchor.MiddleLeft, new Vector2(132f, 0f), new Vector2(130f, 40f));
         caption.Alignment = TextAlignment.MiddleLeft;
+        // One word: on a small screen its letters outgrow the box, and a word broken in two reads as two.
+        caption.Wrap = false;
         return number;
     }
 

@@ -102,7 +102,8 @@ internal static class TutorialContent
     {
         var hint = UiKit.Panel(panel, "KeyHint" + name, TypeScale.Pill).Place(Anchor.BottomCentre, new Vector2(0f, -12f), new Vector2(1000f, 64f), Anchor.TopCentre).KeepMarkersOff();
         var text = ScreenKit.AddLabel(hint.Transform, "Text", textID, TypeScale.Body, Palette.InkSoft);
-        text.RectTransform.Stretch(left: 24f, right: 24f);
+        text.RectTransform.Stretch(left: 24f, right: 24f, top: 6f, bottom: 6f);
+        hint.SceneObject.AddComponent<GrowWithText>().text = text;
         hint.SceneObject.SetActive(false);
         return hint.SceneObject;
     }
@@ -115,7 +116,9 @@ internal static class TutorialContent
         var card = UiKit.Panel(canvas.Transform, "AuctionHint").Place(Anchor.BottomCentre, new Vector2(0f, 318f), new Vector2(1060f, 110f), Anchor.BottomCentre);
         var badge = UiKit.Badge(card.Transform, "Badge", Palette.Primary, "!", TypeScale.Title);
         badge.RectTransform.Place(Anchor.MiddleLeft, new Vector2(20f, 0f), new Vector2(64f, 64f), Anchor.MiddleLeft);
-        ScreenKit.AddLabel(card.Transform, "Text", "%Tut_Auction_1%", TypeScale.Heading, Palette.Ink).RectTransform.Stretch(left: 100f, right: 30f);
+        var text = ScreenKit.AddLabel(card.Transform, "Text", "%Tut_Auction_1%", TypeScale.Heading, Palette.Ink);
+        text.RectTransform.Stretch(left: 100f, right: 30f, top: 8f, bottom: 8f);
+        card.SceneObject.AddComponent<GrowWithText>().text = text;
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }

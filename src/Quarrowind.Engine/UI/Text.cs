@@ -96,4 +96,14 @@ public sealed class Text : Graphic
     }
 
     public float PreferredHeight => Layout.Height;
+
+    /// <summary>
+    /// The height, in the element's units, that the text takes when drawn at this many pixels per unit: on a
+    /// small screen its letters grow to the readable size, so it wraps into more lines than its layout shows.
+    /// </summary>
+    public float HeightDrawnAt(float pixelsPerUnit)
+    {
+        var grow = TextMeasure.ReadableGrowth(FontSize * pixelsPerUnit);
+        return LayoutAt(RectTransform.Size.X / grow).Height * grow;
+    }
 }

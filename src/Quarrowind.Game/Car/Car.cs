@@ -33,6 +33,8 @@ public class Car : Component
     public LayerMask maskExitCollision;
     // What the player stands on after getting out: the road or the kerb, not the truck beside it.
     public LayerMask groundMask;
+    // How far behind the truck's middle a driver steps out when both doors are blocked: clear of the tailgate.
+    public float tailExitDistance = 3.4f;
     public bool canReset = true;
 
     [NonSerialized] public bool isMobile;
@@ -83,7 +85,7 @@ public class Car : Component
 
     public void CarExited()
     {
-        if (DoorIsBlocked())
+        if (!TryFindWayOut(out var wayOut))
         {
             carUI.DoorIsBlocked();
             return;
@@ -95,7 +97,7 @@ public class Car : Component
         if (ManagerLevel.Player is { } player && player)
         {
             // On the ground beside the door, upright, facing the truck's way, the view level: not the cab's tilt.
-            player.Transform.SetPositionAndRotation(GroundUnder(playerSpawnPoint.Position), Euler.ToRotation(0f, HeadingOf(Transform), 0f));
+            player.Transform.SetPositionAndRotation(GroundUnder(wayOut), Euler.ToRotation(0f, HeadingOf(Transform), 0f));
             player.playerCamera.LookLevel();
             player.SceneObject.SetActive(true);
             // The map follows whoever the player is now, not the truck left behind.
@@ -145,10 +147,30 @@ public class Car : Component
         return Physics.Raycast(from, -Vector3.UnitY, out var hit, GroundSearchHeight * 2f, groundMask) ? hit.Point : point;
     }
 
-    /// <summary>Something solid stands where the driver would get out: not a trigger, not the car itself.</summary>
-    private bool DoorIsBlocked()
+    /// <summary>
+    /// Where the driver gets out: their own door, else the other one, else behind the tail. A truck that a reset
+    /// or a skid left with one side against a wall must not keep its driver in.
+    /// </summary>
+    private bool TryFindWayOut(out Vector3 place)
     {
-        var centre = playerSpawnPoint.Position + new Vector3(0f, DoorTestLift, 0f);
+        var door = Transform.InverseTransformPoint(playerSpawnPoint.Position);
+        ReadOnlySpan<Vector3> ways = [door, door with { X = -door.X }, new Vector3(0f, door.Y, -tailExitDistance)];
+        foreach (var way in ways)
+        {
+            place = Transform.TransformPoint(way);
+            if (!IsBlocked(place))
+            {
+                return true;
+            }
+        }
+        place = default;
+        return false;
+    }
+
+    /// <summary>Something solid stands where the driver would get out: not a trigger, not the car itself.</summary>
+    private bool IsBlocked(Vector3 exit)
+    {
+        var centre = exit + new Vector3(0f, DoorTestLift, 0f);
         _doorBlockers.Clear();
         Physics.OverlapSphere(centre, DoorTestRadius, _doorBlockers, maskExitCollision);
         foreach (var blocker in _doorBlockers)

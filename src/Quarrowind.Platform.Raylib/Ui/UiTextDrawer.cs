@@ -8,9 +8,6 @@ namespace Quarrowind.Platform.Raylib.Ui;
 /// <summary>Draws laid-out text glyph by glyph in the element's own frame, so rotated labels turn with it.</summary>
 internal sealed class UiTextDrawer
 {
-    /// <summary>Below this many pixels letters run together: small windows wrap the text sooner instead.</summary>
-    public const float MinPixelSize = 11f;
-
     private readonly UiFonts _fonts;
 
     public UiTextDrawer(UiFonts fonts)
@@ -22,7 +19,7 @@ internal sealed class UiTextDrawer
     public void Draw(Text text, UiRect rect, Matrix3x2 matrix, float alpha)
     {
         var scale = new Vector2(matrix.M11, matrix.M12).Length();
-        var grow = Growth(text.FontSize * scale);
+        var grow = TextMeasure.ReadableGrowth(text.FontSize * scale);
         var layout = text.LayoutAt(rect.Width / grow);
         if (layout.Lines.Count == 0)
         {
@@ -41,9 +38,6 @@ internal sealed class UiTextDrawer
         DrawLines(text, layout, rect, scale, grow, alpha, unrotated);
         Rlgl.PopMatrix();
     }
-
-    /// <summary>How much larger than the window's scale the letters are drawn to stay readable.</summary>
-    public static float Growth(float pixelSize) => pixelSize > 0f && pixelSize < MinPixelSize ? MinPixelSize / pixelSize : 1f;
 
     private void DrawLines(Text text, TextLayout layout, UiRect rect, float scale, float grow, float alpha, bool snap)
     {

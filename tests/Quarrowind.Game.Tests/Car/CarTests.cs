@@ -50,31 +50,52 @@ public sealed class CarTests : IDisposable
         Assert.DoesNotContain(_drive.Run.LogLines, line => line.Contains("[error]") || line.Contains("cannot start"));
     }
 
-    /// <summary>A refused exit keeps the driver in and the entry marker hidden; the ground never blocks the door.</summary>
-    [Fact]
-    public void ABlockedDoorKeepsTheDriverInUntilItIsFree()
+    /// <summary>
+    /// The driver leaves by their own door, else the other door, else behind the tail; with all three walled
+    /// off they stay in, are told so, and get out once a way is free.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "driver")]
+    [InlineData(1, "passenger")]
+    [InlineData(2, "tail")]
+    [InlineData(3, "")]
+    public void AnExitTakesTheFirstFreeWayOutAndABlockedOneKeepsTheDriverIn(int walledWays, string expected)
     {
         Car.CarEntered();
         _drive.Run.Frames(2);
-        var wall = new SceneObject("Wall");
-        wall.Transform.Position = Car.playerSpawnPoint.Position + new Vector3(0f, 1f, 0f);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 0.4f);
+        var door = Car.Transform.InverseTransformPoint(Car.playerSpawnPoint.Position);
+        Vector3[] ways = [door, door with { X = -door.X }, new Vector3(0f, door.Y, -Car.tailExitDistance)];
+        var walls = ways.Take(walledWays).Select(way => Wall(Car.Transform.TransformPoint(way))).ToList();
         _drive.Run.Frame();
 
         Car.CarExited();
         _drive.Run.Frame();
 
-        Assert.True(Car.carInput.Enabled);
-        Assert.False(Car.eventPoint!.ActiveSelf);
-        Assert.True(Car.carUI.doorIsBlobed!.ActiveSelf);
-        _drive.Seconds(1.1f);
-        Assert.False(Car.carUI.doorIsBlobed.ActiveSelf);
-
-        EngineObject.Destroy(wall);
-        _drive.Run.Frames(2);
-        Car.CarExited();
+        if (expected == "")
+        {
+            Assert.True(Car.carInput.Enabled);
+            Assert.False(Car.eventPoint!.ActiveSelf);
+            Assert.True(Car.carUI.doorIsBlobed!.ActiveSelf);
+            _drive.Seconds(1.1f);
+            Assert.False(Car.carUI.doorIsBlobed.ActiveSelf);
+            EngineObject.Destroy(walls[^1]);
+            _drive.Run.Frames(2);
+            Car.CarExited();
+            expected = "tail";
+        }
         Assert.False(Car.carInput.Enabled);
-        Assert.True(Car.eventPoint.ActiveSelf);
+        Assert.True(Car.eventPoint!.ActiveSelf);
+        var outAt = Car.Transform.InverseTransformPoint(ManagerLevel.Player!.Transform.Position);
+        var side = outAt.Z < -Car.tailExitDistance / 2f ? "tail" : MathF.Sign(outAt.X) == MathF.Sign(door.X) ? "driver" : "passenger";
+        Assert.Equal(expected, side);
+    }
+
+    private static SceneObject Wall(Vector3 at)
+    {
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = at + new Vector3(0f, 1f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 0.4f);
+        return wall;
     }
 
     /// <summary>On its side, on its roof, and standing on its nose, where the roof shows the way it was heading.</summary>
