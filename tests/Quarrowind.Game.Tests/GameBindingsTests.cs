@@ -22,7 +22,7 @@ public sealed class GameBindingsTests
 
     [Theory]
     [InlineData(Key.Space, "Jump")]
-    [InlineData(Key.Tab, "Cancel")]
+    [InlineData(Key.Escape, "Cancel")]
     [InlineData(Key.B, "AuctionPlaceBid")]
     public void TheRunningGameReadsItsOwnBindings(Key key, string button)
     {

@@ -16,10 +16,10 @@ public sealed class LevelTests : IDisposable
     {
         _run.StartToLevel();
 
-        _run.Platform.Input.Press(Key.Tab);
+        _run.Platform.Input.Press(Key.Escape);
         _run.Frames(3);
         Assert.True(_run.ScreenShown<ScreenInGame>());
-        _run.Platform.Input.Release(Key.Tab);
+        _run.Platform.Input.Release(Key.Escape);
         _run.Frame();
 
         Assert.True(_run.ScreenShown<ScreenPause>());
@@ -27,7 +27,7 @@ public sealed class LevelTests : IDisposable
         Assert.Equal(CursorLockMode.None, Cursor.LockState);
         Assert.True(_run.SceneUI.halfFade.ActiveSelf);
 
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         Assert.True(_run.ScreenShown<ScreenInGame>());
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(CursorLockMode.Locked, Cursor.LockState);
@@ -59,7 +59,7 @@ public sealed class LevelTests : IDisposable
     public void CancelOnTheExitQuestionGoesBackToPause()
     {
         _run.StartToLevel();
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         _run.Screen<ScreenPause>().ShowExitToMain();
 
         _run.Tap(Key.Escape);
@@ -72,7 +72,7 @@ public sealed class LevelTests : IDisposable
     public void MoneyLabelFollowsChangesWhilePaused()
     {
         _run.StartToLevel();
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
 
         ManagerGame.instance.AddMoney(-120);
 

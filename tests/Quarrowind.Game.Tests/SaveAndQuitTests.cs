@@ -22,7 +22,7 @@ public sealed class SaveAndQuitTests : IDisposable
     /// <summary>Presses the pause page's Quit game, or goes out to the menu and presses its Quit.</summary>
     private void QuitBy(string page)
     {
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         if (page == "menu")
         {
             _run.Click(_run.Element("ScreenPause/Exit"));

@@ -6,7 +6,7 @@ namespace Quarrowind.Game.Tests;
 
 public sealed class SavedRecordsTests : IDisposable
 {
-    private const string FreshSettingsText = "{\"languageNum\":-1,\"volumeMaster\":0.8,\"volumeMusic\":0.8,\"volumeSFX\":0.4,\"sensMouse\":0.25,\"sensPad\":0.5,\"showFPS\":false,\"vSync\":true,\"shadowEnable\":true,\"isSteerWheel\":false,\"shadowSoft\":true,\"smoothEdges\":true}";
+    private const string FreshSettingsText = "{\"languageNum\":-1,\"volumeMaster\":0.8,\"volumeMusic\":0.8,\"volumeSFX\":0.4,\"sensMouse\":0.25,\"sensPad\":0.5,\"showFPS\":false,\"vSync\":true,\"shadowEnable\":true,\"isSteerWheel\":false,\"shadowSoft\":true,\"smoothEdges\":true,\"uiScale\":1.0}";
     private const string FreshGameText = "{\"isFirstDay\":true,\"isNewDay\":true,\"maxMoney\":500,\"allMoney\":500,\"earnedMoney\":0,\"mainTutorials\":[false,false,false,false,false,false,false],\"mainTutorialComplete\":false,\"saveAuctions\":[],\"saveItems\":[],\"player\":{\"isActive\":false,\"position\":{\"x\":0.0,\"y\":0.0,\"z\":0.0},\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}},\"curCar\":{\"position\":{\"x\":0.0,\"y\":0.0,\"z\":0.0},\"eulerAngles\":{\"x\":0.0,\"y\":0.0,\"z\":0.0}}}";
 
     private readonly GameRun _run = new();
@@ -113,6 +113,8 @@ public sealed class SavedRecordsTests : IDisposable
     [InlineData("SaveSettingsData", "{\"volumeMaster\":1.5,\"volumeMusic\":-0.2,\"volumeSFX\":\"NaN\"}", "\"volumeMaster\":1.0,\"volumeMusic\":0.0,\"volumeSFX\":0.4,", 3)]
     [InlineData("SaveSettingsData", "{\"sensMouse\":1e39,\"sensPad\":0.7}", "\"sensMouse\":0.25,\"sensPad\":0.7,", 1)]
     [InlineData("SaveSettingsData", "{\"sensMouse\":0.0,\"sensPad\":3.0}", "\"sensMouse\":0.05,\"sensPad\":1.0,", 2)]
+    [InlineData("SaveSettingsData", "{\"uiScale\":3.0}", "\"uiScale\":1.5}", 1)]
+    [InlineData("SaveSettingsData", "{\"uiScale\":0.1}", "\"uiScale\":0.75}", 1)]
     public void StoredValuesOutOfRangeAreMendedAndLogged(string key, string stored, string mended, int loggedLines)
     {
         PreferenceStore.Default.SetString(key, stored);

@@ -121,7 +121,7 @@ public sealed class SceneFlowTests : IDisposable
 
         _run.Click(_run.Element("ScreenMainMenu/Play"));
         _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         _run.Click(_run.Element("ScreenPause/Exit"));
         Assert.True(_run.ScreenShown<ScreenExitToMain>());
         _run.Click(_run.Element("ScreenExitToMain/Confirm"));

@@ -1,3 +1,4 @@
+using Quarrowind.Content.Town;
 using Quarrowind.Game;
 
 namespace Quarrowind.Content.Car;
@@ -10,6 +11,7 @@ internal static class CarSetup
         var start = level.startCarTransform!;
         var car = TruckTemplate.Place(start.Position, start.Rotation);
         level.firstCar = car.Transform;
+        TownRescue.Add(car);
         CarControls.Create(car);
         level.carCameraTarget = CarCameraRig.Create(out var cameraTransform);
         level.carCameraTransform = cameraTransform;

@@ -97,7 +97,7 @@ public static class TruckTemplate
         controller.minCarSpeedForAddForce = TruckTuning.MinCarSpeedForAddForce;
         controller.maxAddForce = TruckTuning.MaxAddForce;
         controller.reverseMaxSpeed = TruckTuning.ReverseMaxSpeed;
-        controller.fullLockSpeed = TruckTuning.FullLockSpeed;
+        controller.cornerGrip = TruckTuning.CornerGrip;
         controller.highSpeedSteeringAngle = TruckTuning.HighSpeedSteeringAngle;
         controller.footBrakePower = TruckTuning.FootBrakePower;
         var wheelMesh = TruckMeshes.Wheel(TruckTuning.WheelRadius);

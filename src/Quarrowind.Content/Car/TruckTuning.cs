@@ -33,7 +33,7 @@ internal static class TruckTuning
     public const float MinCarSpeedForAddForce = 20f;
     public const float MaxAddForce = 6000f;
     public const float ReverseMaxSpeed = 20f;
-    public const float FullLockSpeed = 15f;
-    public const float HighSpeedSteeringAngle = 12f;
+    public const float CornerGrip = 6f;
+    public const float HighSpeedSteeringAngle = 5f;
     public const float FootBrakePower = 1500f;
 }

@@ -33,7 +33,7 @@ public static class GameBindings
         map.Add(Button("AuctionPlaceBid").Bind(MouseButton.Left, Key.B));
 
         map.Add(Button("TabletShow").Bind(Key.T));
-        map.Add(Button("Cancel").Bind(Key.Escape, Key.Tab));
+        map.Add(Button("Cancel").Bind(Key.Escape));
         return map;
     }
 

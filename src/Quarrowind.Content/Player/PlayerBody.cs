@@ -8,7 +8,8 @@ namespace Quarrowind.Content.Player;
 
 /// <summary>
 /// The body the player sees when looking down: the figure of the player's stand-in at the auctions, without
-/// the head the camera sits in, set back a little so the chest does not fill the view.
+/// the head the camera sits in, set back a little. Above the hips it is on the player's layer, which the eye does
+/// not draw: turned to walk sideways or back, the chest and shoulders would fill the view. Its shadow stays whole.
 /// </summary>
 internal static class PlayerBody
 {
@@ -16,6 +17,12 @@ internal static class PlayerBody
 
     private static readonly FigureLook Look = new(
         Color.FromBytes(0x3B, 0x7B, 0xF6), Color.FromBytes(0x2B, 0x33, 0x45), Color.FromBytes(0xEA, 0xC0, 0x9E), Color.FromBytes(0x1C, 0x1C, 0x20));
+
+    private static readonly FigureJoint[] UpperBody =
+    [
+        FigureJoint.Spine, FigureJoint.Chest, FigureJoint.UpperArmL, FigureJoint.ForearmL, FigureJoint.HandL,
+        FigureJoint.UpperArmR, FigureJoint.ForearmR, FigureJoint.HandR,
+    ];
 
     public static SceneObject Create(Transform root, PlayerMovement movement)
     {
@@ -25,6 +32,10 @@ internal static class PlayerBody
         foreach (var part in new[] { FigureJoint.Head, FigureJoint.Neck })
         {
             figure.Transform.FindDeep(part + " Mesh")!.GetComponent<MeshRenderer>()!.Enabled = false;
+        }
+        foreach (var part in UpperBody)
+        {
+            figure.Transform.FindDeep(part + " Mesh")!.SceneObject.Layer = GameLayers.Player;
         }
         var animation = figure.AddComponent<PlayerAnimation>();
         animation.playerMovement = movement;

@@ -125,6 +125,8 @@ public static class PlayerTemplate
         camera.ClearFlags = CameraClearFlags.Sky;
         // Near enough not to cut into a door or a box held close.
         camera.NearClip = 0.05f;
+        // The eye is inside the body: what of it is on the player's layer is for the shadow, not the view.
+        camera.CullingMask = ~LayerMask.Of(GameLayers.Player).Value;
         return camera;
     }
 

@@ -1,4 +1,5 @@
 using Quarrowind.Content.Ads;
+using Quarrowind.Content.Style;
 using Quarrowind.Engine.Core;
 using Quarrowind.Game;
 
@@ -25,6 +26,7 @@ internal static class GameSingleton
         managerGame.managerLanguages = languages;
         managerGame.analytics = analytics;
         managerGame.adSdk = AdPages.Create(game.Transform);
+        UiKit.FocusRing(game.Transform);
         game.AddComponent<ManagerScenes>();
     }
 }

@@ -30,7 +30,7 @@ internal static class MenuScreens
         ScreenKit.AddLabel(root, "Title", "%GameName%", TypeScale.Hero, Palette.Ink)
             .RectTransform.Place(Anchor.Centre, new Vector2(0f, 250f), new Vector2(1400f, 180f));
         var card = UiKit.Panel(root, "Actions").Place(Anchor.Centre, new Vector2(0f, -120f), new Vector2(600f, 460f)).Transform;
-        ScreenKit.AddButton(card, "Play", "%Play%", ButtonKind.Primary, new Vector2(0f, 130f), menu.GoLevel);
+        ScreenKit.AddButton(card, "Play", "%Play%", ButtonKind.Primary, new Vector2(0f, 130f), menu.GoLevel).FocusFirst = true;
         ScreenKit.AddButton(card, "Settings", "%Settings%", ButtonKind.Secondary, new Vector2(0f, 0f), menu.ShowSettings);
         ScreenKit.AddButton(card, "Quit", "%Quit%", ButtonKind.Secondary, new Vector2(0f, -130f), menu.QuitGame);
         AddLanguageButtons(menu);

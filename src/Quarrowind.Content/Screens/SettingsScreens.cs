@@ -11,6 +11,8 @@ internal static class SettingsScreens
 {
     private const float CardWidth = 1040f;
     private const float RowHeight = 110f;
+    // Per cent; the interface size moves in steps of it by keys.
+    private const float UiScaleStep = 5f;
     private static readonly Vector2 HubSize = new(640f, 720f);
     // Short of the counter by the knob's half and its shadow, so that a full slider leaves "100" readable.
     private static readonly Vector2 SliderSize = new(380f, 14f);
@@ -62,7 +64,7 @@ internal static class SettingsScreens
     private static void AddGraphics(ManagerUI managerUI, bool overScene)
     {
         var page = ScreenKit.AddScreen<ScreenSettingsGraphics>(managerUI, needFullFade: !overScene, needHalfFade: overScene);
-        var card = PageCard(page, "%SettingsGraphics%", rows: 3);
+        var card = PageCard(page, "%SettingsGraphics%", rows: 4);
         var shadows = Row(card, "Shadows", "%Shadows%", 0);
         page.shadow = ToggleAt(shadows, "%ShadowsOn%", 0f);
         page.shadow.OnValueChanged.AddListener(page.ShadowEnable);
@@ -73,6 +75,10 @@ internal static class SettingsScreens
         page.smoothEdges.OnValueChanged.AddListener(page.SmoothEdgesEnable);
         page.fpsCounter = ToggleAt(Row(card, "FpsCounter", "%FPSCounter%", 2), "", 0f);
         page.fpsCounter.OnValueChanged.AddListener(page.FPSCounterEnable);
+        // In whole per cent, shown as they are.
+        page.uiScale = SliderRow(card, "UiScale", "%UiScale%", 3, Canvas.MinUiScale * 100f, page.UiScaleChange, Canvas.MaxUiScale * 100f, counterScale: 1f);
+        page.uiScale.WholeNumbers = true;
+        page.uiScale.KeyStep = UiScaleStep;
     }
 
     private static Transform Card(ScreenUI screen, string titleID, Vector2 size)
@@ -105,16 +111,17 @@ internal static class SettingsScreens
     }
 
     /// <summary>A slider with its whole-number counter at the row's end; both follow the player's drag.</summary>
-    private static Slider SliderRow(Transform card, string name, string captionID, int index, float min, Action<float> change)
+    private static Slider SliderRow(Transform card, string name, string captionID, int index, float min, Action<float> change, float max = 1f, float counterScale = 100f)
     {
         var row = Row(card, name, captionID, index);
-        var slider = UiKit.Slider(row, min, 1f, wholeNumbers: false);
+        var slider = UiKit.Slider(row, min, max, wholeNumbers: false);
         slider.GetComponent<RectTransform>()!.Place(Anchor.MiddleLeft, new Vector2(410f, 0f), SliderSize);
         var counterText = UiKit.Label(row, "", TypeScale.Title, Palette.Primary, TextAlignment.MiddleRight, bold: true);
         counterText.SceneObject.Name = "Counter";
         counterText.RectTransform.Place(Anchor.MiddleRight, Vector2.Zero, new Vector2(110f, RowHeight));
         var counter = counterText.SceneObject.AddComponent<SliderCounter>();
         counter.textCounter = counterText;
+        counter.multiplier = counterScale;
         slider.OnValueChanged.AddListener(change);
         slider.OnValueChanged.AddListener(counter.SetCounter);
         counter.SetCounter(slider.Value);

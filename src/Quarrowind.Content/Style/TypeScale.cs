@@ -13,4 +13,9 @@ public static class TypeScale
     public const float PanelRadius = 28f;
     public const float ControlRadius = 18f;
     public const float Pill = 999f;
+
+    /// <summary>The focus ring: its border, the white halo outside it and the air between it and the control.</summary>
+    public const float FocusRing = 5f;
+    public const float FocusHalo = 3f;
+    public const float FocusGap = 5f;
 }

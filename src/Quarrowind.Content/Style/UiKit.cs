@@ -8,6 +8,9 @@ namespace Quarrowind.Content.Style;
 /// <summary>Styled widgets built from the engine's UI components, for screens and the gallery.</summary>
 public static class UiKit
 {
+    // Over the advertisement pages too, whose buttons take the focus as well.
+    private const int FocusSortOrder = 200;
+
     private static readonly ColorTints Tints = new(
         Color.White,
         new Color(0.93f, 0.95f, 1f),
@@ -99,6 +102,28 @@ public static class UiKit
         slider.TargetGraphic = knob;
         slider.Colors = Tints;
         return slider;
+    }
+
+    /// <summary>The keyboard and pad focus ring: a strong blue border with a white halo, over every page.</summary>
+    public static FocusRing FocusRing(Transform gameRoot)
+    {
+        var canvas = UiBuilder.Canvas("Focus", FocusSortOrder);
+        canvas.Transform.SetParent(gameRoot, worldPositionStays: false);
+        var ring = canvas.SceneObject.AddComponent<FocusRing>();
+        ring.Halo = FocusBorder(canvas.Transform, "Halo", Palette.Surface, TypeScale.FocusHalo);
+        ring.Ring = FocusBorder(canvas.Transform, "Ring", Palette.Focus, TypeScale.FocusRing);
+        ring.Gap = TypeScale.FocusGap;
+        return ring;
+    }
+
+    private static Image FocusBorder(Transform parent, string name, Color color, float width)
+    {
+        var border = UiBuilder.Image(parent, name, color);
+        border.BorderWidth = width;
+        // Never in the way of the control it surrounds.
+        border.RaycastTarget = false;
+        border.SceneObject.SetActive(false);
+        return border;
     }
 
     /// <summary>A rounded check box with a label to its right.</summary>

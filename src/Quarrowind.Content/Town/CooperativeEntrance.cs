@@ -38,7 +38,8 @@ internal static class CooperativeEntrance
         AddGateway(statics);
         // Beside the yard's corner, its board across the street's line so it reads from the main street.
         AddPylon(statics, new Vector3(YardWest - 2f, 0f, GateZ + 1.4f));
-        AddFingerSign(statics, new Vector3(RoadHalfWidth + PavementWidth - 0.4f, KerbHeight, SideStreetZ - RoadHalfWidth - PavementWidth - 1.2f));
+        // Back on the grass behind the corner's pavements, clear of a truck that cuts the corner.
+        AddFingerSign(statics, new Vector3(RoadHalfWidth + PavementWidth + 1.2f, 0f, SideStreetZ - RoadHalfWidth - PavementWidth - 2.5f));
     }
 
     /// <summary>Two brick pillars and a steel beam with the name board over the lane, facing the street.</summary>

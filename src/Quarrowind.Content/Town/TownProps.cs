@@ -9,17 +9,22 @@ namespace Quarrowind.Content.Town;
 /// <summary>Where the lamps, trees, benches, bins, the bus stop, the park and the parked cars stand.</summary>
 internal static class TownProps
 {
-    private const float LampOffset = RoadHalfWidth + 0.4f;
+    // At the back of the pavement: a truck that cuts a corner or pulls over onto the kerb passes in front of the poles.
+    private const float LampOffset = RoadHalfWidth + PavementWidth - 0.3f;
     private const float LampSpacing = 24f;
     private const float ParkSouth = 50f;
     private const float ParkNorth = 84f;
     private const float ParkWest = -30f;
     private const float ParkEast = -RoadHalfWidth - PavementWidth;
 
+    // Tight to the kerb, so that the truck on the middle line passes them with room to spare.
+    private const float ParkedOffset = RoadHalfWidth - 0.95f;
+
     private static readonly (Vector3 Position, float Yaw, int Colour)[] ParkedCars =
     [
-        (new(2.4f, 0f, 33f), 0f, 0), (new(2.4f, 0f, 118f), 0f, 1), (new(-2.4f, 0f, 58f), 180f, 2), (new(-2.4f, 0f, 136f), 180f, 3),
-        (new(50f, 0f, SideStreetZ + 2.4f), 90f, 4), (new(84f, 0f, SideStreetZ - 2.4f), 270f, 5), (new(-2.4f, 0f, -24f), 180f, 1),
+        (new(ParkedOffset, 0f, 33f), 0f, 0), (new(ParkedOffset, 0f, 118f), 0f, 1), (new(-ParkedOffset, 0f, 46f), 180f, 2),
+        (new(-ParkedOffset, 0f, 136f), 180f, 3), (new(50f, 0f, SideStreetZ + ParkedOffset), 90f, 4),
+        (new(84f, 0f, SideStreetZ - ParkedOffset), 270f, 5), (new(-ParkedOffset, 0f, -24f), 180f, 1),
     ];
 
     public static void Add(Transform statics)

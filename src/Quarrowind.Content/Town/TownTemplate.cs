@@ -46,6 +46,7 @@ public static class TownTemplate
         CooperativeEntrance.Add(statics.Transform);
         AddHouses(statics.Transform);
         TownProps.Add(statics.Transform);
+        TownEdge.Add(statics.Transform);
         StaticBatching.Combine(statics);
         return town;
     }

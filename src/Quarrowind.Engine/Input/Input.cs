@@ -12,6 +12,9 @@ public static class Input
     private static readonly bool[] PreviousMouse = new bool[3];
     private static readonly bool[] CurrentKeys = new bool[(int)Key.Count];
     private static readonly bool[] CurrentMouse = new bool[3];
+    private static readonly bool[] PreviousPad = new bool[(int)GamepadButton.Count];
+    private static readonly bool[] CurrentPad = new bool[(int)GamepadButton.Count];
+    private static readonly float[] PadAxes = new float[(int)GamepadAxis.Count];
     private static readonly PointerTracker PointerTracker = new();
     private static readonly FrameList<TouchPoint> TouchView = new(new List<TouchPoint>());
     private static InputState _current = new();
@@ -32,6 +35,19 @@ public static class Input
     public static FrameList<Pointer> Pointers => PointerTracker.Pointers;
 
     public static bool GetKey(Key key) => CurrentKeys[(int)key];
+
+    public static bool GetKeyDown(Key key) => CurrentKeys[(int)key] && !Previous[(int)key];
+
+    public static bool GetKeyUp(Key key) => !CurrentKeys[(int)key] && Previous[(int)key];
+
+    public static bool GetGamepadButton(GamepadButton button) => CurrentPad[(int)button];
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => CurrentPad[(int)button] && !PreviousPad[(int)button];
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => !CurrentPad[(int)button] && PreviousPad[(int)button];
+
+    /// <summary>The first pad's stick or trigger, raw (no dead zone); 0 without a pad.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => PadAxes[(int)axis];
 
     public static bool GetMouseButton(MouseButton button) => CurrentMouse[(int)button];
 
@@ -73,6 +89,9 @@ public static class Input
         Array.Copy(CurrentMouse, PreviousMouse, PreviousMouse.Length);
         Array.Copy(state.Keys, CurrentKeys, CurrentKeys.Length);
         Array.Copy(state.MouseButtons, CurrentMouse, CurrentMouse.Length);
+        Array.Copy(CurrentPad, PreviousPad, PreviousPad.Length);
+        Array.Copy(state.GamepadButtons, CurrentPad, CurrentPad.Length);
+        Array.Copy(state.GamepadAxes, PadAxes, PadAxes.Length);
         _current = state;
         TouchView.Show(state.Touches);
         PointerTracker.Update(state, CurrentMouse[(int)MouseButton.Left]);
@@ -85,6 +104,9 @@ public static class Input
         Array.Clear(PreviousMouse);
         Array.Clear(CurrentKeys);
         Array.Clear(CurrentMouse);
+        Array.Clear(PreviousPad);
+        Array.Clear(CurrentPad);
+        Array.Clear(PadAxes);
         PointerTracker.Clear();
         _current = new InputState();
         TouchView.Show(_current.Touches);

@@ -7,6 +7,8 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _mouse = new bool[3];
+    private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
+    private readonly float[] _padAxes = new float[(int)GamepadAxis.Count];
     private readonly List<TouchPoint> _touches = new();
     private Vector2 _mousePosition;
     private Vector2 _pendingDelta;
@@ -20,10 +22,19 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(MouseButton button) => _mouse[(int)button] = false;
 
+    public void Press(GamepadButton button) => _pad[(int)button] = true;
+
+    public void Release(GamepadButton button) => _pad[(int)button] = false;
+
+    /// <summary>Holds a stick or trigger at a value until set again.</summary>
+    public void SetAxis(GamepadAxis axis, float value) => _padAxes[(int)axis] = value;
+
     public void ReleaseAll()
     {
         Array.Clear(_keys);
         Array.Clear(_mouse);
+        Array.Clear(_pad);
+        Array.Clear(_padAxes);
         _touches.Clear();
     }
 
@@ -51,6 +62,8 @@ public sealed class ScriptedInput : IInputSource
     {
         Array.Copy(_keys, state.Keys, _keys.Length);
         Array.Copy(_mouse, state.MouseButtons, _mouse.Length);
+        Array.Copy(_pad, state.GamepadButtons, _pad.Length);
+        Array.Copy(_padAxes, state.GamepadAxes, _padAxes.Length);
         state.MousePosition = _mousePosition;
         state.MouseDelta = _pendingDelta;
         state.MouseScroll = _pendingScroll;

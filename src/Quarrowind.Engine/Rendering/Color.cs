@@ -17,6 +17,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
+    /// <summary>Parses "#rrggbb" or "#rrggbbaa"; a typo throws, so that it cannot slip by as white.</summary>
+    public static Color FromHex(string text)
+        => TryParseHex(text, out var color) ? color : throw new FormatException($"Not a colour: \"{text}\" (expected #rrggbb or #rrggbbaa)");
+
     /// <summary>Parses "#rrggbb" or "#rrggbbaa"; false for anything else.</summary>
     public static bool TryParseHex(string text, out Color color)
     {

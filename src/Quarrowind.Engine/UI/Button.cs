@@ -8,4 +8,6 @@ public sealed class Button : Selectable, IPointerClickHandler
     public GameEvent OnClick { get; private set; } = new();
 
     public void OnPointerClick(PointerEventData eventData) => OnClick.Invoke();
+
+    public override void OnSubmit() => OnClick.Invoke();
 }

@@ -11,8 +11,20 @@ namespace Quarrowind.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The player's interface size on every canvas, 0.75 to 1.5; 1 follows the reference alone.</summary>
+    public const float MinUiScale = 0.75f;
+
+    public const float MaxUiScale = 1.5f;
+
     private static readonly List<Canvas> EnabledCanvases = new();
     private static int _nextOrder;
+    private static float _uiScale = 1f;
+
+    public static float UiScale
+    {
+        get => _uiScale;
+        set => UiLayout.Change(ref _uiScale, Math.Clamp(value, MinUiScale, MaxUiScale));
+    }
 
     [NonSerialized]
     private int _enableOrder;
@@ -50,8 +62,10 @@ public sealed class Canvas : Component
         set => UiLayout.Change(ref _matchWidthOrHeight, value);
     }
 
-    /// <summary>Pixels per canvas unit for the current screen.</summary>
-    public float ScaleFactor
+    /// <summary>Pixels per canvas unit for the current screen and the player's interface size.</summary>
+    public float ScaleFactor => ReferenceScale * _uiScale;
+
+    private float ReferenceScale
     {
         get
         {
@@ -105,6 +119,7 @@ public sealed class Canvas : Component
     {
         EnabledCanvases.Clear();
         _nextOrder = 0;
+        _uiScale = 1f;
     }
 
     private static void SortInPlace()

@@ -67,6 +67,14 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         }
     }
 
+    /// <summary>Opens the list with the focus on the chosen option.</summary>
+    public override void OnSubmit()
+    {
+        Show();
+        var chosen = _popup?.Transform.Find("Options")?.Find("Item " + _value);
+        UiNavigation.Focus(chosen?.SceneObject.GetComponent<Button>());
+    }
+
     public void Show()
     {
         var canvas = SceneObject.GetComponentInParent<Canvas>();
@@ -79,7 +87,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var blocker = _popup.AddComponent<RectTransform>().Stretch();
         var blockerImage = _popup.AddComponent<Image>();
         blockerImage.Color = Color.Clear;
-        _popup.AddComponent<Button>().OnClick.AddListener(this, Hide);
+        var catcher = _popup.AddComponent<Button>();
+        catcher.Navigable = false;
+        catcher.OnClick.AddListener(this, Hide);
+        _popup.AddComponent<DropdownList>().Owner = this;
         BuildList(blocker);
         UiLayout.Rebuild(_popup.Transform);
     }
@@ -88,6 +99,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         if (_popup is not null)
         {
+            if (UiNavigation.Focused is { } focused && focused.Transform.IsChildOf(_popup.Transform))
+            {
+                UiNavigation.Focus(this);
+            }
             Destroy(_popup);
             _popup.SetActive(false);
             _popup = null;

@@ -31,6 +31,7 @@ public static class EventSystem
         Lifted.Clear();
         Chain.Clear();
         Canvas.Reset();
+        UiNavigation.Reset();
     }
 
     internal static void Step()
@@ -51,6 +52,7 @@ public static class EventSystem
             Process(touches[i].Id, touches[i].Position, true, false);
         }
         LiftUnseenTouches();
+        UiNavigation.Step();
     }
 
     private static void LiftUnseenTouches()

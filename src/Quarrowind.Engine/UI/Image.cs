@@ -13,6 +13,9 @@ public sealed class Image : Graphic
     /// <summary>Blurs the edge over this many canvas units: soft shadows and glows.</summary>
     public float Softness { get; set; }
 
+    /// <summary>Above 0 only a border this many canvas units wide is drawn, inside the edge (a focus ring).</summary>
+    public float BorderWidth { get; set; }
+
     /// <summary>Shows the whole texture at its own aspect ratio, centred in the rectangle.</summary>
     public bool PreserveAspect { get; set; }
 

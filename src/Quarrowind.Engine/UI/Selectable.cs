@@ -39,7 +39,16 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         }
     }
 
+    /// <summary>False keeps the keyboard and pad focus off it (a click-catcher behind an open list).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>Takes the focus when a page with it appears (a menu's main action), before the first in reading order.</summary>
+    public bool FocusFirst { get; set; }
+
     public bool IsHovered => _hovered;
+
+    /// <summary>True while the keyboard or pad focus is on it.</summary>
+    public bool IsFocused => UiNavigation.Focused == this && UiNavigation.IsActive;
 
     public bool IsPressed => _pressed;
 
@@ -69,6 +78,17 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
         _pressed = false;
         ApplyTint();
     }
+
+    /// <summary>The screen box the focus ring surrounds.</summary>
+    public virtual UiRect FocusBounds => SceneObject.GetComponent<RectTransform>()?.ScreenRect ?? default;
+
+    /// <summary>Enter, Space or the pad's South while focused.</summary>
+    public virtual void OnSubmit()
+    {
+    }
+
+    /// <summary>A move while focused; true when the control uses it itself (a slider's value) and the focus stays.</summary>
+    public virtual bool OnMove(NavigationDirection direction) => false;
 
     protected internal override void OnEnable() => ApplyTint(instantly: true);
 

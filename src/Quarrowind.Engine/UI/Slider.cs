@@ -59,6 +59,39 @@ public sealed class Slider : Selectable, IDragHandler
 
     public void OnDrag(PointerEventData eventData) => FollowPointer(eventData.Position);
 
+    /// <summary>The track with its handle, which stands out of it.</summary>
+    public override UiRect FocusBounds => HandleRect is null ? base.FocusBounds : Union(base.FocusBounds, HandleRect.ScreenRect);
+
+    private static UiRect Union(UiRect a, UiRect b)
+    {
+        Span<Vector2> points = [a.Min, a.Max, b.Min, b.Max];
+        return UiRect.FromPoints(points);
+    }
+
+    private float _keyStep;
+
+    /// <summary>The change one left or right key makes; unless set, a whole step or a twentieth of the range.</summary>
+    public float KeyStep
+    {
+        get => _keyStep > 0f ? _keyStep : WholeNumbers ? 1f : (MaxValue - MinValue) / 20f;
+        set => _keyStep = value;
+    }
+
+    public override bool OnMove(NavigationDirection direction)
+    {
+        switch (direction)
+        {
+            case NavigationDirection.Left:
+                Value -= KeyStep;
+                return true;
+            case NavigationDirection.Right:
+                Value += KeyStep;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     protected internal override void OnEnable()
     {
         base.OnEnable();

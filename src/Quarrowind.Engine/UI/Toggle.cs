@@ -36,7 +36,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Flip();
+
+    public override void OnSubmit() => Flip();
+
+    private void Flip()
     {
         if (_isOn && _group is not null && !_group.AllowSwitchOff)
         {

@@ -33,6 +33,12 @@ public class Car : Component
     public LayerMask maskExitCollision;
     // What the player stands on after getting out: the road or the kerb, not the truck beside it.
     public LayerMask groundMask;
+    // Where a reset puts the truck: on the road beside where it was, with room for its width and length.
+    public RoadNetwork? roads;
+    public float resetClearance = 1f;
+    public float resetHalfLength = 2.7f;
+    // Let down from just above the road, so that the wheels take the weight rather than the body.
+    public float resetDrop = 0.3f;
     // How far behind the truck's middle a driver steps out when both doors are blocked: clear of the tailgate.
     public float tailExitDistance = 3.4f;
     public bool canReset = true;
@@ -117,12 +123,29 @@ public class Car : Component
         }
         canReset = false;
         carUI.mobileReset?.SetActive(false);
-        Transform.SetPositionAndRotation(Transform.Position + new Vector3(0f, ResetLift, 0f), Euler.ToRotation(0f, HeadingOf(Transform), 0f));
+        if (roads)
+        {
+            PutOnRoad();
+        }
+        else
+        {
+            Transform.SetPositionAndRotation(Transform.Position + new Vector3(0f, ResetLift, 0f), Euler.ToRotation(0f, HeadingOf(Transform), 0f));
+        }
         StopAllCoroutines();
         StartCoroutine(ResetCooldownRoutine());
     }
 
     public void CarWait(bool _value) => CarActivated(!_value);
+
+    /// <summary>Stands the truck still and upright on the road nearest to it, along the road, clear of what stands there.</summary>
+    public void PutOnRoad()
+    {
+        var place = roads!.FreePlace(Transform.Position, resetClearance, resetHalfLength, HeadingOf(Transform), out var heading);
+        var body = controllerOstraWheels.rb;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        Transform.SetPositionAndRotation(place + new Vector3(0f, resetDrop, 0f), Euler.ToRotation(0f, heading, 0f));
+    }
 
     /// <summary>
     /// The yaw of the nose projected on the ground; Euler yaw would be half a turn off on a car on its roof.

@@ -38,9 +38,10 @@ public class CarControllerOstraWheels : Component
     public SoundsForPlay? tireSound;
     // A pickup backs up at about a third of its top speed.
     public float reverseMaxSpeed = 20f;
-    // The lock narrows with speed, so that a tap of the key at speed is a lane change, not a spin.
-    public float fullLockSpeed = 15f;
-    public float highSpeedSteeringAngle = 12f;
+    // The lock narrows with speed so that full lock never asks the tyres for more sideways pull than this
+    // (m/s²): at walking pace it is the whole lock, at speed a tap of the key is a lane change, not a spin.
+    public float cornerGrip = 6f;
+    public float highSpeedSteeringAngle = 5f;
     // Let go, the wheels come back to straight faster than they turn in.
     public float centringSpeed = 14f;
     // The driver's foot on all four wheels: holding still with no pedal, braking against the motion, parking.
@@ -66,6 +67,7 @@ public class CarControllerOstraWheels : Component
     // The push is decided each frame but applied each physics step, so that it does not grow with the frame rate.
     [NonSerialized] private bool _pushThisStep;
     [NonSerialized] private bool _driven;
+    [NonSerialized] private float _wheelbase;
 
     protected override void Awake()
     {
@@ -82,6 +84,31 @@ public class CarControllerOstraWheels : Component
             }
         }
         motorPowerPerWheel = driven >= 1 ? motorPower / driven : 0f;
+        _wheelbase = Wheelbase();
+    }
+
+    /// <summary>From the steered axle to the fixed one, along the truck.</summary>
+    private float Wheelbase()
+    {
+        float steered = 0f, fixedAxle = 0f;
+        int steeredCount = 0, fixedCount = 0;
+        foreach (var wheel in wheels)
+        {
+            if (wheel?.collider is not { } collider)
+            {
+                continue;
+            }
+            var z = collider.Transform.LocalPosition.Z;
+            if (wheel.isSteer)
+            {
+                (steered, steeredCount) = (steered + z, steeredCount + 1);
+            }
+            else
+            {
+                (fixedAxle, fixedCount) = (fixedAxle + z, fixedCount + 1);
+            }
+        }
+        return steeredCount > 0 && fixedCount > 0 ? MathF.Abs(steered / steeredCount - fixedAxle / fixedCount) : 0f;
     }
 
     public void Init(bool _init)
@@ -212,10 +239,12 @@ public class CarControllerOstraWheels : Component
         curSteeringAngle += (steerInput * SteeringLock() - curSteeringAngle) * MathX.Clamp01(rate * dt);
     }
 
+    /// <summary>The angle whose turn about the rear axle pulls sideways with <see cref="cornerGrip"/> at this speed.</summary>
     public float SteeringLock()
     {
-        var fade = MathX.Clamp01((MathF.Abs(ForwardKmh) - fullLockSpeed) / MathF.Max(maxSpeed - fullLockSpeed, 1f));
-        return maxSteeringAngle + (highSpeedSteeringAngle - maxSteeringAngle) * fade;
+        var speed = localVelocity.Z;
+        var grip = MathF.Atan(_wheelbase * cornerGrip / MathF.Max(speed * speed, 1e-3f)) * MathX.Rad2Deg;
+        return Math.Clamp(grip, MathF.Min(highSpeedSteeringAngle, maxSteeringAngle), maxSteeringAngle);
     }
 
     private float ForwardKmh => localVelocity.Z * MetresPerSecondToKmh;

@@ -1,6 +1,7 @@
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Rendering;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
 
@@ -51,6 +52,7 @@ public class ManagerGame : Component
         DontDestroyOnLoad(SceneObject);
         ManagerSaves.LoadGameDataFields();
         ManagerSaves.LoadSettingsDataFields();
+        SetUiScale();
         // After the records: the settings record holds the language the player chose.
         managerLanguages.Init();
     }
@@ -67,6 +69,8 @@ public class ManagerGame : Component
         RenderSettings.ShadowsEnabled = ManagerSaves.saveSettingsData.shadowEnable;
         RenderSettings.SoftShadows = ManagerSaves.saveSettingsData.shadowSoft;
     }
+
+    public static void SetUiScale() => Canvas.UiScale = ManagerSaves.saveSettingsData.uiScale;
 
     public void SetSmoothEdges() => RenderSettings.SmoothEdges = ManagerSaves.saveSettingsData.smoothEdges;
 

@@ -2,7 +2,7 @@ namespace Quarrowind.Game;
 
 public static partial class ManagerSaves
 {
-    /// <summary>Volumes, look sensitivities, steering kind and graphics switches.</summary>
+    /// <summary>Volumes, look sensitivities, steering kind, graphics switches and the interface size.</summary>
     [Serializable]
     public class SaveSettingsData
     {
@@ -18,5 +18,7 @@ public static partial class ManagerSaves
         public bool isSteerWheel;
         public bool shadowSoft = true;
         public bool smoothEdges = true;
+        /// <summary>The interface size, 0.75 to 1.5 of the reference.</summary>
+        public float uiScale = 1f;
     }
 }

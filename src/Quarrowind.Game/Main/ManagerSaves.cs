@@ -1,6 +1,7 @@
 using System.Globalization;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Storage;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
 
@@ -41,6 +42,7 @@ public static partial class ManagerSaves
         saveSettingsData = Load<SaveSettingsData>(SettingsDataKey);
         MendVolumes(saveSettingsData);
         MendSensitivities(saveSettingsData);
+        saveSettingsData.uiScale = Within(saveSettingsData.uiScale, Canvas.MinUiScale, Canvas.MaxUiScale, nameof(saveSettingsData.uiScale));
     }
 
     public static void SaveGameDataFields() => Save(GameDataKey, saveGameData);

@@ -79,7 +79,9 @@ internal sealed class RaylibUiRenderer : IDisposable
     private void DrawImage(Image image, in UiDrawItem item)
     {
         var uv = FilledUv(image.Fill, image.FillAmount);
-        DrawShape(item.ToScreen, image.Drawn(item.Rect), image.DrawColor, item.Alpha, image.Texture, image.CornerRadius, image.Softness, uv);
+        // The shader reads a negative softness as a border of that width.
+        var softness = image.BorderWidth > 0f ? -image.BorderWidth : image.Softness;
+        DrawShape(item.ToScreen, image.Drawn(item.Rect), image.DrawColor, item.Alpha, image.Texture, image.CornerRadius, softness, uv);
     }
 
     private void DrawRaw(RawImage raw, in UiDrawItem item)

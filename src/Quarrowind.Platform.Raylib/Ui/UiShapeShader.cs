@@ -5,7 +5,8 @@ namespace Quarrowind.Platform.Raylib.Ui;
 
 /// <summary>
 /// Draws quads as rounded rectangles from their signed distance, which gives anti-aliased edges at any scale
-/// and rotation, and soft edges for shadows. Each vertex carries its shape, so shapes need no uniforms.
+/// and rotation, soft edges for shadows and
+/// borders for rings. Each vertex carries its shape, so shapes need no uniforms.
 /// </summary>
 internal sealed class UiShapeShader : IDisposable
 {
@@ -46,6 +47,12 @@ internal sealed class UiShapeShader : IDisposable
             float r = min(fragShape.z, min(halfSize.x, halfSize.y));
             vec2 q = abs(fragLocal) - halfSize + r;
             float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+            // A negative softness asks for a border of that width inside the edge.
+            if (softness < 0.0)
+            {
+                d = abs(d - softness * 0.5) + softness * 0.5;
+                softness = 0.0;
+            }
             // Crisp shapes fade over one pixel across the edge; soft ones fade inwards from it.
             float edge = max(softness, 1.0);
             float inset = softness > 1.0 ? softness * 0.5 : 0.0;

@@ -55,6 +55,28 @@ public sealed class LayoutTests : HeadlessWorld
         Assert.Equal(width / scale, canvas.CanvasSize.X, 2);
     }
 
+    /// <summary>The player's interface size multiplies every canvas's scale, within 75 to 150 per cent.</summary>
+    [Theory]
+    [InlineData(1.25f, 1.25f)]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(0.5f, 0.75f)]
+    [InlineData(3f, 1.5f)]
+    public void TheInterfaceSizeScalesEveryCanvasWithinItsRange(float asked, float applied)
+    {
+        MakeCanvas(1280, 720);
+        var rect = UiBuilder.Rect(_root.Transform, "badge").Place(new Vector2(1f, 1f), new Vector2(-20f, -30f), new Vector2(200f, 100f));
+        var before = rect.ScreenRect;
+
+        Canvas.UiScale = asked;
+        var after = rect.ScreenRect;
+
+        Assert.Equal(applied, Canvas.UiScale);
+        Assert.Equal(2f / 3f * applied, _root.Canvas!.ScaleFactor, 4);
+        Assert.Equal(before.Width * applied, after.Width, 2);
+        // Still anchored to the corner: the margin grows with the rest.
+        Assert.Equal(1280f - 220f * 2f / 3f * applied, after.X, 2);
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void StretchedElementFollowsTheScreenWithItsInsets(int width, int height, float scale)

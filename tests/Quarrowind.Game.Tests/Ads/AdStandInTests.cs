@@ -29,7 +29,7 @@ public sealed class AdStandInTests : IDisposable
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(Engine.Rendering.CursorLockMode.None, Engine.Rendering.Cursor.LockState);
         Assert.False(StandIn.interstitialClose.ActiveSelf);
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         Assert.True(_run.ScreenShown<ScreenInGame>());
 
         _run.RunUntil(() => StandIn.interstitialClose.ActiveSelf, maxFrames: 200);
@@ -40,7 +40,7 @@ public sealed class AdStandInTests : IDisposable
         Assert.False(Input.Suspended);
         Assert.Equal(Engine.Rendering.CursorLockMode.Locked, Engine.Rendering.Cursor.LockState);
         Assert.Contains("{\"event\":\"ShowInterstitialAd\",\"params\":{\"start auction\":null}}", _run.AnalyticsLines());
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         Assert.True(_run.ScreenShown<ScreenPause>());
     }
 

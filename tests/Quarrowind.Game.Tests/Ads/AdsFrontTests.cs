@@ -21,8 +21,8 @@ public sealed class AdsFrontTests : IDisposable
 
         _run.Screen<ScreenMainMenu>().GoLevel();
         _run.RunUntil(() => ManagerScenes.GetIsLevel() && _run.ScreenShown<ScreenInGame>());
-        _run.Tap(Key.Tab);
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
+        _run.Tap(Key.Escape);
 
         Assert.Equal(expected, sdk.InterstitialsShown);
     }

@@ -99,23 +99,29 @@ public sealed class CarTests : IDisposable
     }
 
     /// <summary>On its side, on its roof, and standing on its nose, where the roof shows the way it was heading.</summary>
+    /// <summary>On its side, its roof or its nose, the truck is put still and upright on the nearest road, along it.</summary>
     [Theory]
-    [InlineData(0f, 90f, 30f)]
-    [InlineData(0f, 180f, 30f)]
-    [InlineData(0f, 180f, 250f)]
-    [InlineData(90f, 0f, 120f)]
-    public void ResetPutsATippedTruckUprightHigherWithItsHeading(float pitch, float roll, float heading)
+    [InlineData(0f, 90f, 30f, 0f)]
+    [InlineData(0f, 180f, 30f, 0f)]
+    [InlineData(0f, 180f, 250f, 180f)]
+    [InlineData(90f, 0f, 120f, 180f)]
+    public void ResetPutsATippedTruckUprightOnTheNearestRoad(float pitch, float roll, float heading, float roadHeading)
     {
         Car.CarEntered();
         var place = Car.Transform.Position + new Vector3(0f, 0.8f, 0f);
         var tipped = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch * MathX.Deg2Rad) * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathX.Deg2Rad);
         Car.Transform.SetPositionAndRotation(place, Euler.ToRotation(0f, heading, 0f) * tipped);
+        _drive.Body.Velocity = new Vector3(3f, -2f, 0f);
 
         Car.CarReset();
 
-        Assert.Equal(place.Y + 1f, Car.Transform.Position.Y, 3);
+        var road = Car.roads!.NearestOnRoad(place, out _);
+        var at = Car.Transform.Position;
+        Assert.True(new Vector2(at.X - road.X, at.Z - road.Z).Length() < 0.5f, $"put at {at}, the road is at {road}");
+        Assert.InRange(at.Y, 0f, 0.5f);
         Assert.True(Car.Transform.Up.Y > 0.999f, $"not upright: up {Car.Transform.Up}");
-        Assert.Equal(heading, Car.Transform.EulerAngles.Y, 1);
+        Assert.Equal(0f, MathX.DeltaAngle(roadHeading, Car.Transform.EulerAngles.Y), 1);
+        Assert.Equal(Vector3.Zero, _drive.Body.Velocity);
         Assert.False(Car.canReset);
         Assert.False(Car.carUI.mobileReset!.ActiveSelf);
     }

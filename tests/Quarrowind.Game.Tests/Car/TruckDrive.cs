@@ -22,8 +22,8 @@ public sealed class TruckDrive : IDisposable
         Seconds(1.5f);
     }
 
-    /// <summary>Open grass south of the town: a straight run of 300 m heading east.</summary>
-    public static readonly Vector3 OpenGround = new(-150f, 0f, -130f);
+    /// <summary>Open grass south of the town: a straight run of 280 m heading east, 90 m back to the town's hedge.</summary>
+    public static readonly Vector3 OpenGround = new(-100f, 0f, -130f);
 
     /// <summary>Stands the truck on open ground, facing east, and lets it settle on its wheels.</summary>
     public TruckDrive OnOpenGround()

@@ -26,7 +26,7 @@ internal sealed partial class DayBot
 
     /// <summary>
     /// Out of the garage (or from wherever it fell) over the bed's side from the driver's side of the truck, and
-    /// put down there. What comes to hand is carried, whether the wanted item or one that stood in front of it.
+    /// put down there. What comes to hand instead, because it stood in front, is set aside outside the garage.
     /// </summary>
     public void CarryToBed(Item item, AuctionSpawnPoint site)
     {
@@ -40,13 +40,19 @@ internal sealed partial class DayBot
         {
             WalkUpTo(item);
         }
-        if (PickUp(item) is null)
+        var taken = PickUp(item);
+        if (taken is null)
         {
             return;
         }
         if (inGarage)
         {
             WalkTo(Places.AtSite(site, 0f, 3.2f), within: 0.7f, backwards: true);
+            if (taken != item && Holding)
+            {
+                SetAside(site);
+                return;
+            }
             WalkTo(Places.AtSite(site, 0f, 7f), within: 0.7f);
         }
         var side = new Vector3(-1.5f, 0f, -1.5f);
@@ -55,6 +61,17 @@ internal sealed partial class DayBot
         WalkTo(Truck.TransformPoint(side), within: 0.35f);
         CarryHigh = false;
         PutDownInTheBed();
+    }
+
+    /// <summary>Down on the ground beside the garage's doorway, on the side away from the truck, out of the way in and out.</summary>
+    private void SetAside(AuctionSpawnPoint site)
+    {
+        var left = Places.AtSite(site, -2.5f, 2.5f);
+        var right = Places.AtSite(site, 2.5f, 2.5f);
+        var aside = Vector3.Distance(left, Truck.Position) > Vector3.Distance(right, Truck.Position) ? left : right;
+        var spot = aside + new Vector3(0f, HalfHeightOf(Grab.m_targetRB!) + 0.1f, 0f);
+        HoldAt(spot);
+        PutDownAt(spot);
     }
 
     /// <summary>From the bed through the shop's open doors onto the rug, put down there; true when the shop offers it.</summary>
@@ -196,15 +213,21 @@ internal sealed partial class DayBot
     /// <summary>Within reach is near enough: walking on round it, the bot would bump it along.</summary>
     private static bool WithinReach(Item item) => Flat(item.Transform.Position - Player.Transform.Position).Length() < ReachFrom + 0.4f;
 
-    /// <summary>To the other side of the truck the way round its tail, never through it.</summary>
+    /// <summary>
+    /// To the other side of the truck the way round its tail, never through it; from behind the tail by the corner
+    /// on that side, since a straight line from behind the other corner runs along the bed's wall.
+    /// </summary>
     private void RoundTheTailTo(Vector3 stand)
     {
         var here = Truck.InverseTransformPoint(Player.Transform.Position);
-        if (MathF.Sign(here.X) == MathF.Sign(stand.X) || here.Z < -3.5f)
+        if (MathF.Sign(here.X) == MathF.Sign(stand.X))
         {
             return;
         }
-        WalkTo(Truck.TransformPoint(new Vector3(MathF.Sign(here.X) * 1.8f, 0f, -3.9f)), within: 0.6f);
+        if (here.Z >= -3.5f)
+        {
+            WalkTo(Truck.TransformPoint(new Vector3(MathF.Sign(here.X) * 1.8f, 0f, -3.9f)), within: 0.6f);
+        }
         WalkTo(Truck.TransformPoint(new Vector3(MathF.Sign(stand.X) * 1.8f, 0f, -3.9f)), within: 0.6f);
     }
 

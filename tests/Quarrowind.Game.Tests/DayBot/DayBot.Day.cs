@@ -119,7 +119,7 @@ internal sealed partial class DayBot
         // aim, and is pressed for again, as a player would.
         for (var press = 0; press < 3 && Grab.m_targetRB is null; press++)
         {
-            LookAt(item.Transform.Position);
+            AimAt(item.Transform.Position);
             Run.Frames(20);
             Tap(Key.E);
         }
@@ -227,8 +227,8 @@ internal sealed partial class DayBot
         foreach (var stand in stands)
         {
             WalkTo(Truck.TransformPoint(stand), within: 0.35f);
-            LookAt(item.Transform.Position);
-            if (Engine.Physics.Physics.Raycast(Camera.followers.Position, Camera.followers.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
+            AimAt(item.Transform.Position);
+            if (Engine.Physics.Physics.Raycast(Eye.Position, Eye.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
                 && hit.Collider.GetComponentInParent<Item>() == item)
             {
                 var taken = PickUp(item, liftTo: 2.6f) == item;
@@ -288,8 +288,7 @@ internal sealed partial class DayBot
 
     private static string InView()
     {
-        var eye = Camera.followers;
-        return Engine.Physics.Physics.Raycast(eye.Position, eye.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
+        return Engine.Physics.Physics.Raycast(Eye.Position, Eye.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
             ? $"{hit.Collider.SceneObject.Name} at {hit.Distance:F1} m"
             : "nothing";
     }

@@ -32,6 +32,12 @@ internal sealed partial class DayBot
 
     private static PlayerCamera Camera => Player.GetComponent<PlayerCamera>()!;
 
+    /// <summary>
+    /// Where the crosshair's ray starts: the camera itself, which bobs a few centimetres off the view's pivot even
+    /// at rest. Aimed from the pivot, a thin thing such as a guitar's neck slips past the grab.
+    /// </summary>
+    private static Transform Eye => Player.playerMainCamera.Transform;
+
     /// <summary>Runs frames until the condition holds; a step that never gets there fails with its name.</summary>
     public void Until(string step, Func<bool> done, int maxFrames, Action? eachFrame = null)
     {
@@ -77,7 +83,11 @@ internal sealed partial class DayBot
 
     /// <summary>Turns the view with the mouse until the eye looks at the point.</summary>
     public void LookAt(Vector3 point, int maxFrames = 240) =>
-        Until($"look at {point}", () => LookError(point).Length() < LookTolerance, maxFrames, () => Steer(point));
+        Until($"look at {point}", () => LookError(point, Camera.followers).Length() < LookTolerance, maxFrames, () => Steer(point));
+
+    /// <summary>Turns the view until the crosshair itself is on the point, as for a grab at something thin.</summary>
+    public void AimAt(Vector3 point) =>
+        Until($"aim at {point}", () => LookError(point, Eye).Length() < LookTolerance, 240, () => Steer(point, Eye));
 
     /// <summary>Walks to a point on the ground, sprinting, turning towards it as it goes; or backs up to it, facing away.</summary>
     public void WalkTo(Vector3 point, float within = ReachedDistance, int maxFrames = 2400, bool backwards = false, Func<bool>? nearEnough = null)
@@ -91,7 +101,7 @@ internal sealed partial class DayBot
             var carry = Holding ? (CarryHigh ? 3f : CarryLow()) : 0f;
             var eye = Player.Transform.Position + new Vector3(ahead.X, 1.6f + carry, ahead.Y);
             Steer(eye);
-            var facing = MathF.Abs(LookError(eye).X) < 30f;
+            var facing = MathF.Abs(LookError(eye, Camera.followers).X) < 30f;
             Hold(backwards ? Key.S : Key.W, facing);
             // Never running with something in hand: it lags behind and snags on door frames.
             Hold(Key.LeftShift, facing && !backwards && !Holding && Flat(point - Player.Transform.Position).Length() > 3f);
@@ -111,9 +121,9 @@ internal sealed partial class DayBot
     }
 
     /// <summary>A proportional turn this frame: the mouse moves the pixels that close most of the gap.</summary>
-    public void Steer(Vector3 point)
+    public void Steer(Vector3 point, Transform? from = null)
     {
-        var error = LookError(point);
+        var error = LookError(point, from ?? Camera.followers);
         var perPixel = Camera.lookDegreesPerUnit * GameBindings.MouseScale;
         var pixels = error * 0.5f / perPixel;
         // With something in hand the view turns gently, as a player carrying it would.
@@ -122,10 +132,9 @@ internal sealed partial class DayBot
     }
 
     /// <summary>Degrees to turn right and down to look at the point from the eye.</summary>
-    private static Vector2 LookError(Vector3 point)
+    private static Vector2 LookError(Vector3 point, Transform eye)
     {
-        var eye = Camera.followers.Position;
-        var to = point - eye;
+        var to = point - eye.Position;
         var yaw = MathF.Atan2(to.X, to.Z) * MathX.Rad2Deg;
         var pitch = -MathF.Atan2(to.Y, Flat(to).Length()) * MathX.Rad2Deg;
         return new Vector2(MathX.DeltaAngle(Player.Transform.EulerAngles.Y, yaw), pitch - Camera.verticalRotation);

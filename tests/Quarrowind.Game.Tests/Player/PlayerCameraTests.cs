@@ -6,6 +6,40 @@ namespace Quarrowind.Game.Tests;
 
 public sealed class PlayerCameraTests
 {
+    /// <summary>
+    /// Sprinting at a thin wall head-on, aslant or sidling along it with the view turned into it, the eye's near
+    /// plane stays outside the wall: the capsule keeps the swaying, bobbing camera clear at the widest view.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(40f, false)]
+    [InlineData(0f, true)]
+    public void TheEyeNeverReachesIntoAWall(float yaw, bool sidle)
+    {
+        using var course = new PlayerCourse();
+        const float wallNear = 3f;
+        PlayerCourse.Block("Wall", new Vector3(0f, 0f, wallNear + 0.05f), new Vector3(60f, 3f, 0.1f));
+        course.Teleport(PlayerCourse.Field, yaw);
+        var camera = course.Player.playerMainCamera;
+        course.Input.Press(Key.LeftShift);
+        course.Input.Press(Key.W);
+        var closest = float.MaxValue;
+        for (var i = 0; i < course.Frames(3f); i++)
+        {
+            if (sidle && i == course.Frames(1f))
+            {
+                course.Input.Press(Key.D);
+            }
+            course.Run.Frame();
+            var halfWidth = camera.NearClip * MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
+            var reach = halfWidth * MathF.Sqrt(1f + camera.Aspect * camera.Aspect);
+            closest = MathF.Min(closest, PlayerCourse.Field.Z + wallNear - camera.Transform.Position.Z - reach);
+        }
+
+        Assert.True(course.Position.Z > PlayerCourse.Field.Z + wallNear - 0.6f, "the player never reached the wall");
+        Assert.True(closest > 0.05f, $"the near plane came within {closest:0.000} m of the wall");
+    }
+
     [Theory]
     [InlineData(1f / 30f)]
     [InlineData(1f / 144f)]

@@ -148,7 +148,7 @@ public sealed class SettingsScreensTests : IDisposable
     public void InTheLevelTheHubKeepsTheGamePausedAndBackShowsThePausePage()
     {
         _run.StartToLevel();
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         _run.Click(_run.Element("ScreenPause/Settings"));
         Assert.True(_run.ScreenShown<ScreenSettings>());
         _run.Screen<ScreenSettings>().ShowAudio();
@@ -220,7 +220,7 @@ public sealed class SettingsScreensTests : IDisposable
     public void TheFrameCounterInTheGameFollowsTheSwitch(bool showFPS)
     {
         _run.StartToLevel();
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
         _run.Screen<ScreenPause>().ShowSettings();
         _run.Screen<ScreenSettings>().ShowGraphics();
         var toggle = _run.Screen<ScreenSettingsGraphics>().fpsCounter;
@@ -231,7 +231,7 @@ public sealed class SettingsScreensTests : IDisposable
 
         _run.Tap(Key.Escape);
         _run.Tap(Key.Escape);
-        _run.Tap(Key.Tab);
+        _run.Tap(Key.Escape);
 
         Assert.True(_run.ScreenShown<ScreenInGame>());
         Assert.Equal(showFPS, _run.Element("FpsCounter").ActiveInHierarchy);

@@ -64,7 +64,7 @@ public sealed class SoundSetTests
         Assert.True(MusicTrack.Current!.sound.audioSource.IsPlaying);
         Assert.True(ambience.audioSource.IsPlaying);
 
-        run.Tap(Key.Tab);
+        run.Tap(Key.Escape);
 
         Assert.True(run.ScreenShown<ScreenPause>());
         Assert.False(MusicTrack.Current!.sound.audioSource.IsPaused);

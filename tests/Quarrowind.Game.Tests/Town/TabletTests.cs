@@ -73,10 +73,10 @@ public sealed class TabletTests : IDisposable
     public void ATabletLeftOpenOverThePauseComesBackWithAFreeCursor()
     {
         _day.Run.Tap(Key.T);
-        _day.Run.Tap(Key.Tab);
+        _day.Run.Tap(Key.Escape);
         Assert.False(UI.allTabletUI!.ActiveSelf);
 
-        _day.Run.Tap(Key.Tab);
+        _day.Run.Tap(Key.Escape);
         _day.Run.Frame();
 
         Assert.True(UI.tabletMainUI!.ActiveSelf);
@@ -99,7 +99,7 @@ public sealed class TabletTests : IDisposable
         switch (situation)
         {
             case Situation.Paused:
-                _day.Run.Tap(Key.Tab);
+                _day.Run.Tap(Key.Escape);
                 break;
             case Situation.AtTheBidding:
                 Auction.OnAuctionStarted.Invoke(true);

@@ -38,7 +38,7 @@ public sealed class GameFlowWindowTests() : GameWindowTests("quarrowind-window-g
         var level = Shot("game-04-level");
         AssertPage(level);
 
-        Tap("Tab");
+        Tap("Escape");
         RunUntil(() => Shown<ScreenPause>());
         var pause = Shot("game-05-pause");
         AssertPage(pause);
@@ -113,7 +113,7 @@ public sealed class GameFlowWindowTests() : GameWindowTests("quarrowind-window-g
         Assert.True(Element("FpsCounter").ActiveInHierarchy);
         Assert.Matches("^[0-9]+$", Element("FpsCounter/Rate").GetComponent<Text>()!.Content);
         AssertPage(Shot("settings-05-fps-counter"));
-        Tap("Tab");
+        Tap("Escape");
         Click(Element("ScreenPause/Settings"));
         RunUntil(() => Shown<ScreenSettings>());
         AssertPage(Shot("settings-06-hub-pause"));

@@ -115,7 +115,7 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
 
     private void QuitByThePausePage(string shot)
     {
-        Tap("Tab");
+        Tap("Escape");
         RunUntil(() => Shown<ScreenPause>());
         FrameAsserts.AssertDrawn(Shot(shot));
         Click(Element("ScreenPause/Quit"));

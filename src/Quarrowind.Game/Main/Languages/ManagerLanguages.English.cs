@@ -35,6 +35,7 @@ public partial class ManagerLanguages
         langEN.Add("%ShadowsOn%", "On");
         langEN.Add("%ShadowsSoft%", "Soft");
         langEN.Add("%SmoothEdges%", "Smooth edges");
+        langEN.Add("%UiScale%", "Interface size");
         langEN.Add("%ExitToMenu?%", "Exit to menu?");
         langEN.Add("%SignIn?%", "Sign in to keep your progress?");
         langEN.Add("%AuthBonus%", "Bonus for signing in");
@@ -116,6 +117,9 @@ public partial class ManagerLanguages
         langEN.Add("%GameСompleted%", "Game completed");
         langEN.Add("%LevelFailed%", "Level failed");
         langEN.Add("%DoorIsBlocked%", "The door is blocked");
+        langEN.Add("%RescueTruck%", "The truck is back on the road");
+        langEN.Add("%RescuePlayer%", "You are back in town");
+        langEN.Add("%RescueGoods%", "Your goods are back on the road");
         langEN.Add("%HandBrake%", "Hand brake");
         langEN.Add("%CarExit%", "Get out");
         langEN.Add("%CarReset%", "Reset");

@@ -35,6 +35,7 @@ public partial class ManagerLanguages
         langRU.Add("%ShadowsOn%", "Вкл.");
         langRU.Add("%ShadowsSoft%", "Мягкие");
         langRU.Add("%SmoothEdges%", "Сглаживание");
+        langRU.Add("%UiScale%", "Размер интерфейса");
         langRU.Add("%ExitToMenu?%", "Выйти в меню?");
         langRU.Add("%SignIn?%", "Войти, чтобы сохранить прогресс?");
         langRU.Add("%AuthBonus%", "Бонус за вход");
@@ -114,6 +115,9 @@ public partial class ManagerLanguages
         langRU.Add("%GameСompleted%", "Игра пройдена");
         langRU.Add("%LevelFailed%", "Уровень провален");
         langRU.Add("%DoorIsBlocked%", "Дверь заблокирована");
+        langRU.Add("%RescueTruck%", "Машина снова на дороге");
+        langRU.Add("%RescuePlayer%", "Вы снова в городе");
+        langRU.Add("%RescueGoods%", "Ваши вещи снова на дороге");
         langRU.Add("%HandBrake%", "Ручник");
         langRU.Add("%CarExit%", "Выйти");
         langRU.Add("%CarReset%", "Перевернуть");

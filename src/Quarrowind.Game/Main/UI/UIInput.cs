@@ -1,16 +1,20 @@
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
+using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
 
-/// <summary>Turns a release of the cancel input into the application-wide "back" event.</summary>
+/// <summary>
+/// Turns a release of the cancel input into the application-wide "back" event, unless the focused page
+/// used that release itself (closing an open list, leaving the tablet).
+/// </summary>
 public class UIInput : Component
 {
     public static readonly GameEvent OnUIESC = new();
 
     protected override void Update()
     {
-        if (Input.GetButtonUp("Cancel"))
+        if (Input.GetButtonUp("Cancel") && !UiNavigation.CancelHandled)
         {
             OnUIESC.Invoke();
         }

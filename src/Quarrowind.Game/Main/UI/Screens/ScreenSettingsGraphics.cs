@@ -2,13 +2,18 @@ using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
 
-/// <summary>Shadows (off, hard or soft), smooth edges and the frame-rate counter.</summary>
+/// <summary>
+/// Shadows (off, hard or soft), smooth edges, the frame-rate counter and the interface size. The size
+/// applies at once for keys and at the end of a drag, since a page that grows under the pointer would run
+/// away with the slider.
+/// </summary>
 public class ScreenSettingsGraphics : SettingsPageUI
 {
     internal Toggle shadow = null!;
     internal Toggle shadowSoft = null!;
     internal Toggle smoothEdges = null!;
     internal Toggle fpsCounter = null!;
+    internal Slider uiScale = null!;
 
     public override void OnShow(bool _value)
     {
@@ -19,6 +24,18 @@ public class ScreenSettingsGraphics : SettingsPageUI
         shadowSoft.Interactable = settings.shadowEnable;
         smoothEdges.SetIsOnWithoutNotify(settings.smoothEdges);
         fpsCounter.SetIsOnWithoutNotify(settings.showFPS);
+        uiScale.Value = settings.uiScale * 100f;
+    }
+
+    /// <summary>The slider reads per cent.</summary>
+    public void UiScaleChange(float _value) => ManagerSaves.saveSettingsData.uiScale = _value / 100f;
+
+    protected override void Update()
+    {
+        if (!uiScale.IsPressed && Canvas.UiScale != ManagerSaves.saveSettingsData.uiScale)
+        {
+            ManagerGame.SetUiScale();
+        }
     }
 
     public void ShadowEnable(bool _value)
