@@ -91,6 +91,7 @@ internal static class GarageBuilder
                 colliders.Add((new Vector3(x, GarageDoorHeight * 0.5f, DoorPivot.Z), new Vector3(GarageDoorWidth, GarageDoorHeight, 0.1f)));
             }
         }
+        DressBack(parts, length);
         var (first, euler) = GarageFront(westRow, 0);
         var (last, _) = GarageFront(westRow, GaragesPerRow - 1);
         var centre = (first + last) * 0.5f;
@@ -98,6 +99,26 @@ internal static class GarageBuilder
         var row = TownPieces.Add(statics, name, parts, centre, euler.Y, [.. colliders]);
         TownPieces.AddUnlit(row.Transform, name + "Inside", inside.Build(name + "Inside"));
         TownPieces.AddUnlit(row.Transform, name + "Glow", glow.Build(name + "Glow"));
+    }
+
+    /// <summary>
+    /// The row's back, seen the whole way along the side street: a darker plinth, a pilaster at every partition,
+    /// a gutter under the roof's edge and a downpipe every fourth garage, all a few centimetres proud.
+    /// </summary>
+    private static void DressBack(PartList parts, float length)
+    {
+        var face = -GarageDepth;
+        parts.Box(new Vector3(length + 0.08f, 0.45f, 0.06f), new Vector3(0f, 0.225f, face - 0.03f), TownColors.GarageWall * 0.78f);
+        for (var i = 0; i <= GaragesPerRow; i++)
+        {
+            var x = -length * 0.5f + WallThickness * 0.5f + i * GaragePitch;
+            parts.Box(new Vector3(0.32f, Height - 0.45f, 0.07f), new Vector3(x, 0.45f + (Height - 0.45f) * 0.5f, face - 0.035f), TownColors.GarageWall * 0.9f);
+            if (i % 4 == 2)
+            {
+                parts.Add(Mesh.Cylinder(0.05f, Height, 6), new Vector3(x + 0.3f, Height * 0.5f, face - 0.09f), TownColors.Metal);
+            }
+        }
+        parts.Box(new Vector3(length + 0.3f, 0.12f, 0.14f), new Vector3(0f, Height + 0.02f, face - 0.2f), TownColors.Metal);
     }
 
     /// <summary>A small white plate with the lot's dots, so neighbouring garages look told apart.</summary>

@@ -25,7 +25,12 @@ internal static class HomeBuilder
         new(new Vector3(0.3f, 2.5f, 0.2f), TownColors.LampGlow, 0.4f, 2.6f),
         new(new Vector3(WindowX, 1.75f, 2.9f), TownColors.WindowGlow, 0.35f, 1.8f),
         new(new Vector3(-0.5f, 1.1f, -3f), TownColors.LampGlow, 0.2f, 0.8f),
+        new(new Vector3(-3.4f, 1.75f, SideWindowZ.Left), TownColors.WindowGlow, 0.25f, 1.6f),
+        new(new Vector3(3.4f, 1.75f, SideWindowZ.Right), TownColors.WindowGlow, 0.25f, 1.6f),
     ]);
+
+    /// <summary>A side window over the table and one between the wardrobe and the armchair.</summary>
+    private static readonly (float Left, float Right) SideWindowZ = (1.9f, -0.3f);
 
     /// <summary>The bed's place in the town.</summary>
     public static Vector3 BedPlace => TownLayout.HomeCentre + Vector3.Transform(BedPosition, Euler.ToRotation(0f, Yaw, 0f));
@@ -36,6 +41,8 @@ internal static class HomeBuilder
         var shell = new RoomShell(Size, DoorX, TownColors.Walls[1], TownColors.HomeFinish);
         var parts = shell.Parts;
         shell.FrontWindows(WindowX);
+        shell.SideWindows(-1f, SideWindowZ.Left);
+        shell.SideWindows(1f, SideWindowZ.Right);
         parts.Add(Solid.GableRoof(Size.Z + 0.8f, 2.4f, Size.X + 0.8f), new Vector3(0f, shell.Top, 0f), new Vector3(0f, 90f, 0f), TownColors.Roofs[0]);
         parts.Box(new Vector3(0.7f, 2f, 0.7f), new Vector3(-2.5f, shell.Top + 1.4f, -1f), TownColors.Chimney);
         // Lean-to over the door so the home is found at a glance.

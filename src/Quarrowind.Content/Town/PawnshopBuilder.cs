@@ -27,7 +27,12 @@ internal static class PawnshopBuilder
         new(new Vector3(1f, 3f, -0.6f), TownColors.LampGlow, 0.4f, 2.6f),
         new(new Vector3(4.2f, 3f, 0.4f), TownColors.LampGlow, 0.35f, 2.6f),
         new(new Vector3(ShopWindow.X, 1.6f, 3.6f), TownColors.WindowGlow, 0.4f, 2.8f),
+        new(new Vector3(-5.4f, 1.75f, SideWindowZ), TownColors.WindowGlow, 0.3f, 1.8f),
+        new(new Vector3(5.4f, 1.75f, SideWindowZ), TownColors.WindowGlow, 0.3f, 1.8f),
     ]);
+
+    /// <summary>One window on each side wall near the front, clear of the guitars and the wall shelves.</summary>
+    private const float SideWindowZ = 2.3f;
 
     public static void Add(Transform statics)
     {
@@ -38,6 +43,8 @@ internal static class PawnshopBuilder
         // Shop window right of the door, lit from inside.
         parts.Box(new Vector3(ShopWindow.Z, 2.2f, 0.05f), new Vector3(ShopWindow.X, ShopWindow.Y, front + 0.02f), TownColors.GlassLit);
         shell.InnerWindow(new Vector3(ShopWindow.X, ShopWindow.Y, shell.InnerFront), new Vector2(ShopWindow.Z, 2.2f));
+        shell.SideWindows(-1f, SideWindowZ);
+        shell.SideWindows(1f, SideWindowZ);
         parts.Box(new Vector3(6.4f, 0.14f, 0.14f), new Vector3(2f, 2.72f, front + 0.07f), TownColors.Metal);
         parts.Box(new Vector3(6.4f, 0.35f, 0.2f), new Vector3(2f, 0.35f, front + 0.1f), TownColors.Metal);
         foreach (var x in new[] { -1.05f, 2f, 5.05f })

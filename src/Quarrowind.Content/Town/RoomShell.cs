@@ -90,24 +90,53 @@ internal sealed class RoomShell
     {
         foreach (var x in xs)
         {
-            var centre = new Vector3(x, FloorHeight + 1.6f, Size.Z * 0.5f);
-            Facade.Window(Parts, centre, TownColors.Glass);
-            InnerWindow(new Vector3(x, centre.Y, InnerFront), new Vector2(Facade.WindowWidth, Facade.WindowHeight));
+            Window(new Vector3(x, WindowMiddle, Size.Z * 0.5f), 0f);
+        }
+    }
+
+    /// <summary>
+    /// Windows at these z positions of a side wall (<paramref name="side"/> -1 the left, +1 the right), so that a
+    /// building seen along the street is not blind.
+    /// </summary>
+    public void SideWindows(float side, params float[] zs)
+    {
+        foreach (var z in zs)
+        {
+            Window(new Vector3(side * Size.X * 0.5f, WindowMiddle, z), side * MathF.PI * 0.5f);
         }
     }
 
     /// <summary>A pane of daylight on the inside of the front wall, with a frame and a sill.</summary>
-    public void InnerWindow(Vector3 centre, Vector2 size)
+    public void InnerWindow(Vector3 centre, Vector2 size) => InnerPane(Glow, Interior, centre, size);
+
+    private float WindowMiddle => FloorHeight + 1.6f;
+
+    /// <summary>A window whose outer face's middle is <paramref name="centre"/>, on a wall turned <paramref name="yaw"/> from the front.</summary>
+    private void Window(Vector3 centre, float yaw)
+    {
+        var place = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre);
+        var outside = new PartList();
+        Facade.Window(outside, Vector3.Zero, TownColors.Glass);
+        Parts.Add(outside, place);
+        var glow = new PartList();
+        var frame = new PartList();
+        InnerPane(glow, frame, new Vector3(0f, 0f, -Wall - Inset), new Vector2(Facade.WindowWidth, Facade.WindowHeight));
+        Glow.Add(glow, place);
+        Interior.Add(frame, place);
+    }
+
+    /// <summary>Daylight on a wall's inside face at <paramref name="centre"/> (the room towards -Z), framed, with a sill.</summary>
+    private void InnerPane(PartList glow, PartList frame, Vector3 centre, Vector2 size)
     {
         var z = centre.Z - 0.01f;
-        Glow.Box(new Vector3(size.X, size.Y, 0.01f), new Vector3(centre.X, centre.Y, z), TownColors.Daylight);
-        Interior.Box(new Vector3(size.X + 0.16f, 0.08f, 0.05f), new Vector3(centre.X, centre.Y + size.Y * 0.5f + 0.04f, z), _finish.Trim);
-        Interior.Box(new Vector3(size.X + 0.3f, 0.06f, 0.2f), new Vector3(centre.X, centre.Y - size.Y * 0.5f - 0.03f, z - 0.08f), _finish.Trim);
+        glow.Box(new Vector3(size.X, size.Y, 0.01f), new Vector3(centre.X, centre.Y, z), TownColors.Daylight);
+        frame.Box(new Vector3(size.X + 0.16f, 0.08f, 0.05f), new Vector3(centre.X, centre.Y + size.Y * 0.5f + 0.04f, z), _finish.Trim);
+        frame.Box(new Vector3(size.X + 0.3f, 0.06f, 0.2f), new Vector3(centre.X, centre.Y - size.Y * 0.5f - 0.03f, z - 0.08f), _finish.Trim);
         foreach (var side in new[] { -1f, 1f })
         {
-            Interior.Box(new Vector3(0.08f, size.Y, 0.05f), new Vector3(centre.X + side * (size.X * 0.5f + 0.04f), centre.Y, z), _finish.Trim);
+            frame.Box(new Vector3(0.08f, size.Y, 0.05f), new Vector3(centre.X + side * (size.X * 0.5f + 0.04f), centre.Y, z), _finish.Trim);
         }
-        Interior.Box(new Vector3(0.05f, size.Y, 0.03f), new Vector3(centre.X, centre.Y, z), _finish.Trim);
+        frame.Box(new Vector3(0.05f, size.Y, 0.03f), new Vector3(centre.X, centre.Y, z), _finish.Trim);
     }
 
     /// <summary>A lamp shade hanging from the ceiling at (x, z), its underside lit.</summary>

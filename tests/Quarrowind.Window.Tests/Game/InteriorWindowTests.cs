@@ -43,6 +43,46 @@ public sealed class InteriorWindowTests() : GameWindowTests("quarrowind-window-i
         FrameAsserts.AssertDrawn(Shot("interior-garage"), 40);
     }
 
+    /// <summary>The places as the README's pictures show them from outside: the pawnshop's front and open
+    /// doors, the way along the garages' backs, a site's lot.</summary>
+    [WindowFact]
+    public void TheBuildingsSeenFromOutsideShowTheirRooms()
+    {
+        OpenALaterDay();
+        foreach (var door in SceneManager.ActiveScene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<Door>()))
+        {
+            door.OpenClose();
+        }
+        Frames(120);
+
+        StandInTown(new Vector3(-2f, 0f, 82f), 83f, 0f);
+        FrameAsserts.AssertDrawn(Shot("pawnshop-front"), 40);
+        StandInTown(new Vector3(76f, 0f, 66.5f), 68f, -3f);
+        FrameAsserts.AssertDrawn(Shot("way-to-the-garages"), 40);
+        Stand(TownLayout.PawnshopCentre, TownLayout.PawnshopYaw, new Vector3(-3f, 0f, 5.6f), new Vector3(-2.5f, 0f, -3f), 5f);
+        FrameAsserts.AssertDrawn(Shot("player-pawnshop-door-open"), 40);
+        Stand(TownLayout.HomeCentre, 90f, new Vector3(1.6f, 0f, 4.6f), new Vector3(1.2f, 0f, -2f), 5f);
+        FrameAsserts.AssertDrawn(Shot("player-home-door-open"), 40);
+
+        ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
+        Frames(2);
+        var site = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
+        ManagerLevel.Player!.Transform.Position = site.Transform.TransformPoint(new Vector3(0f, 0.1f, 3f));
+        RunUntil(() => site.state == Auction.AuctionState.Prepare);
+        Frames(120);
+        Stand(site.Transform.Position, site.Transform.EulerAngles.Y, new Vector3(-1.2f, 0f, 8.5f), new Vector3(0.6f, 0f, 0f), -2f);
+        FrameAsserts.AssertDrawn(Shot("garage-door-open-at-the-site"), 40);
+    }
+
+    private void StandInTown(Vector3 at, float yaw, float pitch)
+    {
+        var player = ManagerLevel.Player!;
+        player.Transform.Position = at + new Vector3(0f, 0.2f, 0f);
+        player.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        player.playerCamera.verticalRotation = pitch;
+        Frames(30);
+    }
+
     /// <summary>
     /// Two faces fighting for the same depth draw as fine stripes: down any column of the frame's middle, the
     /// shade jumps only at the few real edges (the walls' tops, a picture), never a dozen times. The lamp's
