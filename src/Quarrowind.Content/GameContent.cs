@@ -17,7 +17,9 @@ public static class GameContent
     public static void Install()
     {
         RegisterScenes();
-        Engine.Input.Input.Map = GameBindings.Create();
+        Engine.Input.Input.GamepadDeadZone = GameBindings.StickDeadZone;
+        Game.InputBindings.Install(GameBindings.Create);
+        Game.KeyHints.CapColour = GameBindings.HintColour;
         PoseLibrary.Use(FigurePoses.States);
         Ads.AdsContent.Register();
     }

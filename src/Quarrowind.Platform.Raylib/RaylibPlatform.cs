@@ -20,7 +20,7 @@ public sealed class RaylibPlatform : IPlatform
     private const double MinimisedFrameSeconds = 1.0 / 30.0;
 
     private readonly RaylibPlatformOptions _options;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly SceneRenderer _scene;
     private readonly RaylibUiRenderer _ui;
     private readonly IAudioBackend _audio;
@@ -38,6 +38,7 @@ public sealed class RaylibPlatform : IPlatform
     public RaylibPlatform(RaylibPlatformOptions? options = null)
     {
         _options = options ?? new RaylibPlatformOptions();
+        _input = new RaylibInput(_options.Gamepad);
         _windowed = new WindowPlacement(_options.Width, _options.Height, 0, 0, false);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         _appliedVSync = _options.FramePacing && RenderSettings.VSync;
@@ -164,7 +165,12 @@ public sealed class RaylibPlatform : IPlatform
             return;
         }
         var position = Rl.GetWindowPosition();
-        _windowed = new WindowPlacement(Rl.GetScreenWidth(), Rl.GetScreenHeight(), (int)position.X, (int)position.Y, false);
+        var (width, height, x, y) = (Rl.GetScreenWidth(), Rl.GetScreenHeight(), (int)position.X, (int)position.Y);
+        // A new record only when the window moved or changed size: this runs every frame.
+        if (_windowed.Width != width || _windowed.Height != height || _windowed.X != x || _windowed.Y != y)
+        {
+            _windowed = new WindowPlacement(width, height, x, y, false);
+        }
     }
 
     public void Render()

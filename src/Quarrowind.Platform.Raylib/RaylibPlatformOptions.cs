@@ -1,3 +1,5 @@
+using Quarrowind.Engine.Input;
+
 namespace Quarrowind.Platform.Raylib;
 
 /// <summary>How the window opens.</summary>
@@ -24,4 +26,7 @@ public sealed record RaylibPlatformOptions
 
     /// <summary>Try the sound device; tests and benchmarks go silent without trying.</summary>
     public bool OpenAudioDevice { get; init; } = true;
+
+    /// <summary>A scripted pad that stands in for the real one, so that window tests can play with a gamepad.</summary>
+    public ScriptedGamepad? Gamepad { get; init; }
 }

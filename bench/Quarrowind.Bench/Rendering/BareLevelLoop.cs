@@ -24,11 +24,15 @@ internal static unsafe class BareLevelLoop
     public static FrameFigures Measure(Camera camera, int frames, bool shadows)
     {
         using var meshes = new MeshCache();
-        using var lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows, RenderSettings.SoftShadows));
+        using var lit = new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows));
         using var depth = new ShaderProgram(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
         using var shadow = new ShadowMap(2048);
+        using var far = new ShadowMap(1024);
         using var edgeFilter = RenderSettings.SmoothEdges && Gl.GetInteger(Gl.Samples) <= 1 ? new EdgeFilter() : null;
         shadow.SetFiltered(RenderSettings.SoftShadows);
+        far.SetFiltered(false);
+        far.Begin();
+        ShadowMap.End(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         var at = new LitLocations(lit);
         var drawn = Snapshot(meshes);
         var minimap = MinimapPass.Find();
@@ -55,13 +59,13 @@ internal static unsafe class BareLevelLoop
             {
                 Rl.BeginTextureMode(map.Target);
                 Rl.ClearBackground(Raylib_cs.Color.DarkGreen);
-                calls += DrawLit(drawn, lit, at, shadow, shadows, map.Eye, map.ViewProjection);
+                calls += DrawLit(drawn, lit, at, (shadow, far), shadows, map.Eye, map.ViewProjection);
                 Rl.EndTextureMode();
             }
             Rl.BeginDrawing();
             edgeFilter?.Begin(Rl.GetScreenWidth(), Rl.GetScreenHeight());
             Rl.ClearBackground(Raylib_cs.Color.SkyBlue);
-            calls += DrawLit(drawn, lit, at, shadow, shadows, eye, view * projection);
+            calls += DrawLit(drawn, lit, at, (shadow, far), shadows, eye, view * projection);
             edgeFilter?.End();
             calls += ui.Draw();
             Rl.EndDrawing();
@@ -118,8 +122,9 @@ internal static unsafe class BareLevelLoop
         return calls;
     }
 
-    private static int DrawLit(List<Drawn> drawn, ShaderProgram lit, LitLocations at, ShadowMap shadow, bool shadows, Vector3 eye, Matrix4x4 viewProjection)
+    private static int DrawLit(List<Drawn> drawn, ShaderProgram lit, LitLocations at, (ShadowMap Near, ShadowMap Far) maps, bool shadows, Vector3 eye, Matrix4x4 viewProjection)
     {
+        var shadow = maps.Near;
         var calls = 0;
         var frustum = Frustum.FromViewProjection(viewProjection);
         Rlgl.DrawRenderBatchActive();
@@ -149,11 +154,11 @@ internal static unsafe class BareLevelLoop
         lit.Set(at.ShadowBias, shadow.DepthBias);
         lit.Set(at.MovingShadowBias, shadow.DepthBias);
         lit.Set(at.ShadowNormalOffset, shadow.TexelSize * 1.5f);
-        // One map stands in for the game's three: the same taps, the same cost.
-        foreach (var slot in (ReadOnlySpan<int>)[ShadowSlot, MovingShadowSlot, FarShadowSlot])
+        // One map stands in for the game's near and moving maps, an empty unfiltered one for its far map: the same taps, the same cost.
+        foreach (var (slot, map) in (ReadOnlySpan<(int, ShadowMap)>)[(ShadowSlot, shadow), (MovingShadowSlot, shadow), (FarShadowSlot, maps.Far)])
         {
             Rlgl.ActiveTextureSlot(slot);
-            Rlgl.EnableTexture(shadow.DepthTexture);
+            Rlgl.EnableTexture(map.DepthTexture);
         }
         foreach (var d in drawn)
         {

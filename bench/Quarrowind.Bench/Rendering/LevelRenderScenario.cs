@@ -97,6 +97,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
         var times = new double[frames];
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        var mainBefore = MainThreadNanoseconds();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         for (var i = 0; i < frames; i++)
@@ -109,9 +110,20 @@ internal sealed class LevelRenderScenario : IBenchScenario
         }
         var bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
-        Console.WriteLine($"  processor time a frame, all threads (the software renderer's included): {cpu:F1} ms");
+        var main = (MainThreadNanoseconds() - mainBefore) / 1e6 / frames;
+        Console.WriteLine($"  processor time a frame, all threads (the software renderer's included): {cpu:F1} ms, of it on the main thread {main:F1} ms");
         PrintTriangles(triangles);
         return FrameFigures.From(times, drawCalls, bytes);
+    }
+
+    /// <summary>
+    /// This thread's time on a processor (Linux's schedstat, 0 elsewhere): the frame's serial part, which a
+    /// software renderer's raster threads cannot share, and the floor of its time on a quiet machine.
+    /// </summary>
+    private static long MainThreadNanoseconds()
+    {
+        const string Path = "/proc/thread-self/schedstat";
+        return File.Exists(Path) ? long.Parse(File.ReadAllText(Path).Split(' ')[0]) : 0;
     }
 
     /// <summary>Means and peaks of each pass: the view turns, so the window's figure swings with what is in front, and the minimap skips frames.</summary>

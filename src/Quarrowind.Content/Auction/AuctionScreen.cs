@@ -18,6 +18,8 @@ internal static class AuctionScreen
     // Above the in-game overlay, below the pause page's scrim.
     private const int SortOrder = 5;
     private const float MarkerHeight = 112f;
+    // A key cap's width before the letters of its key's name.
+    private const float KeyCapPadding = 44f;
     // A garage holds at most six goods.
     private const int GoodsTiles = 6;
     private const float GoodsTile = 92f;
@@ -173,8 +175,8 @@ internal static class AuctionScreen
         var enter = UiKit.Panel(pc.Transform, "PcEnter").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(1000f, 150f), Anchor.BottomCentre);
         ui.pcEnter = enter.SceneObject;
         var pcNumber = Tablet.TabletRow.AddNumber(enter.Transform);
-        KeyHint(enter.Transform, "Start", "Enter", "%AuctionStart%", new Vector2(-50f, 0f), Palette.Primary);
-        var leaveFirst = KeyHint(enter.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(300f, 0f), Palette.InkSoft);
+        KeyHint(enter.Transform, "Start", InputActions.AuctionStart, "%AuctionStart%", new Vector2(-50f, 0f), Palette.Primary);
+        var leaveFirst = KeyHint(enter.Transform, "Leave", InputActions.AuctionLeave, "%AuctionLeave%", new Vector2(300f, 0f), Palette.InkSoft);
 
         var bid = UiKit.Panel(pc.Transform, "PcBidUI").Place(Anchor.BottomCentre, new Vector2(0f, AboveBanner), new Vector2(1240f, 170f), Anchor.BottomCentre);
         ui.pcBidUI = bid.SceneObject;
@@ -182,14 +184,14 @@ internal static class AuctionScreen
             .RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -22f), new Vector2(260f, 40f), Anchor.TopLeft);
         ui.pcCurBidText = UiKit.Label(bid.Transform, "10", TypeScale.Display, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
         ui.pcCurBidText.RectTransform.Place(Anchor.MiddleLeft, new Vector2(40f, -22f), new Vector2(260f, 80f), Anchor.MiddleLeft);
-        KeyHint(bid.Transform, "Raise", "=", "%AuctionRaise%", new Vector2(-170f, 34f), Palette.InkSoft);
-        KeyHint(bid.Transform, "Lower", "-", "%AuctionLower%", new Vector2(-170f, -38f), Palette.InkSoft);
+        KeyHint(bid.Transform, "Raise", InputActions.AuctionIncreaseBid, "%AuctionRaise%", new Vector2(-170f, 34f), Palette.InkSoft);
+        KeyHint(bid.Transform, "Lower", InputActions.AuctionDecreaseBid, "%AuctionLower%", new Vector2(-170f, -38f), Palette.InkSoft);
         // Room after the bid's caption for the longer Russian one before the leave key.
-        ui.pcPlaceBid = KeyHint(bid.Transform, "PlaceBid", "B", "%AuctionBid%", new Vector2(120f, 0f), Palette.Primary);
-        ui.pcPlaceBidOff = KeyHint(bid.Transform, "PlaceBidOff", "B", "%AuctionBid%", new Vector2(120f, 0f), Palette.Line);
+        ui.pcPlaceBid = KeyHint(bid.Transform, "PlaceBid", InputActions.AuctionPlaceBid, "%AuctionBid%", new Vector2(120f, 0f), Palette.Primary);
+        ui.pcPlaceBidOff = KeyHint(bid.Transform, "PlaceBidOff", InputActions.AuctionPlaceBid, "%AuctionBid%", new Vector2(120f, 0f), Palette.Line);
         ui.pcPlaceBidOff.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!.Color = Palette.InkSoft;
         ui.pcPlaceBidOff.SetActive(false);
-        var leaveLater = KeyHint(bid.Transform, "Leave", "Q", "%AuctionLeave%", new Vector2(470f, 0f), Palette.InkSoft);
+        var leaveLater = KeyHint(bid.Transform, "Leave", InputActions.AuctionLeave, "%AuctionLeave%", new Vector2(470f, 0f), Palette.InkSoft);
         ui.pcLeave = new[] { leaveFirst, leaveLater };
         ui.garageNumbers = [pcNumber];
     }
@@ -275,18 +277,23 @@ internal static class AuctionScreen
         return card;
     }
 
-    /// <summary>A key cap followed by what the key does.</summary>
-    private static SceneObject KeyHint(Transform parent, string name, string key, string textID, Vector2 position, Color keyColor)
+    /// <summary>A key cap naming the input's live control, followed by what the key does.</summary>
+    private static SceneObject KeyHint(Transform parent, string name, string action, string textID, Vector2 position, Color keyColor)
     {
         var hint = UiBuilder.Rect(parent, name).Place(Anchor.Centre, position, new Vector2(330f, 64f));
-        var width = 44f + key.Length * 18f;
         var cap = UiBuilder.Image(hint.Transform, "Key", keyColor, TypeScale.ControlRadius);
-        cap.RectTransform.Place(Anchor.MiddleLeft, Vector2.Zero, new Vector2(width, 60f), Anchor.MiddleLeft);
+        cap.RectTransform.Place(Anchor.MiddleLeft, Vector2.Zero, new Vector2(KeyCapPadding, 60f), Anchor.MiddleLeft);
         cap.RaycastTarget = false;
-        UiKit.Label(cap.Transform, key, TypeScale.Heading, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
+        var key = UiKit.Label(cap.Transform, "", TypeScale.Heading, Palette.OnPrimary, TextAlignment.MiddleCenter, bold: true);
+        key.RectTransform.Stretch();
         var label = ScreenKit.AddLabel(hint.Transform, "Caption", textID, TypeScale.Heading, Palette.Ink);
         label.Alignment = TextAlignment.MiddleLeft;
-        label.RectTransform.Stretch(left: width + 16f);
+        var keyCap = hint.SceneObject.AddComponent<KeyCap>();
+        keyCap.action = action;
+        keyCap.label = key;
+        keyCap.cap = cap.RectTransform;
+        keyCap.caption = label.RectTransform;
+        keyCap.padding = KeyCapPadding;
         return hint.SceneObject;
     }
 

@@ -1,43 +1,70 @@
 using Quarrowind.Engine.Input;
+using Quarrowind.Game;
 
 namespace Quarrowind.Content.Controls;
 
-/// <summary>The keyboard-and-mouse bindings the game ships with; the README's controls table lists them.</summary>
+/// <summary>The keyboard, mouse and gamepad bindings the game ships with; the README's controls table lists them.</summary>
 public static class GameBindings
 {
     /// <summary>Mouse axes read about a tenth of a unit per pixel, a wheel notch a tenth.</summary>
     public const float MouseScale = 0.1f;
 
+    /// <summary>Look units per second with the right stick fully over at the highest stick sensitivity.</summary>
+    public const float StickLookRate = 200f;
+
+    /// <summary>Wheel units per second while the d-pad moves a held item: ten notches a second.</summary>
+    public const float PadHoldDistanceRate = 1f;
+
+    /// <summary>Stick travel that reads as rest, so a worn pad does not walk on its own.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>The highlight of key names in hints.</summary>
+    public const string HintColour = "#f94d58";
+
+    /// <summary>The first key and the first pad control of each input are the ones the hints name.</summary>
     public static InputMap Create()
     {
         var map = new InputMap();
-        map.Add(Movement("Horizontal").Bind(Key.D, Key.Right).BindNegative(Key.A, Key.Left));
-        map.Add(Movement("Vertical").Bind(Key.W, Key.Up).BindNegative(Key.S, Key.Down));
-        map.Add(new InputAxis("Mouse X", InputAxisSource.MouseX) { Sensitivity = MouseScale });
-        map.Add(new InputAxis("Mouse Y", InputAxisSource.MouseY) { Sensitivity = MouseScale });
-        map.Add(new InputAxis("Mouse ScrollWheel", InputAxisSource.ScrollWheel) { Sensitivity = MouseScale });
+        map.Add(Movement(InputActions.Horizontal).Bind(Key.D, Key.Right, Plus(GamepadAxis.LeftX))
+            .BindNegative(Key.A, Key.Left, Minus(GamepadAxis.LeftX)));
+        // Pads report a stick pushed away from the player as negative Y; the triggers drive as gas and brake.
+        map.Add(Movement(InputActions.Vertical).Bind(Key.W, Key.Up, Minus(GamepadAxis.LeftY), Plus(GamepadAxis.RightTrigger))
+            .BindNegative(Key.S, Key.Down, Plus(GamepadAxis.LeftY), Plus(GamepadAxis.LeftTrigger)));
+        map.Add(Look(InputActions.MouseX, InputAxisSource.MouseX).Bind(Plus(GamepadAxis.RightX)).BindNegative(Minus(GamepadAxis.RightX)));
+        map.Add(Look(InputActions.MouseY, InputAxisSource.MouseY).Bind(Minus(GamepadAxis.RightY)).BindNegative(Plus(GamepadAxis.RightY)));
+        map.Add(new InputAxis(InputActions.MouseScrollWheel, InputAxisSource.ScrollWheel) { Sensitivity = MouseScale, ControlRate = PadHoldDistanceRate }
+            .Bind(GamepadButton.DPadUp).BindNegative(GamepadButton.DPadDown));
 
-        map.Add(Button("Jump").Bind(Key.Space));
-        map.Add(Button("Sprint").Bind(Key.LeftShift, Key.RightShift));
-        map.Add(Button("Interact").Bind(Key.E));
-        map.Add(Button("Drop").Bind(Key.G, MouseButton.Right));
+        map.Add(Button(InputActions.Jump).Bind(Key.Space, GamepadButton.South));
+        map.Add(Button(InputActions.Sprint).Bind(Key.LeftShift, Key.RightShift, GamepadButton.LeftStick));
+        map.Add(Button(InputActions.Interact).Bind(Key.E, GamepadButton.West));
+        map.Add(Button(InputActions.Drop).Bind(Key.G, MouseButton.Right, GamepadButton.RightBumper));
 
-        map.Add(Button("Handbrake").Bind(Key.Space));
-        map.Add(Button("ExitCar").Bind(Key.F));
-        map.Add(Button("CarReset").Bind(Key.R));
+        map.Add(Button(InputActions.Handbrake).Bind(Key.Space, GamepadButton.South));
+        map.Add(Button(InputActions.ExitCar).Bind(Key.F, GamepadButton.North));
+        map.Add(Button(InputActions.CarReset).Bind(Key.R, GamepadButton.LeftBumper));
 
-        map.Add(Button("AuctionStart").Bind(Key.Enter, Key.KeypadEnter, Key.F));
-        map.Add(Button("AuctionLeave").Bind(Key.Backspace, Key.Q));
-        map.Add(Button("AuctionIncreaseBid").Bind(InputControl.WheelUp, Key.Equals, Key.KeypadPlus));
-        map.Add(Button("AuctionDecreaseBid").Bind(InputControl.WheelDown, Key.Minus, Key.KeypadMinus));
-        map.Add(Button("AuctionPlaceBid").Bind(MouseButton.Left, Key.B));
+        map.Add(Button(InputActions.AuctionStart).Bind(Key.Enter, Key.KeypadEnter, Key.F, GamepadButton.North));
+        map.Add(Button(InputActions.AuctionLeave).Bind(Key.Q, Key.Backspace, GamepadButton.LeftBumper));
+        map.Add(Button(InputActions.AuctionIncreaseBid).Bind(Key.Equals, InputControl.WheelUp, Key.KeypadPlus, GamepadButton.DPadUp));
+        map.Add(Button(InputActions.AuctionDecreaseBid).Bind(Key.Minus, InputControl.WheelDown, Key.KeypadMinus, GamepadButton.DPadDown));
+        map.Add(Button(InputActions.AuctionPlaceBid).Bind(Key.B, MouseButton.Left, GamepadButton.South));
 
-        map.Add(Button("TabletShow").Bind(Key.T));
-        map.Add(Button("Cancel").Bind(Key.Escape));
+        map.Add(Button(InputActions.TabletShow).Bind(Key.T, GamepadButton.Back));
+        // Tab moves the focus on the pages, so it is no longer a way back.
+        map.Add(Button(InputActions.Cancel).Bind(Key.Escape, GamepadButton.Start, GamepadButton.East));
         return map;
     }
 
     private static InputAxis Movement(string name) => new(name) { Gravity = 3f, Sensitivity = 3f, Snap = true };
 
+    private static InputAxis Look(string name, InputAxisSource source) => new(name, source) { Sensitivity = MouseScale, ControlRate = StickLookRate };
+
     private static InputAxis Button(string name) => new(name);
+
+    /// <summary>A stick pushed right or down, or a trigger pressed.</summary>
+    private static InputControl Plus(GamepadAxis axis) => InputControl.AxisPositive(axis);
+
+    /// <summary>A stick pushed left or up.</summary>
+    private static InputControl Minus(GamepadAxis axis) => InputControl.AxisNegative(axis);
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Quarrowind.Content.Screens;
-using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Style;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
@@ -24,7 +23,8 @@ internal static class PawnshopScreen
     // The card lights up blue under the pointer: it is the button.
     private static readonly ColorTints ItemTints = new(Color.White, new Color(0.88f, 0.93f, 1f), new Color(0.75f, 0.83f, 0.96f), Color.White);
 
-    public static PawnshopUI Create(ManagerUI managerUI, Pawnshop pawnshop)
+    /// <summary>The screen; each sale's button rings the <paramref name="coins"/> on the shop's counter.</summary>
+    public static PawnshopUI Create(ManagerUI managerUI, Pawnshop pawnshop, SoundsForPlay coins)
     {
         var root = UiBuilder.Rect(managerUI.Transform, "Pawnshop").Stretch();
         var ui = root.SceneObject.AddComponent<PawnshopUI>();
@@ -47,7 +47,7 @@ internal static class PawnshopScreen
         ui.itemButtonParent = grid.Transform;
         ui.emptyHint = AddEmptyHint(card, "Empty", "%PawnshopEmpty%");
         ui.soldOutHint = AddEmptyHint(card, "SoldOut", "%PawnshopSoldOut%");
-        ui.itemButtonPrefab = CreateItemButton(root.Transform, SoundKit.Coins(root.Transform));
+        ui.itemButtonPrefab = CreateItemButton(root.Transform, coins);
         return ui;
     }
 

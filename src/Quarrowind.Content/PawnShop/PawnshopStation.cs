@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content.Auction;
 using Quarrowind.Content.Shapes;
+using Quarrowind.Content.Sounds;
 using Quarrowind.Content.Town;
 using Quarrowind.Engine.Animation;
 using Quarrowind.Engine.Core;
@@ -22,6 +23,8 @@ internal static class PawnshopStation
     private static readonly Vector3 AreaSize = new(3.6f, 1.6f, 2.2f);
     private static readonly Vector3 BrokerPlace = new(1f, RoomShell.FloorHeight, -2.3f);
     private static readonly Vector3 BrokerBox = new(0.9f, 1.9f, 0.6f);
+    // On the counter top between the pawnbroker and the counter's front, where the money is counted out.
+    private static readonly Vector3 CoinsPlace = new(1f, RoomShell.FloorHeight + 1f, -1.2f);
     private const float Border = 0.12f;
 
     private static readonly Person Pawnbroker = new(
@@ -37,7 +40,9 @@ internal static class PawnshopStation
         root.Rotation = Euler.ToRotation(0f, yaw, 0f);
         var pawnshop = AddSellingArea(root);
         AddPawnbroker(root, pawnshop);
-        return new PawnshopSite(pawnshop, root.TransformPoint(AreaCentre));
+        var coins = SoundKit.Coins(root);
+        coins.Transform.LocalPosition = CoinsPlace;
+        return new PawnshopSite(pawnshop, root.TransformPoint(AreaCentre), coins);
     }
 
     private static Pawnshop AddSellingArea(Transform root)

@@ -97,7 +97,7 @@ internal static class LevelScene
         var pawnshop = PawnshopStation.Create(TownLayout.PawnshopCentre, TownLayout.PawnshopYaw);
         TutorialContent.Add(level, managerUI, pawnshop.SellingAreaCentre);
         TabletScreen.DrawAbove(tablet, level.tutorial!.Transform);
-        PawnshopScreen.Create(managerUI, pawnshop.Pawnshop);
+        PawnshopScreen.Create(managerUI, pawnshop.Pawnshop, pawnshop.Coins);
         HomeBed.Create(ResultsScreen.Create(managerUI, tablet));
     }
 

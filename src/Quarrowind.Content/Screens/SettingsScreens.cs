@@ -6,7 +6,7 @@ using Quarrowind.Game;
 
 namespace Quarrowind.Content.Screens;
 
-/// <summary>The settings hub and its audio, controls and graphics pages, as white cards over the scene.</summary>
+/// <summary>The settings hub and its audio, controls, keys and graphics pages, as white cards over the scene.</summary>
 internal static class SettingsScreens
 {
     private const float CardWidth = 1040f;
@@ -23,6 +23,7 @@ internal static class SettingsScreens
         AddHub(managerUI, overScene);
         AddAudio(managerUI, overScene);
         AddControl(managerUI, overScene);
+        KeysScreen.Add(managerUI, overScene);
         AddGraphics(managerUI, overScene);
     }
 
@@ -48,7 +49,7 @@ internal static class SettingsScreens
     private static void AddControl(ManagerUI managerUI, bool overScene)
     {
         var page = ScreenKit.AddScreen<ScreenSettingsControl>(managerUI, needFullFade: !overScene, needHalfFade: overScene);
-        var card = PageCard(page, "%SettingsControl%", rows: 3);
+        var card = PageCard(page, "%SettingsControl%", rows: 5);
         var steering = Row(card, "Steering", "%Steering%", 0);
         page.steeringWheelToggle = ToggleAt(steering, "%Steer%", 0f);
         page.steeringButtonToggle = ToggleAt(steering, "%Buttons%", 250f);
@@ -59,6 +60,9 @@ internal static class SettingsScreens
         page.mouseSensUI = page.mouseSensSlider.Transform.Parent!.SceneObject;
         page.padSensSlider = SliderRow(card, "PadSens", "%SensPad%", 2, ManagerSaves.LeastSensitivity, page.SetSensPad);
         page.padSensUI = page.padSensSlider.Transform.Parent!.SceneObject;
+        page.stickSensSlider = SliderRow(card, "StickSens", "%SensStick%", 3, ManagerSaves.LeastSensitivity, page.SetSensStick);
+        var keys = ScreenKit.AddButton(Row(card, "Keys", "%SettingsKeys%", 4), "Keys", "%KeysChange%", ButtonKind.Secondary, Vector2.Zero, page.ShowKeys);
+        keys.GetComponent<RectTransform>()!.Place(Anchor.MiddleLeft, new Vector2(410f, 0f), new Vector2(480f, 84f));
     }
 
     private static void AddGraphics(ManagerUI managerUI, bool overScene)
@@ -81,7 +85,7 @@ internal static class SettingsScreens
         page.uiScale.KeyStep = UiScaleStep;
     }
 
-    private static Transform Card(ScreenUI screen, string titleID, Vector2 size)
+    internal static Transform Card(ScreenUI screen, string titleID, Vector2 size)
     {
         var card = UiKit.Panel(screen.Transform, "Card").Place(Anchor.Centre, Vector2.Zero, size).Transform;
         ScreenKit.AddLabel(card, "Title", titleID, TypeScale.Display, Palette.Ink)

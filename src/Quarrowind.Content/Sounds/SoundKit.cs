@@ -115,9 +115,10 @@ public static class SoundKit
 
     public static SoundsForPlay LoseSting(Transform parent) => World(parent, "LoseSting", SoundLibrary.LoseSting);
 
+    /// <summary>Counted out on the pawnbroker's counter: heard from there, the shop's width at most.</summary>
     public static SoundsForPlay Coins(Transform parent)
     {
-        var sound = Add(parent, "Coins", SoundType.sfx, SoundLibrary.Coins);
+        var sound = Placed(Add(parent, "Coins", SoundType.sfx, SoundLibrary.Coins), near: 2f, far: 20f);
         sound.randomPlay = true;
         sound.avoidRepeat = true;
         return sound;

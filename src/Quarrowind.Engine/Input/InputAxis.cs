@@ -5,7 +5,9 @@ namespace Quarrowind.Engine.Input;
 /// <summary>
 /// A named input: an axis from -1 to 1 over positive and negative controls, a button (any of its controls),
 /// or a mouse motion. Control axes move towards their target at Sensitivity per second and fall back to 0
-/// at Gravity per second; with Snap a reversal starts from 0. Mouse axes are motion times Sensitivity.
+/// at Gravity per second; with Snap a reversal starts from 0; a stick or trigger sets a target short of 1 as
+/// far as it is pushed. Mouse axes are motion times Sensitivity, plus their controls (a stick) at
+/// ControlRate units per second.
 /// </summary>
 public sealed class InputAxis
 {
@@ -34,6 +36,9 @@ public sealed class InputAxis
     /// <summary>Units per second towards the target; for mouse axes the value per pixel or wheel notch.</summary>
     public float Sensitivity { get; set; } = 1000f;
 
+    /// <summary>On a mouse axis: units per second while a bound control is fully held.</summary>
+    public float ControlRate { get; set; }
+
     /// <summary>A press against the current value jumps to 0 first.</summary>
     public bool Snap { get; set; }
 
@@ -42,7 +47,7 @@ public sealed class InputAxis
     /// <summary>The smoothed value in -1..1 (mouse axes: the scaled motion of this frame).</summary>
     public float Value { get; private set; }
 
-    /// <summary>-1, 0 or 1 from the controls held (mouse axes: the scaled motion, unsmoothed).</summary>
+    /// <summary>-1..1 from the controls held, unsmoothed (mouse axes: the scaled motion).</summary>
     public float RawValue { get; private set; }
 
     public bool IsHeld { get; private set; }
@@ -63,6 +68,25 @@ public sealed class InputAxis
         return this;
     }
 
+    /// <summary>
+    /// Puts <paramref name="controls"/> in place of one side's controls of one device kind (keys and mouse,
+    /// or the pad); the other kind keeps its own.
+    /// </summary>
+    public void Rebind(bool negative, bool gamepad, IReadOnlyList<InputControl> controls)
+    {
+        var side = negative ? _negative : _positive;
+        side.RemoveAll(control => control.IsGamepad == gamepad);
+        // Keys and mouse stay ahead of the pad, as the bindings list them.
+        var at = gamepad ? side.Count : 0;
+        foreach (var control in controls)
+        {
+            if (control.IsGamepad == gamepad && !side.Contains(control))
+            {
+                side.Insert(at++, control);
+            }
+        }
+    }
+
     /// <summary>Drops the smoothed value and the held state, as after a focus loss.</summary>
     public void Clear()
     {
@@ -75,19 +99,17 @@ public sealed class InputAxis
     internal void Update(float unscaledDeltaTime)
     {
         _wasHeld = IsHeld;
-        if (Source != InputAxisSource.Controls)
-        {
-            RawValue = Value = ReadMotion() * Sensitivity * (Invert ? -1f : 1f);
-            return;
-        }
-        var positive = AnyHeld(_positive);
-        var negative = AnyHeld(_negative);
-        IsHeld = positive || negative;
-        var target = (positive ? 1f : 0f) - (negative ? 1f : 0f);
+        var target = Strongest(_positive) - Strongest(_negative);
         if (Invert)
         {
             target = -target;
         }
+        if (Source != InputAxisSource.Controls)
+        {
+            RawValue = Value = (ReadMotion() * Sensitivity * (Invert ? -1f : 1f)) + (target * ControlRate * unscaledDeltaTime);
+            return;
+        }
+        IsHeld = AnyHeld(_positive) || AnyHeld(_negative);
         RawValue = target;
         Value = Smooth(Value, target, unscaledDeltaTime);
     }
@@ -112,6 +134,17 @@ public sealed class InputAxis
         InputAxisSource.MouseY => -Input.MouseDelta.Y,
         _ => Input.MouseScroll,
     };
+
+    // The furthest pushed: a key held reads 1 whatever a stick on the same side says.
+    private static float Strongest(List<InputControl> controls)
+    {
+        var strongest = 0f;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            strongest = MathF.Max(strongest, controls[i].Value);
+        }
+        return strongest;
+    }
 
     private static bool AnyHeld(List<InputControl> controls)
     {

@@ -11,4 +11,11 @@ public enum InputControlKind
 
     /// <summary>Held on frames where the wheel turned towards the player.</summary>
     WheelDown,
+
+    GamepadButton,
+
+    /// <summary>A pad axis pushed towards its positive end (stick right or down, trigger pressed).</summary>
+    GamepadAxisPositive,
+
+    GamepadAxisNegative,
 }

@@ -2,17 +2,18 @@ using System.Numerics;
 
 namespace Quarrowind.Engine.Input;
 
-/// <summary>Input for tests: keys and buttons held until released, mouse moves and touches per frame.</summary>
+/// <summary>Input for tests: keys and buttons held until released, mouse moves and touches per frame, a pad.</summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly bool[] _keys = new bool[(int)Key.Count];
     private readonly bool[] _mouse = new bool[3];
-    private readonly bool[] _pad = new bool[(int)GamepadButton.Count];
-    private readonly float[] _padAxes = new float[(int)GamepadAxis.Count];
     private readonly List<TouchPoint> _touches = new();
     private Vector2 _mousePosition;
     private Vector2 _pendingDelta;
     private float _pendingScroll;
+
+    /// <summary>The pad; untouched, it is not plugged in.</summary>
+    public ScriptedGamepad Gamepad { get; } = new();
 
     public void Press(Key key) => _keys[(int)key] = true;
 
@@ -22,20 +23,19 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(MouseButton button) => _mouse[(int)button] = false;
 
-    public void Press(GamepadButton button) => _pad[(int)button] = true;
+    public void Press(GamepadButton button) => Gamepad.Press(button);
 
-    public void Release(GamepadButton button) => _pad[(int)button] = false;
+    public void Release(GamepadButton button) => Gamepad.Release(button);
 
     /// <summary>Holds a stick or trigger at a value until set again.</summary>
-    public void SetAxis(GamepadAxis axis, float value) => _padAxes[(int)axis] = value;
+    public void SetAxis(GamepadAxis axis, float value) => Gamepad.SetAxis(axis, value);
 
     public void ReleaseAll()
     {
         Array.Clear(_keys);
         Array.Clear(_mouse);
-        Array.Clear(_pad);
-        Array.Clear(_padAxes);
         _touches.Clear();
+        Gamepad.ReleaseAll();
     }
 
     /// <summary>Moves the pointer to a position; the delta counts towards the next frame.</summary>
@@ -62,12 +62,11 @@ public sealed class ScriptedInput : IInputSource
     {
         Array.Copy(_keys, state.Keys, _keys.Length);
         Array.Copy(_mouse, state.MouseButtons, _mouse.Length);
-        Array.Copy(_pad, state.GamepadButtons, _pad.Length);
-        Array.Copy(_padAxes, state.GamepadAxes, _padAxes.Length);
         state.MousePosition = _mousePosition;
         state.MouseDelta = _pendingDelta;
         state.MouseScroll = _pendingScroll;
         state.Touches.AddRange(_touches);
+        Gamepad.Poll(state);
         _pendingDelta = Vector2.Zero;
         _pendingScroll = 0f;
     }

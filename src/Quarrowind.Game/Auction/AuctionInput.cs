@@ -98,23 +98,23 @@ public class AuctionInput : Component
 
     private void ReadButtons()
     {
-        if (Input.GetButtonDown("AuctionStart"))
+        if (Input.GetButtonDown(InputActions.AuctionStart))
         {
             auction!.AuctionStart();
         }
-        if (Input.GetButtonDown("AuctionLeave"))
+        if (Input.GetButtonDown(InputActions.AuctionLeave))
         {
             auction!.AuctionLeave();
         }
-        if (Input.GetButtonDown("AuctionIncreaseBid"))
+        if (Input.GetButtonDown(InputActions.AuctionIncreaseBid))
         {
             auction!.AuctionIncreaseBid();
         }
-        if (Input.GetButtonDown("AuctionDecreaseBid"))
+        if (Input.GetButtonDown(InputActions.AuctionDecreaseBid))
         {
             auction!.AuctionDecreaseBid();
         }
-        if (Input.GetButtonDown("AuctionPlaceBid") && !IsClickOnUI())
+        if (Input.GetButtonDown(InputActions.AuctionPlaceBid) && !IsClickOnUI())
         {
             auction!.PlayerPlaceBid();
         }

@@ -95,7 +95,7 @@ public class CarCameraTarget : Component
         {
             return;
         }
-        lookInput = isMobile ? touchArea?.delta ?? Vector2.Zero : new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        lookInput = isMobile ? touchArea?.delta ?? Vector2.Zero : new Vector2(Input.GetAxis(InputActions.MouseX), Input.GetAxis(InputActions.MouseY));
         if (lookInput.LengthSquared() >= NoLookSqr)
         {
             verticalRotation = Math.Clamp(verticalRotation - lookInput.Y * lookSensVertical * lookScale, lookMinClamp, lookMaxClamp);

@@ -77,11 +77,11 @@ public class CarInput : Component
     {
         if (!isMobile)
         {
-            moveInput = Input.GetAxis("Vertical");
-            steerInput = Input.GetAxis("Horizontal");
-            handBrakeInput = Input.GetButton("Handbrake");
-            exitInput = Input.GetButtonDown("ExitCar");
-            resetInput = Input.GetButtonDown("CarReset");
+            moveInput = Input.GetAxis(InputActions.Vertical);
+            steerInput = Input.GetAxis(InputActions.Horizontal);
+            handBrakeInput = Input.GetButton(InputActions.Handbrake);
+            exitInput = Input.GetButtonDown(InputActions.ExitCar);
+            resetInput = Input.GetButtonDown(InputActions.CarReset);
         }
         else if (isSteerWheel && wheel)
         {

@@ -219,7 +219,7 @@ public class GrabIt : Component
         {
             return;
         }
-        m_targetDistance = Math.Clamp(m_targetDistance + Input.GetAxisRaw("Mouse ScrollWheel") * m_scrollWheelSpeed, m_grabMinDistance, m_grabMaxDistance);
+        m_targetDistance = Math.Clamp(m_targetDistance + Input.GetAxisRaw(InputActions.MouseScrollWheel) * m_scrollWheelSpeed, m_grabMinDistance, m_grabMaxDistance);
         m_targetPos = m_transform.Position + m_transform.Forward * m_targetDistance;
         if (!m_isHingeJoint)
         {

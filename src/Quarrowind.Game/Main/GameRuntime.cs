@@ -14,6 +14,8 @@ internal static class GameRuntime
         ManagerScenes.ResetForTests();
         ManagerLevel.ResetForTests();
         ManagerLanguages.ResetForTests();
+        InputBindings.ResetForTests();
+        KeyHints.ResetForTests();
         GameLaunchOptions.ResetForTests();
         HudArea.ResetForTests();
         EventPoint.ResetForTests();

@@ -52,6 +52,7 @@ public class ManagerGame : Component
         DontDestroyOnLoad(SceneObject);
         ManagerSaves.LoadGameDataFields();
         ManagerSaves.LoadSettingsDataFields();
+        InputBindings.Load();
         SetUiScale();
         // After the records: the settings record holds the language the player chose.
         managerLanguages.Init();

@@ -192,12 +192,18 @@ public static partial class ManagerSaves
 
     private static void Save(string key, object record)
     {
-        var store = PreferenceStore.Default;
-        var text = RecordJson.Write(record, store.GetString(key, ""), out var problems);
+        var text = RecordJson.Write(record, PreferenceStore.Default.GetString(key, ""), out var problems);
         if (problems.Count > 0)
         {
             Log.Warning($"{record.GetType().Name} {string.Join("; ", problems)}");
         }
+        SaveText(key, text);
+    }
+
+    /// <summary>Stores a text under its key at once; a failure is told as for the records.</summary>
+    internal static void SaveText(string key, string text)
+    {
+        var store = PreferenceStore.Default;
         store.SetString(key, text);
         if (!store.Save() && !SavingFailed)
         {

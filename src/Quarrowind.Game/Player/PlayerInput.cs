@@ -74,12 +74,12 @@ public class PlayerInput : Component
             moveInput = joystick ? joystick!.stickInput : Vector2.Zero;
             return;
         }
-        moveInput = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
-        lookInput = new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
-        jumpInput = Input.GetButton("Jump");
-        sprintInput = Input.GetButton("Sprint");
-        interactInput = Input.GetButtonDown("Interact");
-        dropInput = Input.GetButtonDown("Drop");
+        moveInput = new Vector2(Input.GetAxis(InputActions.Horizontal), Input.GetAxis(InputActions.Vertical));
+        lookInput = new Vector2(Input.GetAxis(InputActions.MouseX), Input.GetAxis(InputActions.MouseY));
+        jumpInput = Input.GetButton(InputActions.Jump);
+        sprintInput = Input.GetButton(InputActions.Sprint);
+        interactInput = Input.GetButtonDown(InputActions.Interact);
+        dropInput = Input.GetButtonDown(InputActions.Drop);
     }
 
     private void HandOver()

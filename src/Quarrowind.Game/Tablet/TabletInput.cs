@@ -6,8 +6,6 @@ namespace Quarrowind.Game;
 /// <summary>Opens and closes the tablet from its buttons or, on a computer, the "TabletShow" key.</summary>
 public class TabletInput : Component
 {
-    private const string ShowButton = "TabletShow";
-
     public Tablet? tablet;
     public bool isMobile;
     public bool showInput;
@@ -50,7 +48,7 @@ public class TabletInput : Component
             tablet!.ShowTablet();
             showInput = false;
         }
-        else if (!isMobile && Input.GetButtonDown(ShowButton) && KeyMayToggle())
+        else if (!isMobile && Input.GetButtonDown(InputActions.TabletShow) && KeyMayToggle())
         {
             tablet!.ShowTablet();
         }

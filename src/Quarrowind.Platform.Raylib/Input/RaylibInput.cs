@@ -31,20 +31,30 @@ internal sealed class RaylibInput : IInputSource
         (Engine.Input.GamepadButton.DPadRight, RaylibGamepadButton.LeftFaceRight),
     ];
 
+    // Raylib's key codes stop below this.
+    private const int NativeKeyCount = 512;
+
+    private readonly bool[] _pressedThisPoll = new bool[NativeKeyCount];
+    private readonly ScriptedGamepad? _scriptedPad;
     private CursorLockMode _appliedLock = CursorLockMode.None;
     private bool _appliedVisible = true;
     private bool _skipNextDelta;
+
+    /// <param name="scriptedPad">A pad for tests that stands in for the device; null reads the real one.</param>
+    public RaylibInput(ScriptedGamepad? scriptedPad) => _scriptedPad = scriptedPad;
 
     public ScreenshotKey ScreenshotKey { get; } = new();
 
     public void Poll(InputState state)
     {
         ApplyCursor();
-        ScreenshotKey.Poll();
+        TakePressedKeys();
+        ScreenshotKey.Poll(_pressedThisPoll[(int)KeyboardKey.F12]);
         foreach (var (key, native) in KeyMap.Pairs)
         {
-            // Raylib's own F12 state is kept held on purpose; the screenshot key knows the real one.
-            state.SetKey(key, native == KeyboardKey.F12 ? ScreenshotKey.Held : Rl.IsKeyDown(native));
+            // Raylib's own F12 state is kept held on purpose; the screenshot key knows the real one. A key
+            // pressed and let go between two frames still reads held for one, so a quick tap is never lost.
+            state.SetKey(key, native == KeyboardKey.F12 ? ScreenshotKey.Held : Rl.IsKeyDown(native) || _pressedThisPoll[(int)native]);
         }
         state.MouseButtons[(int)Engine.Input.MouseButton.Left] = Rl.IsMouseButtonDown(RaylibMouseButton.Left);
         state.MouseButtons[(int)Engine.Input.MouseButton.Right] = Rl.IsMouseButtonDown(RaylibMouseButton.Right);
@@ -55,7 +65,26 @@ internal sealed class RaylibInput : IInputSource
         _skipNextDelta = false;
         state.MouseScroll = Rl.GetMouseWheelMove();
         ReadTouches(state);
-        ReadGamepad(state);
+        if (_scriptedPad is null)
+        {
+            ReadGamepad(state);
+        }
+        else
+        {
+            _scriptedPad.Poll(state);
+        }
+    }
+
+    private void TakePressedKeys()
+    {
+        Array.Clear(_pressedThisPoll);
+        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
+        {
+            if (key > 0 && key < NativeKeyCount)
+            {
+                _pressedThisPoll[key] = true;
+            }
+        }
     }
 
     private void ApplyCursor()

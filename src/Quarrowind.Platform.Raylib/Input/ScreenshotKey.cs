@@ -18,13 +18,10 @@ internal sealed class ScreenshotKey
 
     public bool Held { get; private set; }
 
-    public void Poll()
+    /// <summary>Takes whether F12 was in this frame's queue of pressed keys.</summary>
+    public void Poll(bool pressed)
     {
-        Pressed = false;
-        for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
-        {
-            Pressed |= key == (int)KeyboardKey.F12;
-        }
+        Pressed = pressed;
         Held = Pressed || (Held && Rl.IsKeyDown(KeyboardKey.F12));
     }
 

@@ -19,26 +19,32 @@ internal sealed class EdgeFilter : IDisposable
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
+        float lumaAt(ivec2 p, ivec2 offset) { return luma(texelFetch(texture0, p + offset, 0).rgb); }
+
         void main()
         {
-            vec3 centre = texture(texture0, fragTexCoord).rgb;
-            float lumaNW = luma(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb);
-            float lumaNE = luma(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb);
-            float lumaSW = luma(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb);
-            float lumaSE = luma(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb);
+            // The window's pixels are the texture's texels one for one: unfiltered reads are enough round the centre.
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
+            float lumaNW = lumaAt(p, ivec2(-1, -1));
+            float lumaNE = lumaAt(p, ivec2(1, -1));
+            float lumaSW = lumaAt(p, ivec2(-1, 1));
+            float lumaSE = lumaAt(p, ivec2(1, 1));
             float lumaM = luma(centre);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
-            // Blend along the edge, not across it: the direction is at right angles to the luma gradient.
-            vec2 direction = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
-            float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
-            direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * texel;
-            vec3 along = 0.5 * (texture(texture0, fragTexCoord - direction * (1.0 / 6.0)).rgb
-                + texture(texture0, fragTexCoord + direction * (1.0 / 6.0)).rgb);
             // Flat areas and faint edges stay as they are, so texture detail and text are not smeared.
-            bool edge = lumaMax - lumaMin >= max(0.0312, lumaMax * 0.125);
-            finalColor = vec4(edge ? along : centre, 1.0);
+            finalColor = vec4(centre, 1.0);
+            if (lumaMax - lumaMin >= max(0.0312, lumaMax * 0.125))
+            {
+                // Blend along the edge, not across it: the direction is at right angles to the luma gradient.
+                vec2 direction = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+                float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.03125, 1.0 / 128.0);
+                float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
+                direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * (texel / 6.0);
+                vec2 at = (vec2(p) + 0.5) * texel;
+                finalColor.rgb = 0.5 * (texture(texture0, at - direction).rgb + texture(texture0, at + direction).rgb);
+            }
         }
         """;
 

@@ -25,19 +25,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
 
     private readonly MeshCache _meshes = new();
-    private readonly LitLocations[] _litVariants =
-    [
-        Lit(shadows: false, soft: false),
-        Lit(shadows: true, soft: false),
-        Lit(shadows: true, soft: true),
-    ];
+    private readonly LitLocations _litWithoutShadows = Lit(shadows: false);
+    private readonly LitLocations _litWithShadows = Lit(shadows: true);
     private readonly ShaderProgram _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private readonly ShaderProgram _outline = new(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
     private readonly ShadowMap _staticShadow;
     private readonly ShadowMap _farShadow;
     private readonly ShadowMap _shadow;
-    private ShaderProgram _lit;
-    private LitLocations _litAt;
+    private LitLocations _lit;
     private readonly List<MeshRenderer> _outlined = new();
     private readonly ShadowCasters _staticCasters = new(still: true);
     private readonly ShadowCasters _farCasters = new(still: true);
@@ -53,8 +48,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _staticShadow = new ShadowMap(shadowMapSize);
         _farShadow = new ShadowMap(shadowMapSize * 2 / FarTexelScale);
         _shadow = new ShadowMap(shadowMapSize);
-        _litAt = _litVariants[0];
-        _lit = _litAt.Shader;
+        _lit = _litWithoutShadows;
+        // Far shadows stay hard whatever the setting: at that distance a blend does not show and would cost a filtered tap.
+        _farShadow.SetFiltered(false);
         SceneManager.SceneActivated += PruneSoon;
     }
 
@@ -73,8 +69,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         _trianglesDrawn = 0;
         RenderShadowMap(screenWidth, screenHeight);
-        _litAt = _litVariants[!_shadowsReady ? 0 : RenderSettings.SoftShadows ? 2 : 1];
-        _lit = _litAt.Shader;
+        _lit = _shadowsReady ? _litWithShadows : _litWithoutShadows;
         var shadow = _trianglesDrawn;
         var cameras = RenderRegistry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
@@ -128,10 +123,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         SceneManager.SceneActivated -= PruneSoon;
         _meshes.Dispose();
-        foreach (var variant in _litVariants)
-        {
-            variant.Shader.Dispose();
-        }
+        _litWithoutShadows.Shader.Dispose();
+        _litWithShadows.Shader.Dispose();
         _depth.Dispose();
         _outline.Dispose();
         _staticShadow.Dispose();
@@ -163,7 +156,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         MatchFiltering(_staticShadow);
-        MatchFiltering(_farShadow);
         MatchFiltering(_shadow);
         var radius = RenderSettings.ShadowDistance * 0.5f;
         var sunRotation = sun!.Transform.Rotation;
@@ -177,8 +169,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawIfChanged(_shadow, _casters, moved, screenWidth, screenHeight);
     }
 
-    private static LitLocations Lit(bool shadows, bool soft)
-        => new(new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows, soft)));
+    private static LitLocations Lit(bool shadows)
+        => new(new ShaderProgram(ShaderSources.LitVertex, ShaderSources.LitFragmentFor(shadows)));
 
     private static void MatchFiltering(ShadowMap map)
     {
@@ -298,7 +290,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawLit(Camera camera, Matrix4x4 viewProjection, IReadOnlyList<MeshRenderer> renderers)
     {
-        _lit.Begin();
+        var lit = _lit.Shader;
+        lit.Begin();
         SetFrameUniforms(camera);
         var frustum = Frustum.FromViewProjection(viewProjection);
         var defaultTexture = Rlgl.GetTextureIdDefault();
@@ -311,11 +304,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             var model = renderer.Transform.LocalToWorldMatrix;
-            _lit.Set(_litAt.Mvp, model * viewProjection);
-            _lit.Set(_litAt.Model, model);
-            _lit.Set(_litAt.Normal, NormalMatrix(model));
-            _lit.Set(_litAt.Color, renderer.EffectiveColor.ToVector4());
-            _lit.Set(_litAt.Unlit, renderer.Material?.Unlit ?? false ? 1f : 0f);
+            lit.Set(_lit.Mvp, model * viewProjection);
+            lit.Set(_lit.Model, model);
+            lit.Set(_lit.Normal, NormalMatrix(model));
+            lit.Set(_lit.Color, renderer.EffectiveColor.ToVector4());
+            lit.Set(_lit.Unlit, renderer.Material?.Unlit ?? false ? 1f : 0f);
             var texture = renderer.Material?.Texture is { } engineTexture ? TextureCache.Resolve(engineTexture).Id : defaultTexture;
             if (texture != boundTexture)
             {
@@ -339,31 +332,32 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SetFrameUniforms(Camera camera)
     {
         var sun = Light.Sun;
-        _lit.Set(_litAt.Texture, 0);
-        _lit.Set(_litAt.ShadowMap, ShadowSlot);
-        _lit.Set(_litAt.MovingShadowMap, MovingShadowSlot);
-        _lit.Set(_litAt.FarShadowMap, FarShadowSlot);
-        _lit.Set(_litAt.SunDirection, sun?.Direction ?? -Vector3.UnitY);
-        _lit.Set(_litAt.SunColor, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
-        _lit.Set(_litAt.AmbientSky, Rgb(RenderSettings.AmbientSky));
-        _lit.Set(_litAt.AmbientGround, Rgb(RenderSettings.AmbientGround));
-        _lit.Set(_litAt.CameraPosition, camera.Transform.Position);
-        _lit.Set(_litAt.FogColor, Rgb(RenderSettings.SkyHorizon));
-        _lit.Set(_litAt.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
+        var lit = _lit.Shader;
+        lit.Set(_lit.Texture, 0);
+        lit.Set(_lit.ShadowMap, ShadowSlot);
+        lit.Set(_lit.MovingShadowMap, MovingShadowSlot);
+        lit.Set(_lit.FarShadowMap, FarShadowSlot);
+        lit.Set(_lit.SunDirection, sun?.Direction ?? -Vector3.UnitY);
+        lit.Set(_lit.SunColor, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
+        lit.Set(_lit.AmbientSky, Rgb(RenderSettings.AmbientSky));
+        lit.Set(_lit.AmbientGround, Rgb(RenderSettings.AmbientGround));
+        lit.Set(_lit.CameraPosition, camera.Transform.Position);
+        lit.Set(_lit.FogColor, Rgb(RenderSettings.SkyHorizon));
+        lit.Set(_lit.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
         if (_shadowsReady)
         {
-            _lit.Set(_litAt.LightViewProjection, _staticShadow.ViewProjection);
-            _lit.Set(_litAt.ShadowBias, _staticShadow.DepthBias);
+            lit.Set(_lit.LightViewProjection, _staticShadow.ViewProjection);
+            lit.Set(_lit.ShadowBias, _staticShadow.DepthBias);
             var (scale, offset) = _shadow.FromMap(_staticShadow);
-            _lit.Set(_litAt.MovingMapScale, scale);
-            _lit.Set(_litAt.MovingMapOffset, offset);
-            _lit.Set(_litAt.MovingShadowBias, _shadow.DepthBias);
+            lit.Set(_lit.MovingMapScale, scale);
+            lit.Set(_lit.MovingMapOffset, offset);
+            lit.Set(_lit.MovingShadowBias, _shadow.DepthBias);
             var (farScale, farOffset) = _farShadow.FromMap(_staticShadow);
-            _lit.Set(_litAt.FarMapScale, farScale);
-            _lit.Set(_litAt.FarMapOffset, farOffset);
-            _lit.Set(_litAt.FarShadowBias, _farShadow.DepthBias);
-            _lit.Set(_litAt.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
-            _lit.Set(_litAt.ShadowTexel, new Vector3(1f / _staticShadow.Size, 1f / _shadow.Size, 1f / _farShadow.Size));
+            lit.Set(_lit.FarMapScale, farScale);
+            lit.Set(_lit.FarMapOffset, farOffset);
+            lit.Set(_lit.FarShadowBias, _farShadow.DepthBias);
+            lit.Set(_lit.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
+            lit.Set(_lit.ShadowTexel, new Vector3(1f / _staticShadow.Size, 1f / _shadow.Size, 1f / _farShadow.Size));
             Rlgl.ActiveTextureSlot(ShadowSlot);
             Rlgl.EnableTexture(_staticShadow.DepthTexture);
             Rlgl.ActiveTextureSlot(MovingShadowSlot);

@@ -16,27 +16,18 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 lightViewProjection;
-        uniform vec3 movingMapScale;
-        uniform vec3 movingMapOffset;
-        uniform vec3 farMapScale;
-        uniform vec3 farMapOffset;
         uniform float shadowNormalOffset;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
         out vec3 fragLight;
-        out vec3 fragMovingLight;
-        out vec3 fragFarLight;
         void main()
         {
             fragWorld = (vec4(vertexPosition, 1.0) * matModel).xyz;
             fragNormal = (vec4(vertexNormal, 0.0) * matNormal).xyz;
             vec4 light = vec4(fragWorld + normalize(fragNormal) * shadowNormalOffset, 1.0) * lightViewProjection;
             fragLight = light.xyz / light.w * 0.5 + 0.5;
-            // Both maps look along the sun: the second is the first scaled and shifted, which costs less than a matrix.
-            fragMovingLight = fragLight * movingMapScale + movingMapOffset;
-            fragFarLight = fragLight * farMapScale + farMapOffset;
             fragUv = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = vec4(vertexPosition, 1.0) * mvp;
@@ -44,11 +35,12 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The lit shader for shadows off, hard or soft. Variants rather than switches: a software renderer runs
-    /// both sides of every branch, so taps behind a switch that is off would still cost their time.
+    /// The lit shader with shadows or without. Variants rather than a switch: a software renderer runs both
+    /// sides of every branch, so taps behind a switch that is off would still cost their time. Soft or hard is
+    /// the maps' filtering, not the shader's.
     /// </summary>
-    public static string LitFragmentFor(bool shadows, bool soft)
-        => LitFragment.Replace("#version 330", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}\n#define SOFT {(soft ? 1 : 0)}");
+    public static string LitFragmentFor(bool shadows)
+        => LitFragment.Replace("#version 330", $"#version 330\n#define SHADOWS {(shadows ? 1 : 0)}");
 
     private const string LitFragment = """
         #version 330
@@ -57,8 +49,6 @@ internal static class ShaderSources
         in vec2 fragUv;
         in vec4 fragColor;
         in vec3 fragLight;
-        in vec3 fragMovingLight;
-        in vec3 fragFarLight;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
         uniform sampler2DShadow movingShadowMap;
@@ -76,6 +66,10 @@ internal static class ShaderSources
         uniform float movingShadowBias;
         uniform float farShadowBias;
         uniform vec3 shadowTexel;
+        uniform vec3 movingMapScale;
+        uniform vec3 movingMapOffset;
+        uniform vec3 farMapScale;
+        uniform vec3 farMapOffset;
         out vec4 finalColor;
 
         #if SHADOWS
@@ -90,26 +84,16 @@ internal static class ShaderSources
             return inMap(p) ? texture(map, vec3(p.xy, p.z - bias)) : 1.0;
         }
 
-        // The town round the eye: soft, two filtered taps half a texel either side of the point along the
-        // diagonal, a blend over about two texels; hard, one tap.
-        float nearTaps(vec3 p)
-        {
-        #if SOFT
-            vec3 spread = vec3(0.5 * shadowTexel.x, 0.5 * shadowTexel.x, 0.0);
-            return 0.5 * (tap(shadowMap, p - spread, shadowBias) + tap(shadowMap, p + spread, shadowBias));
-        #else
-            return tap(shadowMap, p, shadowBias);
-        #endif
-        }
-
         // The still town from its near map round the eye, or beyond it from the coarser far one; and the map
-        // of what moves: in shadow when either holds something nearer the sun.
+        // of what moves: in shadow when either holds something nearer the sun. All three look along the sun:
+        // the other two are the near map scaled and shifted, worked out here rather than carried from the
+        // vertices, which a software renderer would set up for every triangle.
         float sunVisibility()
         {
             float margin = 2.0 * shadowTexel.x;
             bool near = fragLight.x > margin && fragLight.x < 1.0 - margin && fragLight.y > margin && fragLight.y < 1.0 - margin;
-            float still = near ? nearTaps(fragLight) : tap(farShadowMap, fragFarLight, farShadowBias);
-            return min(still, tap(movingShadowMap, fragMovingLight, movingShadowBias));
+            float still = near ? tap(shadowMap, fragLight, shadowBias) : tap(farShadowMap, fragLight * farMapScale + farMapOffset, farShadowBias);
+            return min(still, tap(movingShadowMap, fragLight * movingMapScale + movingMapOffset, movingShadowBias));
         }
         #else
         float sunVisibility()

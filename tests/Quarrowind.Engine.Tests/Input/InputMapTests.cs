@@ -34,6 +34,8 @@ public sealed class InputMapTests : IDisposable
         map.Add(new InputAxis("Fire").Bind(MouseButton.Left));
         map.Add(new InputAxis("StepUp").Bind(InputControl.WheelUp, Key.Equals));
         map.Add(new InputAxis("StepDown").Bind(InputControl.WheelDown, Key.Minus));
+        map.Add(new InputAxis("Use").Bind(Key.E, GamepadButton.West));
+        map.Add(new InputAxis("Gas").Bind(InputControl.AxisPositive(GamepadAxis.RightTrigger)));
         return map;
     }
 
@@ -94,6 +96,8 @@ public sealed class InputMapTests : IDisposable
         { "Jump", Key.Space },
         { "Drop", MouseButton.Right },
         { "Cancel", Key.Tab },
+        { "Use", GamepadButton.West },
+        { "Gas", InputControl.AxisPositive(GamepadAxis.RightTrigger) },
         { "Fire", MouseButton.Left },
     };
 
@@ -124,6 +128,16 @@ public sealed class InputMapTests : IDisposable
                 break;
             case (InputControlKind.Key, false):
                 Script.Release((Key)control.Code);
+                break;
+            case (InputControlKind.GamepadButton, true):
+                Script.Gamepad.Press((GamepadButton)control.Code);
+                break;
+            case (InputControlKind.GamepadButton, false):
+                Script.Gamepad.Release((GamepadButton)control.Code);
+                break;
+            case (InputControlKind.GamepadAxisPositive, _):
+                // Past the press point, then back to rest.
+                Script.Gamepad.SetAxis((GamepadAxis)control.Code, down ? 0.8f : 0f);
                 break;
             case (_, true):
                 Script.Press((MouseButton)control.Code);

@@ -1,3 +1,6 @@
+using System.Numerics;
+using Quarrowind.Engine.Core;
+using Quarrowind.Engine.UI;
 using Quarrowind.Engine.Rendering;
 using Quarrowind.Game.Tests.Ads;
 
@@ -91,6 +94,26 @@ public sealed class PawnshopTests
         visit.Run.Frames(10);
 
         Assert.Empty(visit.UI.itemButtons);
+    }
+
+    [Fact]
+    public void ASaleRingsTheCoinsOnTheCounterNotOnTheScreen()
+    {
+        using var visit = new PawnshopVisit();
+        visit.DropOnRug(10);
+        visit.Pawnshop.StartingSelling();
+        visit.Run.Frame();
+        var coins = SceneObject.Find("Coins")!.GetComponent<SoundsForPlay>()!;
+        Assert.False(coins.audioSource.IsPlaying);
+
+        visit.ClickButton(0);
+        visit.Run.Frame();
+
+        Assert.True(coins.audioSource.IsPlaying, "a sale is silent");
+        Assert.Equal(1f, coins.audioSource.SpatialBlend);
+        var broker = SceneObject.Find("Pawnbroker")!.Transform.Position;
+        Assert.InRange(Vector3.Distance(coins.Transform.Position, broker), 0f, 1.6f);
+        Assert.Null(coins.Transform.GetComponentInParent<Canvas>());
     }
 
     [Fact]

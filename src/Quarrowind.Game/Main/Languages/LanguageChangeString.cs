@@ -3,7 +3,7 @@ using Quarrowind.Engine.UI;
 
 namespace Quarrowind.Game;
 
-/// <summary>Keeps its label's text in the current language.</summary>
+/// <summary>Keeps its label's text in the current language, with the live key names of the device in use.</summary>
 public class LanguageChangeString : Component
 {
     public string textID = "";
@@ -12,9 +12,11 @@ public class LanguageChangeString : Component
     protected override void Awake()
     {
         ManagerLanguages.OnLanguageChanged.AddListener(LanguageChanged);
+        InputBindings.OnBindingsChanged.AddListener(LanguageChanged);
+        KeyHints.OnDeviceChanged.AddListener(LanguageChanged);
         textString = GetComponent<Text>()!;
         LanguageChanged();
     }
 
-    private void LanguageChanged() => textString.Content = ManagerLanguages.GetLocalisationString(textID);
+    private void LanguageChanged() => textString.Content = KeyHints.Format(ManagerLanguages.GetLocalisationString(textID));
 }

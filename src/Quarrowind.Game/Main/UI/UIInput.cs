@@ -14,7 +14,8 @@ public class UIInput : Component
 
     protected override void Update()
     {
-        if (Input.GetButtonUp("Cancel") && !UiNavigation.CancelHandled)
+        KeyHints.Follow();
+        if (Input.GetButtonUp(InputActions.Cancel) && !UiNavigation.CancelHandled)
         {
             OnUIESC.Invoke();
         }
