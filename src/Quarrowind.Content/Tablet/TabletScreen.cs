@@ -51,12 +51,20 @@ internal static class TabletScreen
         var button = ScreenKit.AddButton(parent, "TabletShowButton", "%Tablet%", ButtonKind.Primary, Vector2.Zero, input.SetShowInput);
         // Under the wallet: the bottom corners hold the control hints and the touch controls.
         button.GetComponent<RectTransform>()!.Place(Anchor.TopLeft, new Vector2(40f, -160f), new Vector2(300f, 90f)).KeepMarkersOff();
-        // The key that opens it, in a small white chip at the button's left end.
+        // The key that opens it, in a small white chip at the button's left end; it widens for a longer name.
+        var caption = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!;
         var chip = UiBuilder.Image(button.Transform, "KeyChip", Palette.Surface, 14f);
-        chip.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(54f, 54f));
+        chip.RectTransform.Place(Anchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(54f, 54f), Anchor.MiddleLeft);
         chip.RaycastTarget = false;
-        UiKit.Label(chip.Transform, "T", TypeScale.Heading, Palette.Primary, TextAlignment.MiddleCenter, bold: true).RectTransform.Stretch();
-        button.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.RectTransform.Stretch(left: 60f);
+        var key = UiKit.Label(chip.Transform, "", TypeScale.Heading, Palette.Primary, TextAlignment.MiddleCenter, bold: true);
+        key.RectTransform.Stretch();
+        var cap = chip.SceneObject.AddComponent<KeyCap>();
+        cap.action = InputActions.TabletShow;
+        cap.label = key;
+        cap.cap = chip.RectTransform;
+        cap.caption = caption.RectTransform;
+        cap.padding = 36f;
+        cap.gap = 0f;
         return button.SceneObject;
     }
 

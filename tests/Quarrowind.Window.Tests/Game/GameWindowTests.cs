@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Storage;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
@@ -24,6 +25,9 @@ public abstract class GameWindowTests : IDisposable
 
     protected WindowSession? Session { get; private set; }
 
+    /// <summary>The gamepad the tests hold: plugged in once a button or stick is used.</summary>
+    protected ScriptedGamepad Pad { get; } = new();
+
     private protected XDriver Input { get; private set; } = null!;
 
     public void Dispose()
@@ -40,7 +44,7 @@ public abstract class GameWindowTests : IDisposable
     /// <summary>Starts the game from its logo, as a new process would, on the same data folder each time.</summary>
     protected void Open()
     {
-        Session = new WindowSession(1280, 720);
+        Session = new WindowSession(1280, 720, Pad);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();
@@ -49,17 +53,30 @@ public abstract class GameWindowTests : IDisposable
         Input = XDriver.ForWindow("Quarrowind");
     }
 
-    /// <summary>Starts the game and plays into a day after the first, its guide done, from the menu's Play.</summary>
-    protected void OpenALaterDay()
+    /// <summary>From the menu into a day after the first (no guide), with no advertisement due for an hour.</summary>
+    protected void PlayADayAfterTheFirst()
     {
-        Open();
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
         ManagerSaves.saveGameData.isFirstDay = false;
         ManagerSaves.saveGameData.mainTutorialComplete = true;
-        // No interstitial in the next hour: a page over the level would take the keys.
+        // A page over the town would take the keys.
         ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
         Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>() && ManagerLevel.Player);
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+    }
+
+    /// <summary>Signs up for the second garage and stands the player before it until the offer to start is up.</summary>
+    protected Auction StandAtTheSecondGaragesAuction()
+    {
+        ManagerAuctions.OnAuctionSelected.Invoke(1, -1, false);
+        Frames(2);
+        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
+        var player = ManagerLevel.Player!;
+        player.Transform.Position = auction.Transform.TransformPoint(new Vector3(0.3f, 0.1f, 4.2f));
+        player.Transform.EulerAngles = auction.Transform.EulerAngles + new Vector3(0f, 180f, 0f);
+        player.playerCamera.verticalRotation = -12f;
+        RunUntil(() => auction.state == Auction.AuctionState.Prepare && auction.auctionUI!.pcEnter!.ActiveInHierarchy);
+        return auction;
     }
 
     /// <summary>Closes the window: the next <see cref="Open"/> is a start again.</summary>

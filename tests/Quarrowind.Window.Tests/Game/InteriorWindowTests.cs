@@ -17,7 +17,9 @@ public sealed class InteriorWindowTests() : GameWindowTests("quarrowind-window-i
     [WindowFact]
     public void TheRoomsThePlayerWalksIntoAreFurnishedAndDrawnCleanly()
     {
-        OpenALaterDay();
+        Open();
+        PlayADayAfterTheFirst();
+        RunUntil(() => ManagerLevel.Player);
 
         Stand(TownLayout.PawnshopCentre, TownLayout.PawnshopYaw, new Vector3(-3.4f, 0f, 3.6f), new Vector3(2.5f, 0f, -3f), 4f);
         var shop = Shot("interior-pawnshop");
@@ -48,7 +50,9 @@ public sealed class InteriorWindowTests() : GameWindowTests("quarrowind-window-i
     [WindowFact]
     public void TheBuildingsSeenFromOutsideShowTheirRooms()
     {
-        OpenALaterDay();
+        Open();
+        PlayADayAfterTheFirst();
+        RunUntil(() => ManagerLevel.Player);
         foreach (var door in SceneManager.ActiveScene!.RootObjects.SelectMany(o => o.GetComponentsInChildren<Door>()))
         {
             door.OpenClose();

@@ -53,19 +53,16 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
     public void TheAuctionShowsItsGarageNumberWhoLeadsAndABidThatCannotBeMade()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        OpenALaterDay();
-        ManagerAuctions.OnAuctionSelected.Invoke(1, -1, false);
-        Frames(2);
-        var auction = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
-        var player = ManagerLevel.Player!;
-        player.Transform.Position = auction.Transform.TransformPoint(new Vector3(0.3f, 0.1f, 4.2f));
-        player.Transform.EulerAngles = auction.Transform.EulerAngles + new Vector3(0f, 180f, 0f);
-        player.playerCamera.verticalRotation = -12f;
-        RunUntil(() => auction.state == Auction.AuctionState.Prepare && auction.auctionUI!.pcEnter!.ActiveInHierarchy);
+        Open();
+        PlayADayAfterTheFirst();
+        var auction = StandAtTheSecondGaragesAuction();
         Frames(40);
         Assert.All(auction.auctionUI!.garageNumbers, label => Assert.Equal("2", label.Content));
         FrameAsserts.AssertDrawn(Shot("auction-10-garage-number"));
 
+        // The bid timer runs on frame times, and 40 frames on a loaded machine can outlast its 5 s: this test is
+        // about the badge and the bid button, so the timer must not end the auction under it.
+        auction.maxBidSecuonds = 600f;
         Tap("Return");
         RunUntil(() => auction.state == Auction.AuctionState.Start);
         // The opening bid is the buyers' last: the bids below are the player's and the test's alone.
@@ -97,7 +94,13 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
     public void TheBedAsksBeforeANightThatLosesAGarageNeverPlayed()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        OpenALaterDay();
+        Open();
+        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
+        ManagerSaves.saveGameData.isFirstDay = false;
+        ManagerSaves.saveGameData.mainTutorialComplete = true;
+        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
+        Click(Element("ScreenMainMenu/Play"));
+        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
         ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
         var page = SceneObject.Find("DayResult")!.GetComponent<DayResult>()!;
         page.ShowResult();

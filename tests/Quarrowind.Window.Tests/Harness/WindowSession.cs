@@ -1,5 +1,6 @@
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Hosting;
+using Quarrowind.Engine.Input;
 using Quarrowind.Platform.Raylib;
 
 namespace Quarrowind.Window.Tests.Harness;
@@ -14,7 +15,8 @@ public sealed class WindowSession : IDisposable
 
     private const string SceneName = "WindowTestScene";
 
-    public WindowSession(int width = 640, int height = 360)
+    /// <param name="gamepad">A scripted pad in the real pad's place; null reads the device.</param>
+    public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null)
     {
         GameLoop.ResetRuntime();
         Platform = new RaylibPlatform(new RaylibPlatformOptions
@@ -23,6 +25,7 @@ public sealed class WindowSession : IDisposable
             Height = height,
             FramePacing = false,
             OpenAudioDevice = false,
+            Gamepad = gamepad,
         });
         Loop = new GameLoop(Platform);
     }

@@ -15,7 +15,7 @@ public partial class ManagerLanguages
         langEN.Add("%Level%", "Level");
         langEN.Add("%Loading%", "Loading...");
         langEN.Add("%Pause%", "Pause");
-        langEN.Add("%InGamePause%", "Tab Pause");
+        langEN.Add("%InGamePause%", "[Cancel] Pause");
         langEN.Add("%Menu%", "Menu");
         langEN.Add("%Quit%", "Quit");
         langEN.Add("%QuitGame%", "Quit game");

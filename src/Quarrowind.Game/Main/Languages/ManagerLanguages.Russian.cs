@@ -15,7 +15,7 @@ public partial class ManagerLanguages
         langRU.Add("%Level%", "Уровень");
         langRU.Add("%Loading%", "Загрузка...");
         langRU.Add("%Pause%", "Пауза");
-        langRU.Add("%InGamePause%", "Tab Пауза");
+        langRU.Add("%InGamePause%", "[Cancel] Пауза");
         langRU.Add("%Menu%", "Меню");
         langRU.Add("%Quit%", "Выход");
         langRU.Add("%QuitGame%", "Выйти");

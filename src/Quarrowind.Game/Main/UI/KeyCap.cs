@@ -38,6 +38,6 @@ public class KeyCap : Component
         label.Content = name;
         var width = padding + (name.Length * perCharacter);
         cap.SizeDelta = cap.SizeDelta with { X = width };
-        caption?.Stretch(left: width + gap);
+        caption?.Stretch(left: cap.AnchoredPosition.X + width + gap);
     }
 }
