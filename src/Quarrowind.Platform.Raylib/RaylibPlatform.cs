@@ -146,7 +146,7 @@ public sealed class RaylibPlatform : IPlatform
             IsQuitRequested = true;
         }
         ApplyVSync();
-        return Math.Min(Rl.GetFrameTime(), LongestFrame);
+        return _options.FixedFrameSeconds ?? Math.Min(Rl.GetFrameTime(), LongestFrame);
     }
 
     public void PollInput(InputState state)

@@ -19,6 +19,12 @@ public sealed record RaylibPlatformOptions
     /// <summary>False runs as fast as it can (benchmarks); otherwise the render settings' vsync decides.</summary>
     public bool FramePacing { get; init; } = true;
 
+    /// <summary>
+    /// When set, every frame advances the game by this many seconds whatever the clock says: a test that drives
+    /// the window then plays the same game on a busy machine as on an idle one.
+    /// </summary>
+    public float? FixedFrameSeconds { get; init; }
+
     public int ShadowMapSize { get; init; } = 2048;
 
     /// <summary>Ask the driver for a multisampled window; without one, smooth edges come from the edge filter.</summary>

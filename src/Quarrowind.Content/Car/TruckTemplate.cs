@@ -55,6 +55,12 @@ public static class TruckTemplate
         outline.Color = Outline;
         car.outline = outline;
         car.playerSpawnPoint = Child(root.Transform, "PlayerSpawnPoint", new Vector3(-1.55f, 0f, 0.45f)).Transform;
+        car.otherExitPoints =
+        [
+            Child(root.Transform, "PassengerExitPoint", new Vector3(1.55f, 0f, 0.45f)).Transform,
+            Child(root.Transform, "TailExitPoint", new Vector3(0f, 0f, -3.4f)).Transform,
+            Child(root.Transform, "NoseExitPoint", new Vector3(0f, 0f, 3.4f)).Transform,
+        ];
         car.eventPoint = AddDriverDoor(root.Transform);
         AddLuggageBed(root.Transform, car);
         return root;

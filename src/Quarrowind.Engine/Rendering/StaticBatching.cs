@@ -12,7 +12,7 @@ public static class StaticBatching
     /// <summary>Cells keep culling useful: a merged renderer spans at most this many metres across.</summary>
     public const float DefaultCellSize = 40f;
 
-    private const int WideCell = int.MinValue;
+    private static readonly (int X, int Z) WideCell = (int.MinValue, int.MinValue);
 
     /// <summary>
     /// Disables the merged renderers and returns the new ones (children of <paramref name="root"/>). Works while
@@ -28,13 +28,7 @@ public static class StaticBatching
             {
                 continue;
             }
-            var (cellX, cellZ) = CellOf(renderer.WorldBounds, cellSize);
-            var key = new BatchKey(cellX, cellZ, renderer.Material?.Texture, renderer.Material?.Unlit ?? false, renderer.CastShadows);
-            if (!groups.TryGetValue(key, out var parts))
-            {
-                groups[key] = parts = new List<MeshPart>();
-            }
-            parts.Add(new MeshPart(renderer.Mesh, renderer.Transform.LocalToWorldMatrix * toRoot, renderer.EffectiveColor));
+            Gather(groups, renderer, renderer.Mesh, toRoot, cellSize);
             renderer.Enabled = false;
         }
         var combined = new List<MeshRenderer>(groups.Count);
@@ -52,20 +46,36 @@ public static class StaticBatching
         return combined;
     }
 
-    /// <summary>
-    /// The cell holding the part's centre. A part wider than a cell (a long street, the ground) goes with the
-    /// other wide ones instead: in a cell it would stretch the cell's bounds over half the town and nothing
-    /// merged with it would ever be culled.
-    /// </summary>
-    private static (int X, int Z) CellOf((Vector3 Min, Vector3 Max) bounds, float cellSize)
+    private static void Gather(Dictionary<BatchKey, List<MeshPart>> groups, MeshRenderer renderer, Mesh mesh, Matrix4x4 toRoot, float cellSize)
     {
-        var size = bounds.Max - bounds.Min;
-        if (MathF.Max(size.X, size.Z) > cellSize)
+        var toWorld = renderer.Transform.LocalToWorldMatrix;
+        var part = new MeshPart(mesh, toWorld * toRoot, renderer.EffectiveColor);
+        var (min, max) = renderer.WorldBounds;
+        var cell = CellSplit.CellOf(min, max, cellSize, WideCell);
+        if (cell != WideCell)
         {
-            return (WideCell, WideCell);
+            PartsFor(groups, cell, renderer).Add(part);
         }
-        var centre = (bounds.Min + bounds.Max) * 0.5f;
-        return ((int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+        else
+        {
+            // Wider than a cell (a fence round the town): in the cell of its centre it would stretch that cell
+            // over half the town and nothing merged with it would ever be culled, so it is cut up among the
+            // cells; only triangles wider than a cell (a street's top) stay together, apart.
+            foreach (var (pieceCell, piece) in CellSplit.ByCell(mesh, toWorld, cellSize, WideCell))
+            {
+                PartsFor(groups, pieceCell, renderer).Add(part with { Mesh = piece });
+            }
+        }
+    }
+
+    private static List<MeshPart> PartsFor(Dictionary<BatchKey, List<MeshPart>> groups, (int X, int Z) cell, MeshRenderer renderer)
+    {
+        var key = new BatchKey(cell.X, cell.Z, renderer.Material?.Texture, renderer.Material?.Unlit ?? false, renderer.CastShadows);
+        if (!groups.TryGetValue(key, out var parts))
+        {
+            groups[key] = parts = new List<MeshPart>();
+        }
+        return parts;
     }
 
     private static bool IsSwitchedOn(Transform transform, Transform root)

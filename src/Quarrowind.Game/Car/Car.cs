@@ -8,14 +8,18 @@ using Quarrowind.Engine.Rendering;
 namespace Quarrowind.Game;
 
 /// <summary>
-/// The player's car: switches between parked and driven, lets the player in and out (not through a blocked door),
-/// puts itself back on its wheels, and tells the game when it is driven.
+/// The player's car: switches between parked and driven, lets the player in and out (by another side when the
+/// driver's door is blocked), puts itself back on its wheels, and tells the game when it is driven.
 /// </summary>
 public class Car : Component
 {
     private const float DoorTestRadius = 0.3f;
-    // The door test sits this far above the get-out place, so the ground and a kerb under it never block the door.
+    // The room tested at a get-out place: two spheres from just above the ground found there (so a kerb beside it
+    // never blocks) up to head height, whatever the truck's tilt or the sag of its springs.
     private const float DoorTestLift = DoorTestRadius + 0.2f;
+    private const float HeadTestLift = 1.4f;
+    // Ground found this much higher than the truck stands is a wall's top or a roof, not a place to step out onto.
+    private const float HighestStepOut = 0.6f;
     private const float ResetLift = 1f;
     private const float GroundSearchHeight = 1f;
     private const float ResetCooldown = 2f;
@@ -39,14 +43,15 @@ public class Car : Component
     public float resetHalfLength = 2.7f;
     // Let down from just above the road, so that the wheels take the weight rather than the body.
     public float resetDrop = 0.3f;
-    // How far behind the truck's middle a driver steps out when both doors are blocked: clear of the tailgate.
-    public float tailExitDistance = 3.4f;
     public bool canReset = true;
 
     [NonSerialized] public bool isMobile;
     [NonSerialized] private readonly List<Collider> _doorBlockers = new(8);
 
     public Transform playerSpawnPoint { get; set; } = null!;
+
+    // Where the driver climbs out when the driver's door is blocked, in the order tried: across the cab, behind, in front.
+    public Transform[] otherExitPoints = [];
 
     protected override void Start()
     {
@@ -91,7 +96,7 @@ public class Car : Component
 
     public void CarExited()
     {
-        if (!TryFindWayOut(out var wayOut))
+        if (!FindExitPlace(out var feet))
         {
             carUI.DoorIsBlocked();
             return;
@@ -103,7 +108,7 @@ public class Car : Component
         if (ManagerLevel.Player is { } player && player)
         {
             // On the ground beside the door, upright, facing the truck's way, the view level: not the cab's tilt.
-            player.Transform.SetPositionAndRotation(GroundUnder(wayOut), Euler.ToRotation(0f, HeadingOf(Transform), 0f));
+            player.Transform.SetPositionAndRotation(feet, Euler.ToRotation(0f, HeadingOf(Transform), 0f));
             player.playerCamera.LookLevel();
             player.SceneObject.SetActive(true);
             // The map follows whoever the player is now, not the truck left behind.
@@ -163,6 +168,32 @@ public class Car : Component
         return MathF.Atan2(flat.X, flat.Y) * MathX.Rad2Deg;
     }
 
+    /// <summary>The first place to get out with room to stand: the driver's door, then the others; false when none has.</summary>
+    private bool FindExitPlace(out Vector3 feet)
+    {
+        if (HasRoomAt(playerSpawnPoint.Position, out feet))
+        {
+            return true;
+        }
+        foreach (var point in otherExitPoints)
+        {
+            if (HasRoomAt(point.Position, out feet))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Ground under the point, not much above the truck's own, and nothing solid from there up to head height.</summary>
+    private bool HasRoomAt(Vector3 point, out Vector3 feet)
+    {
+        feet = GroundUnder(point);
+        return feet.Y - Transform.Position.Y <= HighestStepOut
+            && !IsBlocked(feet + new Vector3(0f, DoorTestLift, 0f))
+            && !IsBlocked(feet + new Vector3(0f, HeadTestLift, 0f));
+    }
+
     /// <summary>The ground under a point beside the truck, found from a little above it; the point itself if there is none.</summary>
     private Vector3 GroundUnder(Vector3 point)
     {
@@ -170,30 +201,9 @@ public class Car : Component
         return Physics.Raycast(from, -Vector3.UnitY, out var hit, GroundSearchHeight * 2f, groundMask) ? hit.Point : point;
     }
 
-    /// <summary>
-    /// Where the driver gets out: their own door, else the other one, else behind the tail. A truck that a reset
-    /// or a skid left with one side against a wall must not keep its driver in.
-    /// </summary>
-    private bool TryFindWayOut(out Vector3 place)
+    /// <summary>Something solid stands at the place: not a trigger, not the car itself.</summary>
+    private bool IsBlocked(Vector3 centre)
     {
-        var door = Transform.InverseTransformPoint(playerSpawnPoint.Position);
-        ReadOnlySpan<Vector3> ways = [door, door with { X = -door.X }, new Vector3(0f, door.Y, -tailExitDistance)];
-        foreach (var way in ways)
-        {
-            place = Transform.TransformPoint(way);
-            if (!IsBlocked(place))
-            {
-                return true;
-            }
-        }
-        place = default;
-        return false;
-    }
-
-    /// <summary>Something solid stands where the driver would get out: not a trigger, not the car itself.</summary>
-    private bool IsBlocked(Vector3 exit)
-    {
-        var centre = exit + new Vector3(0f, DoorTestLift, 0f);
         _doorBlockers.Clear();
         Physics.OverlapSphere(centre, DoorTestRadius, _doorBlockers, maskExitCollision);
         foreach (var blocker in _doorBlockers)

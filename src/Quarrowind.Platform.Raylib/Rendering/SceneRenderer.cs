@@ -163,10 +163,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var moved = _shadow.Fit(sunRotation, eye + main.Transform.Forward * radius, radius);
         var staticMoved = _staticShadow.FitTexels(sunRotation, eye, _shadow.TexelSize);
         var farMoved = _farShadow.FitTexels(sunRotation, eye, _shadow.TexelSize * FarTexelScale);
-        ShadowCasters.LookAtPoses(RenderRegistry.Renderers);
-        DrawIfChanged(_staticShadow, _staticCasters, staticMoved, screenWidth, screenHeight);
-        DrawIfChanged(_farShadow, _farCasters, farMoved, screenWidth, screenHeight);
-        DrawIfChanged(_shadow, _casters, moved, screenWidth, screenHeight);
+        var renderers = RenderRegistry.Renderers;
+        ShadowCasters.LookAtPoses(renderers);
+        DrawIfChanged(_farShadow, _farCasters, renderers, farMoved, screenWidth, screenHeight);
+        // The far map reaches twice as far round the same eye and so holds the near one: its casters are the near map's candidates.
+        DrawIfChanged(_staticShadow, _staticCasters, _farCasters.Items, staticMoved, screenWidth, screenHeight);
+        DrawIfChanged(_shadow, _casters, renderers, moved, screenWidth, screenHeight);
     }
 
     private static LitLocations Lit(bool shadows)
@@ -180,9 +182,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawIfChanged(ShadowMap map, ShadowCasters casters, bool moved, int screenWidth, int screenHeight)
+    private void DrawIfChanged(ShadowMap map, ShadowCasters casters, IReadOnlyList<MeshRenderer> candidates, bool moved, int screenWidth, int screenHeight)
     {
-        var changed = casters.Collect(RenderRegistry.Renderers, Frustum.FromViewProjection(map.ViewProjection));
+        var changed = casters.Collect(candidates, Frustum.FromViewProjection(map.ViewProjection));
         if (moved || changed)
         {
             DrawShadowMap(map, casters, screenWidth, screenHeight);

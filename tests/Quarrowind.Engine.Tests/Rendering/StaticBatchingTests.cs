@@ -29,10 +29,11 @@ public sealed class StaticBatchingTests : IDisposable
     {
         var combined = _combined;
 
-        Assert.Equal(4, combined.Count);
+        // Two cells, the unlit kind, the street's long faces, and the street's near end in a cell of its own.
+        Assert.Equal(5, combined.Count);
         Assert.All(_originals, r => Assert.False(r.Enabled));
         Assert.True(_switchedOff.Enabled);
-        Assert.Equal(4, RenderRegistry.Renderers.Count);
+        Assert.Equal(5, RenderRegistry.Renderers.Count);
         var nearCell = combined.Single(c => !c.Material!.Unlit && c.Mesh!.VertexCount == 48);
         Assert.Equal(new Vector3(100.5f, -0.5f, 0.5f), Vector3.Transform(nearCell.Mesh!.BoundsMin, nearCell.Transform.LocalToWorldMatrix));
         Assert.Equal(new Vector3(105.5f, 0.5f, 1.5f), Vector3.Transform(nearCell.Mesh.BoundsMax, nearCell.Transform.LocalToWorldMatrix));
@@ -42,16 +43,39 @@ public sealed class StaticBatchingTests : IDisposable
         Assert.Single(combined, c => c.Material!.Unlit);
     }
 
-    /// <summary>A street longer than a cell is merged apart: in the cell of its centre it would stretch that cell over the town.</summary>
+    /// <summary>
+    /// A street longer than a cell: its long faces are merged apart, as in the cell of its centre they would stretch
+    /// that cell over the town; its ends are small and go with the cells they stand in.
+    /// </summary>
     [Fact]
-    public void PartsWiderThanACellAreMergedApart()
+    public void FacesWiderThanACellAreMergedApart()
     {
-        var street = _combined.Single(c => c.WorldBounds.Min.X < 100f);
+        var street = _combined.MaxBy(c => c.WorldBounds.Max.X - c.WorldBounds.Min.X)!;
 
-        Assert.Equal(24, street.Mesh!.VertexCount);
+        Assert.Equal(16, street.Mesh!.VertexCount);
         Assert.Equal(new Vector3(60f, -0.5f, 0.5f), street.WorldBounds.Min);
         Assert.Equal(new Vector3(160f, 0.5f, 1.5f), street.WorldBounds.Max);
         Assert.All(_combined.Where(c => c != street), c => Assert.True(c.WorldBounds.Max.X - c.WorldBounds.Min.X < StaticBatching.DefaultCellSize));
+    }
+
+    /// <summary>A fence round the town is one mesh of small posts: it is cut up among the cells, not drawn whole from everywhere.</summary>
+    [Fact]
+    public void AMeshOfSmallPiecesWiderThanACellIsCutUpAmongTheCells()
+    {
+        var fence = new SceneObject("Fence");
+        var posts = Enumerable.Range(0, 50).Select(i => new MeshPart(Mesh.Box(Vector3.One), Matrix4x4.CreateTranslation(20f + i * 4f, 0f, 20f), new Color(0f, 0f, 1f)));
+        var renderer = fence.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Merge(posts);
+
+        var pieces = StaticBatching.Combine(fence);
+
+        // Posts from x = 19.5 to 216.5 across the middle of a row of 40 m cells: six pieces, every post in them.
+        Assert.Equal(6, pieces.Count);
+        Assert.Equal(renderer.Mesh.TriangleCount, pieces.Sum(p => p.Mesh!.TriangleCount));
+        Assert.All(pieces, p => Assert.InRange(p.WorldBounds.Max.X - p.WorldBounds.Min.X, 1f, StaticBatching.DefaultCellSize + 1f));
+        Assert.All(pieces, p => Assert.All(p.Mesh!.Colors, c => Assert.Equal(new Color(0f, 0f, 1f), c)));
+        Assert.Equal(19.5f, pieces.Min(p => p.WorldBounds.Min.X));
+        Assert.Equal(216.5f, pieces.Max(p => p.WorldBounds.Max.X));
     }
 
     private void BuildTown(Scene scene)

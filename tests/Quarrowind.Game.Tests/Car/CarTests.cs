@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Content.Town;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.Physics;
@@ -50,50 +51,86 @@ public sealed class CarTests : IDisposable
         Assert.DoesNotContain(_drive.Run.LogLines, line => line.Contains("[error]") || line.Contains("cannot start"));
     }
 
-    /// <summary>
-    /// The driver leaves by their own door, else the other door, else behind the tail; with all three walled
-    /// off they stay in, are told so, and get out once a way is free.
-    /// </summary>
+    /// <summary>With the first places walled off, the driver gets out at the next one that has room, feet on the ground.</summary>
     [Theory]
-    [InlineData(0, "driver")]
-    [InlineData(1, "passenger")]
-    [InlineData(2, "tail")]
-    [InlineData(3, "")]
-    public void AnExitTakesTheFirstFreeWayOutAndABlockedOneKeepsTheDriverIn(int walledWays, string expected)
+    [InlineData(0, "PlayerSpawnPoint")]
+    [InlineData(1, "PassengerExitPoint")]
+    [InlineData(2, "TailExitPoint")]
+    [InlineData(3, "NoseExitPoint")]
+    public void TheDriverGetsOutAtTheFirstPlaceWithRoom(int walledOff, string expected)
     {
         Car.CarEntered();
         _drive.Run.Frames(2);
-        var door = Car.Transform.InverseTransformPoint(Car.playerSpawnPoint.Position);
-        Vector3[] ways = [door, door with { X = -door.X }, new Vector3(0f, door.Y, -Car.tailExitDistance)];
-        var walls = ways.Take(walledWays).Select(way => Wall(Car.Transform.TransformPoint(way))).ToList();
+        foreach (var walled in ExitPlaces().Take(walledOff))
+        {
+            WallAt(walled);
+        }
+        _drive.Run.Frame();
+
+        Car.CarExited();
+
+        Assert.False(Car.carInput.Enabled, $"kept in with {walledOff} places walled off");
+        var feet = ManagerLevel.Player!.Transform.Position;
+        var place = ExitPlaces().Single(t => t.SceneObject.Name == expected).Position;
+        Assert.True(new Vector2(feet.X - place.X, feet.Z - place.Z).Length() < 0.01f, $"out at {feet}, not at {expected} {place}");
+        Assert.InRange(feet.Y, -0.01f, 0.01f);
+    }
+
+    /// <summary>A refused exit keeps the driver in, says so for a second, and the next try gets out where room was made.</summary>
+    [Fact]
+    public void WithNoRoomAnywhereTheDriverStaysInUntilThereIs()
+    {
+        Car.CarEntered();
+        _drive.Run.Frames(2);
+        var walls = ExitPlaces().Select(WallAt).ToList();
         _drive.Run.Frame();
 
         Car.CarExited();
         _drive.Run.Frame();
 
-        if (expected == "")
-        {
-            Assert.True(Car.carInput.Enabled);
-            Assert.False(Car.eventPoint!.ActiveSelf);
-            Assert.True(Car.carUI.doorIsBlobed!.ActiveSelf);
-            _drive.Seconds(1.1f);
-            Assert.False(Car.carUI.doorIsBlobed.ActiveSelf);
-            EngineObject.Destroy(walls[^1]);
-            _drive.Run.Frames(2);
-            Car.CarExited();
-            expected = "tail";
-        }
+        Assert.True(Car.carInput.Enabled);
+        Assert.False(Car.eventPoint!.ActiveSelf);
+        Assert.True(Car.carUI.doorIsBlobed!.ActiveSelf);
+        _drive.Seconds(1.1f);
+        Assert.False(Car.carUI.doorIsBlobed.ActiveSelf);
+
+        EngineObject.Destroy(walls[2]);
+        _drive.Run.Frames(2);
+        Car.CarExited();
         Assert.False(Car.carInput.Enabled);
-        Assert.True(Car.eventPoint!.ActiveSelf);
-        var outAt = Car.Transform.InverseTransformPoint(ManagerLevel.Player!.Transform.Position);
-        var side = outAt.Z < -Car.tailExitDistance / 2f ? "tail" : MathF.Sign(outAt.X) == MathF.Sign(door.X) ? "driver" : "passenger";
-        Assert.Equal(expected, side);
+        Assert.True(Car.eventPoint.ActiveSelf);
+        var feet = ManagerLevel.Player!.Transform.Position;
+        Assert.True(Vector3.Dot(feet - Car.Transform.Position, Car.Transform.Forward) < -3f, $"out at {feet}, not behind the truck");
     }
 
-    private static SceneObject Wall(Vector3 at)
+    /// <summary>
+    /// Beside the kerb, with the springs squeezed as the truck lands (the door's place then lies under the pavement):
+    /// the driver steps out onto the pavement rather than being kept in by it.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-0.33f)]
+    public void ThePavementBesideTheDoorNeverBlocksIt(float sag)
+    {
+        Car.CarEntered();
+        _drive.Run.Frames(2);
+        // On the main street, heading south, its driver's side over the east pavement.
+        Car.Transform.SetPositionAndRotation(new Vector3(TownLayout.RoadHalfWidth - 1.2f, sag, 20f), Euler.ToRotation(0f, 180f, 0f));
+
+        Car.CarExited();
+
+        Assert.False(Car.carInput.Enabled, "the pavement kept the driver in");
+        var feet = ManagerLevel.Player!.Transform.Position;
+        Assert.True(feet.X > TownLayout.RoadHalfWidth, $"out at {feet}, not on the pavement by the door");
+        Assert.Equal(TownLayout.KerbHeight, feet.Y, 2);
+    }
+
+    private IEnumerable<Transform> ExitPlaces() => Car.otherExitPoints.Prepend(Car.playerSpawnPoint);
+
+    private static SceneObject WallAt(Transform place)
     {
         var wall = new SceneObject("Wall");
-        wall.Transform.Position = at + new Vector3(0f, 1f, 0f);
+        wall.Transform.Position = place.Position + new Vector3(0f, 1f, 0f);
         wall.AddComponent<BoxCollider>().Size = new Vector3(0.4f, 2f, 0.4f);
         return wall;
     }

@@ -19,6 +19,8 @@ public sealed class CarWindowTests : IDisposable
 {
     private const int MaxFrames = 900;
     private const float TownKerb = 0.15f;
+    // Real keys, but the game's clock by frames: a busy machine plays the same drive as an idle one.
+    private const float FrameSeconds = 1f / 60f;
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-window-car", Guid.NewGuid().ToString("N"));
     private WindowSession? _session;
@@ -152,7 +154,7 @@ public sealed class CarWindowTests : IDisposable
     private void OpenLevelBesideTheTruck(bool touch)
     {
         LaunchOptions.TouchControls = touch;
-        _session = new WindowSession(1280, 720);
+        _session = new WindowSession(1280, 720, fixedFrameSeconds: FrameSeconds);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();
@@ -171,18 +173,15 @@ public sealed class CarWindowTests : IDisposable
 
     private static Vector2 Centre(SceneObject element) => element.GetComponent<RectTransform>()!.ScreenRect.Center;
 
-    /// <summary>Taps the key, and taps again, as a player would, if nothing happened within a second or so.</summary>
+    /// <summary>Taps the key once, as a player would, and waits a second for what it brings.</summary>
     private void Tap(string key, Func<bool> until, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(until))] string what = "")
     {
-        for (var attempt = 0; attempt < 3 && !until(); attempt++)
+        _input.KeyDown(key);
+        Frames(3);
+        _input.KeyUp(key);
+        for (var i = 0; i < 60 && !until(); i++)
         {
-            _input.KeyDown(key);
-            Frames(3);
-            _input.KeyUp(key);
-            for (var i = 0; i < 60 && !until(); i++)
-            {
-                _session!.Loop.RunFrame();
-            }
+            _session!.Loop.RunFrame();
         }
         Assert.True(until(), $"{key} did not bring: {what}; the truck is at {Truck.Transform.Position}, heading {Car.HeadingOf(Truck.Transform):F0}");
     }

@@ -13,11 +13,7 @@ namespace Quarrowind.Window.Tests.Game;
 /// </summary>
 public sealed class ControlsWindowTests() : GameWindowTests("quarrowind-window-controls")
 {
-    private static Car Truck => ManagerLevel.FirstCar!.SceneObject.GetComponent<Car>()!;
-
     private static ScreenSettingsKeys KeysPage => ManagerLevel.ManagerUI!.screenUIs.OfType<ScreenSettingsKeys>().First();
-
-    private static Tablet Tablet => ManagerLevel.ManagerUI!.GetComponentInChildren<Tablet>(includeInactive: true)!;
 
     [WindowFact]
     public void InteractOnFAndTheBidOnAPadButtonOutliveARestartAndWork()
@@ -71,9 +67,9 @@ public sealed class ControlsWindowTests() : GameWindowTests("quarrowind-window-c
         Open();
         PlayADayAfterTheFirst();
         PressPad(GamepadButton.Back);
-        RunUntil(() => Tablet.isShow);
+        RunUntil(() => PlayersTablet.isShow);
         PressPad(GamepadButton.Back);
-        RunUntil(() => !Tablet.isShow);
+        RunUntil(() => !PlayersTablet.isShow);
 
         // Five metres out from the driver's door, facing away: the sticks turn round and walk up to it.
         var player = ManagerLevel.Player!;
@@ -148,13 +144,6 @@ public sealed class ControlsWindowTests() : GameWindowTests("quarrowind-window-c
         Assert.True(Flat(point - player.Transform.Position).Length() <= 0.8f, $"the pad walked the player only to {player.Transform.Position}, not {point}");
     }
 
-    private void PressPad(GamepadButton button)
-    {
-        Pad.Press(button);
-        Frames(3);
-        Pad.Release(button);
-        Frames(3);
-    }
 
     private static string HudHint(string textID) =>
         Engine.Core.SceneManager.ActiveScene!.RootObjects.SelectMany(root => root.GetComponentsInChildren<LanguageChangeString>(includeInactive: true))

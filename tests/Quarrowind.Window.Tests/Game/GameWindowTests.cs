@@ -28,6 +28,10 @@ public abstract class GameWindowTests : IDisposable
     /// <summary>The gamepad the tests hold: plugged in once a button or stick is used.</summary>
     protected ScriptedGamepad Pad { get; } = new();
 
+    protected static Car Truck => ManagerLevel.FirstCar!.SceneObject.GetComponent<Car>()!;
+
+    protected static Tablet PlayersTablet => ManagerLevel.ManagerUI!.GetComponentInChildren<Tablet>(includeInactive: true)!;
+
     private protected XDriver Input { get; private set; } = null!;
 
     public void Dispose()
@@ -118,6 +122,15 @@ public abstract class GameWindowTests : IDisposable
         Input.KeyDown(key);
         Frames(3);
         Input.KeyUp(key);
+        Frames(3);
+    }
+
+    /// <summary>Presses and lets go of a pad button over a few frames, as a thumb would.</summary>
+    protected void PressPad(GamepadButton button)
+    {
+        Pad.Press(button);
+        Frames(3);
+        Pad.Release(button);
         Frames(3);
     }
 

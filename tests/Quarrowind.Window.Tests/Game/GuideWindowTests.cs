@@ -18,8 +18,6 @@ public sealed class GuideWindowTests() : GameWindowTests("quarrowind-window-guid
 
     private static Tutorial Guide => ManagerLevel.Tutorial!;
 
-    private static Car Truck => ManagerLevel.FirstCar!.SceneObject.GetComponent<Car>()!;
-
     [WindowTheory]
     [InlineData("en")]
     [InlineData("ru")]

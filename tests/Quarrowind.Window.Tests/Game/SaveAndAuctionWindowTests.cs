@@ -95,12 +95,7 @@ public sealed class SaveAndAuctionWindowTests() : GameWindowTests("quarrowind-wi
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
         Open();
-        RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
-        ManagerSaves.saveGameData.isFirstDay = false;
-        ManagerSaves.saveGameData.mainTutorialComplete = true;
-        ManagerGame.instance.ads.interstitialAd.previousShowInterstitialDateTime += 3600.0;
-        Click(Element("ScreenMainMenu/Play"));
-        RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
+        PlayADayAfterTheFirst();
         ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
         var page = SceneObject.Find("DayResult")!.GetComponent<DayResult>()!;
         page.ShowResult();

@@ -16,7 +16,8 @@ public sealed class WindowSession : IDisposable
     private const string SceneName = "WindowTestScene";
 
     /// <param name="gamepad">A scripted pad in the real pad's place; null reads the device.</param>
-    public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null)
+    /// <param name="fixedFrameSeconds">Each frame's game time whatever the clock says; null plays by the clock.</param>
+    public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null, float? fixedFrameSeconds = null)
     {
         GameLoop.ResetRuntime();
         Platform = new RaylibPlatform(new RaylibPlatformOptions
@@ -26,6 +27,7 @@ public sealed class WindowSession : IDisposable
             FramePacing = false,
             OpenAudioDevice = false,
             Gamepad = gamepad,
+            FixedFrameSeconds = fixedFrameSeconds,
         });
         Loop = new GameLoop(Platform);
     }
