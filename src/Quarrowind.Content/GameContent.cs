@@ -21,6 +21,7 @@ public static class GameContent
         Game.InputBindings.Install(GameBindings.Create);
         Game.KeyHints.CapColour = GameBindings.HintColour;
         PoseLibrary.Use(FigurePoses.States);
+        Engine.UI.Canvas.SmallestTextSize = Style.TypeScale.Caption;
         Ads.AdsContent.Register();
     }
 

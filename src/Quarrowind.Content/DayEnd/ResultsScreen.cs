@@ -49,6 +49,8 @@ internal static class ResultsScreen
         sleep.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 100f);
         var notYet = ScreenKit.AddButton(check.Transform, "NotYet", "%No%", ButtonKind.Secondary, new Vector2(170f, -230f), result.NotYet);
         notYet.GetComponent<RectTransform>()!.SizeDelta = new Vector2(300f, 100f);
+        // The keys start on the answer that loses nothing.
+        notYet.FocusFirst = true;
         result.bedCheckUI = check.SceneObject;
     }
 

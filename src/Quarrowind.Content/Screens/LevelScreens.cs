@@ -47,7 +47,8 @@ internal static class LevelScreens
         var exit = ScreenKit.AddScreen<ScreenExitToMain>(managerUI, needFullFade: false, needHalfFade: true);
         var panel = Dialog(exit, "%ExitToMenu?%", 380f);
         AddHalfButton(panel, "Confirm", "%Yes%", ButtonKind.Danger, new Vector2(-140f, -70f), exit.ShowMainMenu);
-        AddHalfButton(panel, "Cancel", "%No%", ButtonKind.Secondary, new Vector2(140f, -70f), exit.ShowPause);
+        // The keys start on the safe answer.
+        AddHalfButton(panel, "Cancel", "%No%", ButtonKind.Secondary, new Vector2(140f, -70f), exit.ShowPause).FocusFirst = true;
     }
 
     public static void AddGameOver(ManagerUI managerUI)
@@ -99,9 +100,10 @@ internal static class LevelScreens
         return panel;
     }
 
-    private static void AddHalfButton(Transform panel, string name, string textID, ButtonKind kind, Vector2 position, Action onClick)
+    private static Button AddHalfButton(Transform panel, string name, string textID, ButtonKind kind, Vector2 position, Action onClick)
     {
         var button = ScreenKit.AddButton(panel, name, textID, kind, position, onClick);
         button.GetComponent<RectTransform>()!.SizeDelta = HalfButtonSize;
+        return button;
     }
 }

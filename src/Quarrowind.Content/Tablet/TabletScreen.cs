@@ -96,11 +96,12 @@ internal static class TabletScreen
         var hint = ScreenKit.AddLabel(screen.Transform, "Hint", "%TabletHint%", TypeScale.Caption, Palette.InkSoft);
         hint.Alignment = TextAlignment.MiddleLeft;
         hint.Bold = false;
-        hint.RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -84f), new Vector2(860f, 40f));
+        // Room for a second line: on a small window the letters are drawn at the readable size and wrap.
+        hint.RectTransform.Place(Anchor.TopLeft, new Vector2(40f, -80f), new Vector2(860f, 76f));
         var close = ScreenKit.AddButton(screen.Transform, "TabletClose", "%TabletClose%", ButtonKind.Secondary, Vector2.Zero, input.SetLeaveInput);
         close.GetComponent<RectTransform>()!.Place(Anchor.TopRight, new Vector2(-28f, -26f), new Vector2(220f, 80f));
         var scroll = UiKit.VerticalList(screen.Transform, "List", 14f);
-        scroll.GetComponent<RectTransform>()!.Stretch(left: 28f, right: 28f, top: 140f, bottom: 28f);
+        scroll.GetComponent<RectTransform>()!.Stretch(left: 28f, right: 28f, top: 164f, bottom: 28f);
         list = scroll.Content!.Transform;
         return modal.SceneObject;
     }

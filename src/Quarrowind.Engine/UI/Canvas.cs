@@ -26,6 +26,19 @@ public sealed class Canvas : Component
         set => UiLayout.Change(ref _uiScale, Math.Clamp(value, MinUiScale, MaxUiScale));
     }
 
+    private static float _smallestTextSize;
+
+    /// <summary>
+    /// Canvas units of the smallest text the game shows (0: none given). A smaller interface stops where that
+    /// text would fall below the readable pixel size: there letters are drawn at that size anyway and would
+    /// only run out of their shrunken boxes. A small window alone may still go below it.
+    /// </summary>
+    public static float SmallestTextSize
+    {
+        get => _smallestTextSize;
+        set => UiLayout.Change(ref _smallestTextSize, value);
+    }
+
     [NonSerialized]
     private int _enableOrder;
 
@@ -63,7 +76,19 @@ public sealed class Canvas : Component
     }
 
     /// <summary>Pixels per canvas unit for the current screen and the player's interface size.</summary>
-    public float ScaleFactor => ReferenceScale * _uiScale;
+    public float ScaleFactor
+    {
+        get
+        {
+            var reference = ReferenceScale;
+            if (_uiScale >= 1f || _smallestTextSize <= 0f)
+            {
+                return reference * _uiScale;
+            }
+            var readable = TextMeasure.ReadablePixelSize / _smallestTextSize;
+            return MathF.Max(reference * _uiScale, MathF.Min(reference, readable));
+        }
+    }
 
     private float ReferenceScale
     {
@@ -120,6 +145,7 @@ public sealed class Canvas : Component
         EnabledCanvases.Clear();
         _nextOrder = 0;
         _uiScale = 1f;
+        _smallestTextSize = 0f;
     }
 
     private static void SortInPlace()

@@ -118,6 +118,23 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
         Content.AnchoredPosition = position;
     }
 
+    /// <summary>Scrolls the least that shows the whole of a rectangle inside the content (a row the focus moved to).</summary>
+    public void ScrollIntoView(RectTransform target)
+    {
+        var view = View.ScreenRect;
+        var box = target.ScreenRect;
+        // Screen pixels, Y down: a row below the window lifts the content, one above it lowers it.
+        var shift = box.YMax > view.YMax ? view.YMax - box.YMax : box.Y < view.Y ? view.Y - box.Y : 0f;
+        if (shift != 0f)
+        {
+            _velocity = Vector2.Zero;
+            ScrollBy(ScreenToCanvasDelta(new Vector2(0f, shift)));
+        }
+    }
+
+    /// <summary>The visible window on the screen, in pixels.</summary>
+    public UiRect ViewScreenRect => View.ScreenRect;
+
     private RectTransform View => Viewport ?? SceneObject.GetComponent<RectTransform>()!;
 
     /// <summary>How far the content can move: its size beyond the viewport's.</summary>

@@ -11,6 +11,16 @@ public sealed class Text : Graphic
     [NonSerialized]
     private int _builtKey;
 
+    [NonSerialized]
+    private int _overflowReportedKey;
+
+    /// <summary>The overflow last found, waiting a frame to see whether it lasts.</summary>
+    [NonSerialized]
+    internal int OverflowSeenKey;
+
+    [NonSerialized]
+    internal int OverflowSeenFrame;
+
     public Text()
     {
         RaycastTarget = false;
@@ -96,6 +106,17 @@ public sealed class Text : Graphic
     }
 
     public float PreferredHeight => Layout.Height;
+
+    /// <summary>False when this overflow (text, size and box) was reported already.</summary>
+    internal bool MarkOverflowReported(int key)
+    {
+        if (key == _overflowReportedKey)
+        {
+            return false;
+        }
+        _overflowReportedKey = key;
+        return true;
+    }
 
     /// <summary>
     /// The height, in the element's units, that the text takes when drawn at this many pixels per unit: on a

@@ -12,6 +12,8 @@ public static class UiFrame
 {
     private static readonly List<UiDrawItem> ShownItems = new(256);
     private static (int Changes, int Hierarchy, int Width, int Height)? _walked;
+    private static int _textsCheckedAtPass = -1;
+    private static bool _checkTexts;
 
     /// <summary>Back to front: by canvas order, parents before children, siblings in order.</summary>
     public static IReadOnlyList<UiDrawItem> Shown => ShownItems;
@@ -20,6 +22,9 @@ public static class UiFrame
     public static void Prepare()
     {
         UiLayout.RebuildIfChanged();
+        // Texts can only have changed their fit when the layout ran.
+        _checkTexts = TextOverflow.TakeRecheck() | UiLayout.Passes != _textsCheckedAtPass;
+        _textsCheckedAtPass = UiLayout.Passes;
         _walked = State;
         ShownItems.Clear();
         var canvases = Canvas.Sorted;
@@ -63,6 +68,9 @@ public static class UiFrame
     {
         ShownItems.Clear();
         _walked = null;
+        _textsCheckedAtPass = -1;
+        _checkTexts = false;
+        TextOverflow.Reset();
     }
 
     private static UiRect ScreenBox(UiRect local, Matrix3x2 toScreen)
@@ -99,6 +107,10 @@ public static class UiFrame
             if (components[i] is Graphic graphic)
             {
                 ShownItems.Add(new UiDrawItem(graphic, local, toScreen, box, alpha, clip, blocksRaycasts));
+                if (_checkTexts && graphic is Text { Enabled: true } text)
+                {
+                    TextOverflow.Check(text, local, new Vector2(toScreen.M11, toScreen.M12).Length());
+                }
             }
         }
         var mask = sceneObject.GetComponent<RectMask>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Quarrowind.Engine.Core;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Rendering;
 
@@ -94,11 +95,11 @@ public static class UiNavigation
         }
         if (move is { } direction && !Focused.OnMove(direction))
         {
-            Focused = Nearest(Focused, direction) ?? Focused;
+            MoveFocus(Nearest(Focused, direction));
         }
         else if (tab)
         {
-            Focused = Step(Focused, Shifted() ? -1 : 1);
+            MoveFocus(Step(Focused, Shifted() ? -1 : 1));
         }
         else if (SubmitPressed())
         {
@@ -264,15 +265,44 @@ public static class UiNavigation
             return false;
         }
         var rect = selectable.SceneObject.GetComponent<RectTransform>();
-        var hit = rect is null ? null : UiFrame.HitTest(rect.ScreenRect.Center);
+        if (rect is null)
+        {
+            return false;
+        }
+        if (ClickReaches(rect.ScreenRect.Center, selectable.Transform))
+        {
+            return true;
+        }
+        // A row scrolled out of its list still counts while the list itself can be reached: it scrolls in.
+        var list = selectable.SceneObject.GetComponentInParent<ScrollRect>();
+        return list is not null && ClickReaches(list.ViewScreenRect.Center, list.Transform);
+    }
+
+    private static bool ClickReaches(Vector2 screenPoint, Transform target)
+    {
+        var hit = UiFrame.HitTest(screenPoint);
         for (var node = hit?.Transform; node is not null; node = node.Parent)
         {
-            if (node == selectable.Transform)
+            if (node == target)
             {
                 return true;
             }
         }
         return false;
+    }
+
+    private static void MoveFocus(Selectable? to)
+    {
+        if (to is null || to == Focused)
+        {
+            return;
+        }
+        Focused = to;
+        var rect = to.SceneObject.GetComponent<RectTransform>();
+        if (rect is not null)
+        {
+            to.SceneObject.GetComponentInParent<ScrollRect>()?.ScrollIntoView(rect);
+        }
     }
 
     private static Selectable Step(Selectable from, int step)

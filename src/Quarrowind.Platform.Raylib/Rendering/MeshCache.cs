@@ -52,6 +52,21 @@ internal sealed class MeshCache : IDisposable
         _drawn.Clear();
     }
 
+    /// <summary>
+    /// Uploads every mesh the renderers hold: what is behind the view now would otherwise go to the GPU in the
+    /// middle of play, the frame the player turns towards it.
+    /// </summary>
+    public void UploadAll(IReadOnlyList<MeshRenderer> renderers)
+    {
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i].Mesh is { } mesh)
+            {
+                Get(mesh);
+            }
+        }
+    }
+
     private void DropUndrawn(Dictionary<Mesh, GpuMesh> cache)
     {
         _stale.Clear();

@@ -40,7 +40,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _shadowsReady;
     private bool _uploading;
     private int _trianglesDrawn;
-    // Frames left before the GPU copies of the scene that went are let go; the old scene is gone by then.
+    // Frames left before the GPU copies of the scene that went are let go and the new scene's all made; the old scene is gone by then.
     private int _pruneInFrames = -1;
 
     public SceneRenderer(int shadowMapSize)
@@ -139,6 +139,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_pruneInFrames > 0 && --_pruneInFrames == 0)
         {
             _meshes.KeepOnly(RenderRegistry.Renderers);
+            _meshes.UploadAll(RenderRegistry.Renderers);
             TextureCache.KeepTargetsOf(RenderRegistry.Cameras);
         }
     }

@@ -77,6 +77,22 @@ public sealed class LayoutTests : HeadlessWorld
         Assert.Equal(1280f - 220f * 2f / 3f * applied, after.X, 2);
     }
 
+    /// <summary>With 20-unit text and letters readable from 11 pixels, a smaller interface stops at 0.55 pixels a unit.</summary>
+    [Theory]
+    [InlineData(1920, 1080, 0.75f, 0.75f)]
+    [InlineData(1280, 720, 0.75f, 0.55f)]
+    [InlineData(1280, 720, 1.5f, 1f)]
+    [InlineData(640, 360, 0.75f, 1f / 3f)]
+    public void ASmallerInterfaceKeepsTheSmallestTextReadable(int width, int height, float asked, float pixelsPerUnit)
+    {
+        MakeCanvas(width, height);
+        Canvas.SmallestTextSize = 20f;
+
+        Canvas.UiScale = asked;
+
+        Assert.Equal(pixelsPerUnit, _root.Canvas!.ScaleFactor, 4);
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void StretchedElementFollowsTheScreenWithItsInsets(int width, int height, float scale)

@@ -280,4 +280,72 @@ public sealed class NavigationTests : HeadlessWorld
         Assert.Equal(new[] { "b" }, _clicks);
         Assert.Equal(1, backs);
     }
+
+    [Fact]
+    public void TheRingSurroundsTheFocusOnlyWhileTheKeysAreInControl()
+    {
+        Screen.Width = 960;
+        Screen.Height = 540;
+        var ringCanvas = UiBuilder.Canvas("Focus", 100);
+        var ring = ringCanvas.SceneObject.AddComponent<FocusRing>();
+        ring.Ring = UiBuilder.Image(ringCanvas.Transform, "Ring", Color.Blue);
+        ring.Ring.BorderWidth = 4f;
+        ring.Ring.RaycastTarget = false;
+        ring.Gap = 6f;
+        var button = MakeButton("a", 100f, 100f);
+        Frames();
+
+        var hiddenAtFirst = ring.Ring.SceneObject.ActiveSelf;
+        Tap(Key.Down);
+        var shown = ring.Ring.SceneObject.ActiveSelf;
+        var box = ring.Ring.RectTransform.ScreenRect;
+        var control = button.FocusBounds;
+        Platform.Input.MoveMouseTo(new Vector2(700f, 500f));
+        Frames();
+
+        Assert.False(hiddenAtFirst);
+        Assert.True(shown);
+        // Half scale (960 of 1920): the 10 units of gap and border are 5 pixels on each side.
+        Assert.Equal(control.X - 5f, box.X, 1);
+        Assert.Equal(control.Y - 5f, box.Y, 1);
+        Assert.Equal(control.Width + 10f, box.Width, 1);
+        Assert.Equal(control.Height + 10f, box.Height, 1);
+        Assert.False(ring.Ring.SceneObject.ActiveSelf);
+        Assert.Equal("a", FocusedName);
+    }
+
+    [Fact]
+    public void RowsOutOfTheirListScrollInWhenTheFocusReachesThem()
+    {
+        // A 300-high window on ten 80-high rows 100 apart: rows 3 and later start hidden below it.
+        var view = UiBuilder.Image(_canvas.Transform, "view", Color.White);
+        view.RectTransform.Place(new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(300f, 300f), new Vector2(0f, 1f));
+        view.SceneObject.AddComponent<RectMask>();
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        scroll.Content = UiBuilder.Rect(view.Transform, "content").Place(new Vector2(0f, 1f), Vector2.Zero, new Vector2(300f, 980f), new Vector2(0f, 1f));
+        for (var i = 0; i < 10; i++)
+        {
+            MakeButton("row" + i, 0f, i * 100f, scroll.Content.Transform);
+        }
+        Frames();
+
+        var outside = new List<string>();
+        Tap(Key.Down);
+        for (var i = 1; i < 10; i++)
+        {
+            Tap(Key.Down);
+            var box = UiNavigation.Focused!.FocusBounds;
+            if (box.Y < 100f - 0.5f || box.YMax > 400f + 0.5f)
+            {
+                outside.Add($"{FocusedName} at {box}");
+            }
+        }
+        var atTheEnd = scroll.VerticalNormalizedPosition;
+        Tap(Key.Tab);
+
+        Assert.Equal("row0", FocusedName);
+        Assert.Empty(outside);
+        Assert.Equal(1f, atTheEnd, 3);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 3);
+    }
 }

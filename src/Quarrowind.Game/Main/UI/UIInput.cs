@@ -6,7 +6,7 @@ namespace Quarrowind.Game;
 
 /// <summary>
 /// Turns a release of the cancel input into the application-wide "back" event, unless the focused page
-/// used that release itself (closing an open list, leaving the tablet).
+/// used that release itself (closing an open list).
 /// </summary>
 public class UIInput : Component
 {
