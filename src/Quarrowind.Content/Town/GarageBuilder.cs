@@ -54,6 +54,8 @@ internal static class GarageBuilder
     private static void AddRow(Transform statics, bool westRow)
     {
         var parts = new PartList();
+        var inside = new PartList();
+        var glow = new PartList();
         var colliders = new List<(Vector3, Vector3)>();
         var length = GaragesPerRow * GaragePitch + WallThickness;
         var back = -GarageDepth;
@@ -68,7 +70,6 @@ internal static class GarageBuilder
             // Brick pillars between the doors, a shade darker.
             parts.Box(new Vector3(0.36f, Height, 0.12f), new Vector3(x, Height * 0.5f, 0.03f), TownColors.GarageWall * 0.88f);
         }
-        parts.Box(new Vector3(length, 0.04f, GarageDepth), new Vector3(0f, 0.02f, back * 0.5f), TownColors.Concrete);
         // Lintel over the doors.
         Solid(parts, colliders, new Vector3(length, Height - GarageDoorHeight, WallThickness), new Vector3(0f, (Height + GarageDoorHeight) * 0.5f, -WallThickness * 0.5f), TownColors.GarageWall);
         Solid(parts, colliders, new Vector3(length + 0.3f, 0.2f, GarageDepth + 0.5f), new Vector3(0f, Height + 0.1f, back * 0.5f + 0.15f), TownColors.GarageRoof);
@@ -77,18 +78,47 @@ internal static class GarageBuilder
         {
             var x = flip * (-length * 0.5f + (i + 0.5f) * GaragePitch + WallThickness * 0.5f);
             AddNumberPlate(parts, new Vector3(x, GarageDoorHeight + 0.28f, 0.01f), i, westRow);
-            if (!IsSite(westRow, i))
+            if (IsSite(westRow, i))
             {
+                GarageInterior.Add(inside, glow, new Vector3(x, 0f, 0f), Height, i + (westRow ? 0 : 1));
+            }
+            else
+            {
+                parts.Box(new Vector3(GaragePitch, 0.04f, GarageDepth), new Vector3(x, 0.02f, back * 0.5f), TownColors.Concrete);
                 // Garages that are never auctioned keep a fixed closed door in the merged mesh.
                 var colour = TownColors.GarageDoors[(i + (westRow ? 0 : 3)) % TownColors.GarageDoors.Length];
                 parts.Add(DoorLeaf(colour), Matrix4x4.CreateTranslation(new Vector3(x, 0f, 0f) + DoorPivot));
                 colliders.Add((new Vector3(x, GarageDoorHeight * 0.5f, DoorPivot.Z), new Vector3(GarageDoorWidth, GarageDoorHeight, 0.1f)));
             }
         }
+        DressBack(parts, length);
         var (first, euler) = GarageFront(westRow, 0);
         var (last, _) = GarageFront(westRow, GaragesPerRow - 1);
         var centre = (first + last) * 0.5f;
-        TownPieces.Add(statics, westRow ? "GarageRowWest" : "GarageRowEast", parts, centre, euler.Y, [.. colliders]);
+        var name = westRow ? "GarageRowWest" : "GarageRowEast";
+        var row = TownPieces.Add(statics, name, parts, centre, euler.Y, [.. colliders]);
+        TownPieces.AddUnlit(row.Transform, name + "Inside", inside.Build(name + "Inside"));
+        TownPieces.AddUnlit(row.Transform, name + "Glow", glow.Build(name + "Glow"));
+    }
+
+    /// <summary>
+    /// The row's back, seen the whole way along the side street: a darker plinth, a pilaster at every partition,
+    /// a gutter under the roof's edge and a downpipe every fourth garage, all a few centimetres proud.
+    /// </summary>
+    private static void DressBack(PartList parts, float length)
+    {
+        var face = -GarageDepth;
+        parts.Box(new Vector3(length + 0.08f, 0.45f, 0.06f), new Vector3(0f, 0.225f, face - 0.03f), TownColors.GarageWall * 0.78f);
+        for (var i = 0; i <= GaragesPerRow; i++)
+        {
+            var x = -length * 0.5f + WallThickness * 0.5f + i * GaragePitch;
+            parts.Box(new Vector3(0.32f, Height - 0.45f, 0.07f), new Vector3(x, 0.45f + (Height - 0.45f) * 0.5f, face - 0.035f), TownColors.GarageWall * 0.9f);
+            if (i % 4 == 2)
+            {
+                parts.Add(Mesh.Cylinder(0.05f, Height, 6), new Vector3(x + 0.3f, Height * 0.5f, face - 0.09f), TownColors.Metal);
+            }
+        }
+        parts.Box(new Vector3(length + 0.3f, 0.12f, 0.14f), new Vector3(0f, Height + 0.02f, face - 0.2f), TownColors.Metal);
     }
 
     /// <summary>A small white plate with the lot's dots, so neighbouring garages look told apart.</summary>

@@ -18,15 +18,33 @@ internal static class PawnshopBuilder
     public static readonly Vector2 Doorway = new(2.6f, 2.7f);
     private const float DoorX = -3.2f;
     private const float ForecourtDepth = 4f;
+    private static readonly Vector3 ShopWindow = new(2f, 1.55f, 6.2f);
+
+    /// <summary>Three pendants over the counter and the rug, and the daylight of the shop window.</summary>
+    private static readonly RoomLight Light = new(TownColors.RoomFill,
+    [
+        new(new Vector3(-2.4f, 3f, 0.4f), TownColors.LampGlow, 0.35f, 2.6f),
+        new(new Vector3(1f, 3f, -0.6f), TownColors.LampGlow, 0.4f, 2.6f),
+        new(new Vector3(4.2f, 3f, 0.4f), TownColors.LampGlow, 0.35f, 2.6f),
+        new(new Vector3(ShopWindow.X, 1.6f, 3.6f), TownColors.WindowGlow, 0.4f, 2.8f),
+        new(new Vector3(-5.4f, 1.75f, SideWindowZ), TownColors.WindowGlow, 0.3f, 1.8f),
+        new(new Vector3(5.4f, 1.75f, SideWindowZ), TownColors.WindowGlow, 0.3f, 1.8f),
+    ]);
+
+    /// <summary>One window on each side wall near the front, clear of the guitars and the wall shelves.</summary>
+    private const float SideWindowZ = 2.3f;
 
     public static void Add(Transform statics)
     {
-        var shell = new RoomShell(Size, DoorX, TownColors.Walls[4], TownColors.Floor * 0.9f, Doorway.X, Doorway.Y);
+        var shell = new RoomShell(Size, DoorX, TownColors.Walls[4], TownColors.ShopFinish, Doorway.X, Doorway.Y, TownColors.ShopFloorTile);
         var parts = shell.Parts;
         var front = Size.Z * 0.5f;
         var top = shell.Top;
         // Shop window right of the door, lit from inside.
-        parts.Box(new Vector3(6.2f, 2.2f, 0.05f), new Vector3(2f, 1.55f, front + 0.02f), TownColors.GlassLit);
+        parts.Box(new Vector3(ShopWindow.Z, 2.2f, 0.05f), new Vector3(ShopWindow.X, ShopWindow.Y, front + 0.02f), TownColors.GlassLit);
+        shell.InnerWindow(new Vector3(ShopWindow.X, ShopWindow.Y, shell.InnerFront), new Vector2(ShopWindow.Z, 2.2f));
+        shell.SideWindows(-1f, SideWindowZ);
+        shell.SideWindows(1f, SideWindowZ);
         parts.Box(new Vector3(6.4f, 0.14f, 0.14f), new Vector3(2f, 2.72f, front + 0.07f), TownColors.Metal);
         parts.Box(new Vector3(6.4f, 0.35f, 0.2f), new Vector3(2f, 0.35f, front + 0.1f), TownColors.Metal);
         foreach (var x in new[] { -1.05f, 2f, 5.05f })
@@ -54,7 +72,7 @@ internal static class PawnshopBuilder
         parts.Box(new Vector3(Size.X, 0.04f, ForecourtDepth), new Vector3(0f, 0.02f, front + ForecourtDepth * 0.5f), TownColors.Pavement);
         Roof(parts, top);
         Furnish(shell);
-        var shop = TownPieces.Add(statics, "Pawnshop", parts, TownLayout.PawnshopCentre, TownLayout.PawnshopYaw, shell.Colliders);
+        var shop = shell.AddTo(statics, "Pawnshop", TownLayout.PawnshopCentre, TownLayout.PawnshopYaw, Light);
         TownPieces.AddSign(shop, "PAWN SHOP", TownColors.Gold, TownColors.PawnSign, new Vector3(0.4f, top + 0.1f, front + 0.27f), 0.7f);
         var doorway = new SceneObject("PawnshopDoorway", shop.Transform);
         doorway.Transform.LocalPosition = shell.DoorwayFoot;
@@ -74,13 +92,18 @@ internal static class PawnshopBuilder
 
     private static void Furnish(RoomShell shell)
     {
-        var parts = shell.Parts;
+        var parts = shell.Interior;
         var floor = RoomShell.FloorHeight;
+        foreach (var (x, z) in new[] { (-2.4f, 0.4f), (1f, -0.6f), (4.2f, 0.4f) })
+        {
+            shell.CeilingLamp(x, z, 0.6f);
+        }
         // Counter across the shop with a glass top and a till.
         shell.Piece(new Vector3(6f, 1f, 0.7f), new Vector3(1f, floor + 0.5f, -1.4f), TownColors.Counter);
         parts.Box(new Vector3(6.1f, 0.06f, 0.8f), new Vector3(1f, floor + 1.03f, -1.4f), TownColors.WoodLight);
+        parts.Box(new Vector3(5.6f, 0.6f, 0.02f), new Vector3(1f, floor + 0.55f, -1.04f), TownColors.Counter * 0.8f);
         parts.Box(new Vector3(0.5f, 0.3f, 0.4f), new Vector3(3f, floor + 1.21f, -1.45f), TownColors.Metal);
-        parts.Box(new Vector3(0.4f, 0.18f, 0.04f), new Vector3(3f, floor + 1.45f, -1.55f), TownColors.Display);
+        shell.Glow.Box(new Vector3(0.4f, 0.18f, 0.04f), new Vector3(3f, floor + 1.45f, -1.55f), TownColors.Display);
         // Shelves along the back wall, full of odd goods.
         for (var s = 0; s < 3; s++)
         {
@@ -88,15 +111,47 @@ internal static class PawnshopBuilder
             shell.Piece(new Vector3(3f, 2.4f, 0.5f), new Vector3(x, floor + 1.2f, -4.1f), TownColors.Wood);
             for (var level = 0; level < 3; level++)
             {
-                var y = floor + 0.55f + level * 0.72f;
-                parts.Box(new Vector3(2.9f, 0.04f, 0.46f), new Vector3(x, y, -3.8f), TownColors.WoodLight);
-                for (var k = 0; k < 4; k++)
-                {
-                    var colour = TownColors.Cars[(s * 7 + level * 3 + k) % TownColors.Cars.Length];
-                    var size = new Vector3(0.3f + (k % 2) * 0.2f, 0.25f + ((k + level) % 3) * 0.1f, 0.3f);
-                    parts.Box(size, new Vector3(x - 1.1f + k * 0.7f, y + size.Y * 0.5f + 0.02f, -3.8f), colour);
-                }
+                Goods(parts, new Vector3(x, floor + 0.55f + level * 0.72f, -3.8f), s * 7 + level * 3);
             }
         }
+        // Wall shelves down the right side and guitars on the left, all flat to the walls.
+        var right = Size.X * 0.5f - RoomShell.Wall - 0.16f;
+        for (var level = 0; level < 3; level++)
+        {
+            var shelf = new Shapes.PartList();
+            Goods(shelf, new Vector3(0f, floor + 1.1f + level * 0.55f, 0f), level * 5 + 2);
+            parts.Add(shelf, Matrix4x4.CreateRotationY(-MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(right, 0f, -2.2f));
+        }
+        var left = -Size.X * 0.5f + RoomShell.Wall + 0.08f;
+        for (var g = 0; g < 3; g++)
+        {
+            Guitar(parts, new Vector3(left, floor + 1.05f, -2.6f + g * 0.9f), TownColors.Pictures[g + 1]);
+        }
+        // A wall clock over the counter.
+        parts.Add(Mesh.Cylinder(0.3f, 0.06f, 18), new Vector3(1f, floor + 3f, shell.Size.Z * -0.5f + RoomShell.Wall + 0.04f), new Vector3(90f, 0f, 0f), TownColors.Brass);
+        parts.Add(Mesh.Cylinder(0.25f, 0.07f, 18), new Vector3(1f, floor + 3f, shell.Size.Z * -0.5f + RoomShell.Wall + 0.045f), new Vector3(90f, 0f, 0f), TownColors.Pillow);
+    }
+
+    /// <summary>A shelf board with four odd boxes of goods, centred at <paramref name="board"/>, facing +Z.</summary>
+    private static void Goods(Shapes.PartList parts, Vector3 board, int seed)
+    {
+        parts.Box(new Vector3(2.9f, 0.04f, 0.46f), board, TownColors.WoodLight);
+        for (var k = 0; k < 4; k++)
+        {
+            var colour = TownColors.Cars[(seed + k) % TownColors.Cars.Length];
+            var size = new Vector3(0.3f + (k % 2) * 0.2f, 0.25f + ((k + seed) % 3) * 0.1f, 0.3f);
+            parts.Box(size, new Vector3(board.X - 1.1f + k * 0.7f, board.Y + size.Y * 0.5f + 0.02f, board.Z), colour);
+        }
+    }
+
+    /// <summary>A guitar hung on the left wall, its neck up, its face to the room (+X).</summary>
+    private static void Guitar(Shapes.PartList parts, Vector3 foot, Color body)
+    {
+        var turn = new Vector3(0f, 0f, 90f);
+        parts.Add(Mesh.Cylinder(0.2f, 0.08f, 12), foot + new Vector3(0.04f, 0.2f, 0f), turn, body);
+        parts.Add(Mesh.Cylinder(0.15f, 0.08f, 12), foot + new Vector3(0.04f, 0.5f, 0f), turn, body);
+        parts.Add(Mesh.Cylinder(0.05f, 0.09f, 10), foot + new Vector3(0.05f, 0.38f, 0f), turn, TownColors.Tyre);
+        parts.Box(new Vector3(0.03f, 0.6f, 0.06f), foot + new Vector3(0.06f, 0.9f, 0f), TownColors.Wood);
+        parts.Box(new Vector3(0.04f, 0.14f, 0.09f), foot + new Vector3(0.06f, 1.25f, 0f), TownColors.Counter);
     }
 }

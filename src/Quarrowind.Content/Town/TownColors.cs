@@ -20,6 +20,8 @@ internal static class TownColors
     public static readonly Color Frame = Color.FromHex("#FBF8F2");
     public static readonly Color Glass = Color.FromHex("#6F8FA6");
     public static readonly Color GlassLit = Color.FromHex("#F5D98A");
+    /// <summary>A window seen from inside on a bright afternoon.</summary>
+    public static readonly Color Daylight = Color.FromHex("#DDEEF7");
     public static readonly Color Chimney = Color.FromHex("#9C5845");
     public static readonly Color Plinth = Color.FromHex("#8E877D");
 
@@ -44,10 +46,31 @@ internal static class TownColors
     public static readonly Color Gold = Color.FromHex("#E9B63B");
     public static readonly Color Awning = Color.FromHex("#2F8F83");
     public static readonly Color Counter = Color.FromHex("#8B5A3C");
-    public static readonly Color Floor = Color.FromHex("#C8B49A");
     public static readonly Color Blanket = Color.FromHex("#4E7FB8");
     public static readonly Color Pillow = Color.FromHex("#F7F4EC");
     public static readonly Color Display = Color.FromHex("#5FD08A");
+
+    // Inside the rooms: light walls over a darker dado, pale ceilings, warm floors.
+    public static readonly RoomFinish HomeFinish = new(Color.FromHex("#B98B5E"), Color.FromHex("#7E9C86"), Color.FromHex("#F1E6CF"), Color.FromHex("#FBF6EC"), Color.FromHex("#F7F1E4"));
+    public static readonly RoomFinish ShopFinish = new(Color.FromHex("#D9CDB5"), Color.FromHex("#7A4E34"), Color.FromHex("#E2CFA6"), Color.FromHex("#F6F0E2"), Color.FromHex("#5E3B26"));
+    public static readonly Color ShopFloorTile = Color.FromHex("#4F6B66");
+    public static readonly Color[] Pictures = [Color.FromHex("#6F9FC2"), Color.FromHex("#D9A441"), Color.FromHex("#8DB07A"), Color.FromHex("#C7654E")];
+    public static readonly Color Leaf = Color.FromHex("#4E8A43");
+    public static readonly Color Pot = Color.FromHex("#B8643F");
+    public static readonly Color Brass = Color.FromHex("#C9A24A");
+    /// <summary>Warm lamp light and cooler daylight in the rooms, and the fill of their bounce.</summary>
+    public static readonly Color LampGlow = new(1f, 0.88f, 0.7f);
+    public static readonly Color WindowGlow = new(0.82f, 0.9f, 1f);
+    public static readonly Color RoomFill = new(0.64f, 0.6f, 0.55f);
+    /// <summary>Garages are lit by their open door and one bulb: dimmer than a room.</summary>
+    public static readonly Color GarageFill = new(0.46f, 0.45f, 0.43f);
+    /// <summary>Whitewash over a painted band, a concrete floor; the band's colour changes from garage to garage.</summary>
+    public static readonly Color[] GarageBands = [Color.FromHex("#7F8F7C"), Color.FromHex("#8A6E5A"), Color.FromHex("#6F8294"), Color.FromHex("#8E8A70")];
+    public static readonly Color Whitewash = Color.FromHex("#E6E0D4");
+    public static readonly Color GarageFloor = Color.FromHex("#A9A49A");
+    public static readonly Color OilStain = Color.FromHex("#6E6A63");
+    public static readonly Color Pegboard = Color.FromHex("#B88E62");
+    public static readonly Color Cardboard = Color.FromHex("#B08A5C");
 
     public static readonly Color[] Cars = [Color.FromHex("#C8463D"), Color.FromHex("#3D6FB0"), Color.FromHex("#E7E3D8"), Color.FromHex("#4A8F6A"), Color.FromHex("#E0A43A"), Color.FromHex("#5A5E66")];
     public static readonly Color Tyre = Color.FromHex("#2B2B2D");

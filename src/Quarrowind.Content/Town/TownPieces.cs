@@ -11,6 +11,7 @@ namespace Quarrowind.Content.Town;
 internal static class TownPieces
 {
     private static readonly Material VertexColoured = new() { Name = "Town" };
+    private static readonly Material Baked = new() { Name = "TownBaked", Unlit = true };
 
     public static SceneObject Add(Transform parent, string name, PartList parts, Vector3 position, float yaw, params (Vector3 Centre, Vector3 Size)[] colliders) =>
         Add(parent, name, parts.Build(name), position, yaw, colliders);
@@ -24,6 +25,16 @@ internal static class TownPieces
         renderer.Mesh = mesh;
         renderer.Material = VertexColoured;
         AddColliders(piece, colliders);
+        return piece;
+    }
+
+    /// <summary>A mesh whose colours are its final look (baked light, glow): no sun, no shadow.</summary>
+    public static SceneObject AddUnlit(Transform parent, string name, Mesh mesh, Vector3 position = default, float yaw = 0f, params (Vector3 Centre, Vector3 Size)[] colliders)
+    {
+        var piece = Add(parent, name, mesh, position, yaw, colliders);
+        var renderer = piece.GetComponent<MeshRenderer>()!;
+        renderer.Material = Baked;
+        renderer.CastShadows = false;
         return piece;
     }
 
