@@ -31,6 +31,8 @@ public class EventPoint : Component
     public Bounds gatewayArea;
     public Transform? approach;
     public float approachRadius;
+    // Farther than this from the wheel, the icon leads along the streets, a corner at a time, not across the houses.
+    public float roadsBeyond = 30f;
 
     // The icons placed in this frame, in order: each later one keeps clear of them and of the HUD.
     private static readonly List<EventPoint> Placed = new();
@@ -107,11 +109,19 @@ public class EventPoint : Component
     private Vector3 Target()
     {
         var from = playerTransform!.Position;
-        if (hasGateway && !gatewayArea.Contains(from))
+        var place = Place(from);
+        // Only at the wheel: on foot the way across the lawns is shorter and nothing stands in it.
+        var driving = playerTransform != ManagerLevel.Player?.Transform;
+        return driving && ManagerLevel.Roads is { } roads && Vector3.Distance(from, place) > roadsBeyond ? roads.NextStop(from, place) : place;
+    }
+
+    private Vector3 Place(Vector3 _from)
+    {
+        if (hasGateway && !gatewayArea.Contains(_from))
         {
             return gateway;
         }
-        return approach && Vector3.Distance(from, Transform.Position) > approachRadius ? approach!.Position : Transform.Position;
+        return approach && Vector3.Distance(_from, Transform.Position) > approachRadius ? approach!.Position : Transform.Position;
     }
 
     /// <summary>Moves the icon off the HUD and off the icons placed before it in this frame.</summary>

@@ -13,7 +13,8 @@ namespace Quarrowind.Bench.Player;
 /// The level with the player walking circles on the open grass by keys and mouse (W held, the mouse turning a
 /// little every frame), measured against the same level with the player hidden: the difference is what the
 /// player's systems (input, movement, ground tests, camera, sway, look ray, grabber, body animation, HUD) cost.
-/// Prints median frames, the difference and the bytes allocated per frame. Optional argument: frames to measure.
+/// Prints median frames, the difference and the bytes allocated per frame. Optional arguments: frames to
+/// measure; --pad walks and turns by the gamepad's sticks instead.
 /// </summary>
 internal sealed class PlayerWalkScenario : IBenchScenario
 {
@@ -40,17 +41,21 @@ internal sealed class PlayerWalkScenario : IBenchScenario
         }
         var player = ManagerLevel.Player!;
         player.Transform.Position = OpenGrass;
-        platform.Input.Press(Key.W);
+        var byPad = args.Contains("--pad");
+        HoldForward(platform.Input, byPad);
         void Walk()
         {
-            platform.Input.MoveMouseBy(new Vector2(4f, 0f));
+            if (!byPad)
+            {
+                platform.Input.MoveMouseBy(new Vector2(4f, 0f));
+            }
             loop.RunFrame();
         }
         var walking = Measure(Walk, frames);
         var speed = player.playerMovement.moveVelocity.Length();
         player.SceneObject.SetActive(false);
         var hidden = Measure(Walk, frames);
-        Console.WriteLine($"player: the level with the player walking circles at {speed:F1} m/s, {frames} frames of one 0.02 s step each, against the player hidden");
+        Console.WriteLine($"player: the level with the player walking circles at {speed:F1} m/s by {(byPad ? "the pad's sticks" : "keys and mouse")}, {frames} frames of one 0.02 s step each, against the player hidden");
         Console.WriteLine($"  frame walking: median {walking.Median:F3} ms, allocated {walking.Bytes:F1} bytes per frame on average, {walking.MaxBytes} at most");
         Console.WriteLine($"  frame hidden:  median {hidden.Median:F3} ms");
         Console.WriteLine($"  the player's systems: {walking.Median - hidden.Median:F3} ms per frame (median difference)");
@@ -66,5 +71,19 @@ internal sealed class PlayerWalkScenario : IBenchScenario
         }
         var (times, bytes) = FrameMeasurement.MeasureEach(frame, frames);
         return (times[frames / 2], bytes.Average(), bytes.Max());
+    }
+
+    // The left stick fully forward and the right a little over turn the same circle as W and the mouse.
+    private static void HoldForward(ScriptedInput input, bool byPad)
+    {
+        if (byPad)
+        {
+            input.Gamepad.SetAxis(GamepadAxis.LeftY, -1f);
+            input.Gamepad.SetAxis(GamepadAxis.RightX, 0.3f);
+        }
+        else
+        {
+            input.Press(Key.W);
+        }
     }
 }

@@ -39,6 +39,9 @@ public static class TruckTemplate
         body.Mass = TruckTuning.Mass;
         body.Drag = TruckTuning.Drag;
         body.AngularDrag = TruckTuning.AngularDrag;
+        // At town speeds a step carries the truck farther than a thin wall is thick: it sweeps its way into it.
+        body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        body.ContinuousThickness = TruckTuning.ThinnestWall;
         AddShell(root.Transform, paint);
         AddColliders(root);
         var controller = AddController(root, body);

@@ -9,6 +9,8 @@ internal static class TruckTuning
     public const float Mass = 1650f;
     public const float Drag = 0.05f;
     public const float AngularDrag = 0.6f;
+    // The thinnest wall, fence or door the truck may meet in the town.
+    public const float ThinnestWall = 0.2f;
     // Low and a little forward of the middle: the engine sits in front and the bed is empty.
     public static readonly Vector3 CenterOfMass = new(0f, 0.38f, 0.25f);
 

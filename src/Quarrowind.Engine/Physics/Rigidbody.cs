@@ -119,6 +119,12 @@ public sealed class Rigidbody : Component
     /// <summary>Continuous for fast bodies (thrown or held items): they stop at a thin wall instead of stepping through it.</summary>
     public CollisionDetectionMode CollisionDetectionMode { get; set; }
 
+    /// <summary>
+    /// For a continuous body much thicker than what it meets (a truck against a thin wall): the sweeps start once a
+    /// step carries it farther than half of this, not only half of its own thinnest extent. Zero: its own size only.
+    /// </summary>
+    public float ContinuousThickness { get; set; }
+
     public Vector3 Velocity
     {
         get => body is null ? _velocity : body.Velocity.ToNumerics();
@@ -368,7 +374,8 @@ public sealed class Rigidbody : Component
     private void UpdateContinuous(JRigidBody jitterBody, float dt)
     {
         var travel = (jitterBody.Velocity.Length() + jitterBody.AngularVelocity.Length() * _reach) * dt;
-        var fast = CollisionDetectionMode == CollisionDetectionMode.Continuous && travel > 0.5f * _thinnest;
+        var thinnest = ContinuousThickness > 0f ? MathF.Min(_thinnest, ContinuousThickness) : _thinnest;
+        var fast = CollisionDetectionMode == CollisionDetectionMode.Continuous && travel > 0.5f * thinnest;
         if (jitterBody.EnableCcd != fast)
         {
             jitterBody.EnableCcd = fast;

@@ -34,11 +34,11 @@ public class CarBagage : Component
     {
         var loaded = CountLoaded();
         var won = ManagerLevel.ManagerAuctions is { } auctions && auctions ? auctions.CountPlayersGoods() : 0;
-        var settled = loaded > loadedCount;
+        var filled = loaded > loadedCount && loaded >= won;
         (loadedCount, wonCount) = (loaded, won);
-        if (settled)
+        if (filled)
         {
-            // Packed once an item lies in the bed, not when it touches it on its way out.
+            // Packed once every won item lies in the bed, not when the first one touches it on its way out.
             ManagerLevel.TutorialComplete(Tutorial.PackItemsStage);
         }
     }

@@ -28,6 +28,7 @@ public class ManagerLevel : Component
     public CarCameraTarget? carCameraTarget;
     public Tutorial? tutorial;
     public Transform? carCameraTransform;
+    public RoadMap? roads;
     public SceneObject? townPrefab;
     // Where anything can stand: a saved place outside it (flung into the sky, fallen through the ground, a
     // hand-edited record) is not put back. The default takes any place; the level's content narrows it.
@@ -50,6 +51,9 @@ public class ManagerLevel : Component
     public static ManagerAuctions? ManagerAuctions { get; private set; }
 
     public static Transform? CarCameraTransform { get; private set; }
+
+    /// <summary>The town's streets, along which the pins of far places lead.</summary>
+    public static RoadMap? Roads { get; private set; }
 
     public static Camera? ActiveCamera { get; private set; }
 
@@ -78,6 +82,7 @@ public class ManagerLevel : Component
         Player = player;
         CarCameraTarget = carCameraTarget;
         CarCameraTransform = carCameraTransform;
+        Roads = roads;
         Tutorial = tutorial;
         FirstCar = firstCar;
         ManagerAuctions = managerAuctions;
@@ -263,6 +268,7 @@ public class ManagerLevel : Component
         FirstCar = null;
         ManagerAuctions = null;
         CarCameraTransform = null;
+        Roads = null;
         Tutorial = null;
         StartPlayerTransform = null;
         StartCarTransform = null;

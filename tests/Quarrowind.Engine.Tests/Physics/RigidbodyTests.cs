@@ -105,6 +105,26 @@ public sealed class RigidbodyTests : PhysicsFixture
         Assert.True(box.Transform.Position.Z < 4.9f, $"went through to {box.Transform.Position}");
     }
 
+    [Fact]
+    public void AThickContinuousBodyGivenTheThinnestWallItMeetsStopsAtItsFace()
+    {
+        // A 2 m block at 16 m/s moves 0.32 m a step: less than half its own size, more than the 0.2 m wall. Its
+        // fifth step ends 2 cm short of the wall, so that a discrete sixth would end 0.3 m past the wall's face.
+        StaticBox("Wall", new Vector3(0f, 1.5f, 5f), new Vector3(4f, 3f, 0.2f));
+        var block = DynamicBox("Truck", new Vector3(0f, 1.2f, 2.28f), new Vector3(2f, 1f, 2f), 1600f);
+        block.UseGravity = false;
+        block.CollisionDetectionMode = CollisionDetectionMode.Continuous;
+        block.ContinuousThickness = 0.2f;
+        block.Velocity = new Vector3(0f, 0f, 16f);
+        var deepest = float.MinValue;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            RunFrames(1);
+            deepest = MathF.Max(deepest, block.Transform.Position.Z + 1f - 4.9f);
+        }
+        Assert.InRange(deepest, -0.05f, 0.05f);
+    }
+
     public static TheoryData<ForceMode, float> VelocityAfterOneStep => new()
     {
         // A 2 kg body gets 10 units along X with gravity off; one step is 0.02 s.

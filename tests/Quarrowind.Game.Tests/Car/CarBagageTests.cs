@@ -183,6 +183,22 @@ public sealed class CarBagageTests : IDisposable
     }
 
     [Fact]
+    public void TheGuidesPackingWaitsForEveryWonItemInTheBed()
+    {
+        ManagerSaves.saveGameData.mainTutorials = [true, true, false, false, false, false, false];
+        var kind = ItemCatalogue.Configurations[0].itemPrafab!;
+        EngineObject.Instantiate(kind, Bed.Position + new Vector3(0f, 0.2f, 0.5f), Quaternion.Identity);
+        var second = EngineObject.Instantiate(kind, Bed.Position + _drive.Car.Transform.Right * 4f, Quaternion.Identity);
+        _drive.Seconds(1.5f);
+        Assert.False(ManagerSaves.saveGameData.mainTutorials[Tutorial.PackItemsStage], "the guide moved on with a won item left outside");
+
+        second.Transform.Position = Bed.Position + new Vector3(0f, 0.2f, -0.5f);
+        _drive.Seconds(1.5f);
+
+        Assert.True(ManagerSaves.saveGameData.mainTutorials[Tutorial.PackItemsStage]);
+    }
+
+    [Fact]
     public void TheScreenCountsTheWonGoodsLyingInTheBedInEitherLanguage()
     {
         var pill = _drive.Run.Screen<ScreenInGame>().Transform.FindDeep("BedLoad")!.SceneObject;

@@ -75,17 +75,23 @@ internal sealed partial class DayBot
     }
 
     /// <summary>From the bed through the shop's open doors onto the rug, put down there; true when the shop offers it.</summary>
-    public bool CarryOntoTheRug(Item item)
+    public bool CarryOntoTheRug(Item item) => CarryWhatComesToHandOntoTheRug(item) == item;
+
+    /// <summary>
+    /// Reaches into the bed for the item and carries what comes to hand (goods in front of it may) onto the rug;
+    /// what the shop then offers, or none.
+    /// </summary>
+    public Item? CarryWhatComesToHandOntoTheRug(Item item)
     {
-        if (!FetchFromTheBed(item))
+        if (FetchFromTheBed(item) is not { } taken)
         {
-            return false;
+            return null;
         }
         WalkThrough(Places.TruckToShop(Truck));
         WalkTo(Places.PawnshopDoorInside, within: DoorwayDistance);
         WalkTo(Places.RugDropStand, within: 0.4f);
         PutDownAt(Places.RugDrop);
-        return OnTheRug(item);
+        return OnTheRug(taken) ? taken : null;
     }
 
     /// <summary>The truck parked beside the site as the bot parks it, and the bot at its door, both set down there.</summary>
@@ -246,6 +252,12 @@ internal sealed partial class DayBot
         var fromTruck = Flat(item.Transform.Position - Truck.Position);
         var away = fromTruck.Length() < 6f ? fromTruck : Flat(Player.Transform.Position - item.Transform.Position);
         away = away.LengthSquared() > 1e-4f ? Vector2.Normalize(away) : Vector2.UnitX;
-        WalkTo(item.Transform.Position + new Vector3(away.X, 0f, away.Y) * ReachFrom, within: 0.4f, nearEnough: () => WithinReach(item));
+        var target = item.Transform.Position + new Vector3(away.X, 0f, away.Y) * ReachFrom;
+        // Beyond the truck from here: round its tail rather than into its side.
+        if (fromTruck.Length() < 10f)
+        {
+            RoundTheTailTo(Truck.InverseTransformPoint(target));
+        }
+        WalkTo(target, within: 0.4f, nearEnough: () => WithinReach(item));
     }
 }

@@ -126,7 +126,8 @@ internal sealed partial class DayBot
         Until($"pick up {item.SceneObject.Name} (the view meets {InView()})", () => Grab.m_targetRB is not null, 10);
         var taken = Grab.m_targetRB!.GetComponent<Item>();
         var from = Grab.m_targetRB.Transform.Position;
-        Until("draw it near", () => Grab.m_targetDistance <= HoldDistance, 60, () => Keys.Scroll(-1f));
+        // Three seconds: a pad's d-pad draws in at its own steady rate, far slower than a wheel spun hard.
+        Until("draw it near", () => Grab.m_targetDistance <= HoldDistance, 180, () => Keys.Scroll(-1f));
         // Low in front, where it comes to the hand along the floor; or high, to come over the bed's side.
         var flat = Flat(from - Player.Transform.Position);
         var towards = Vector3.Normalize(new Vector3(flat.X, 0f, flat.Y));
@@ -153,10 +154,15 @@ internal sealed partial class DayBot
             return sold;
         }
         OpenTheShop();
-        foreach (var item in goods)
+        var left = goods.ToList();
+        while (left.Count > 0)
         {
-            Assert.True(CarryOntoTheRug(item), $"{item.SceneObject.Name} did not come onto the rug");
-            if (item != goods[^1])
+            // What fell out first, then the top one: goods packed on goods hide what lies under them.
+            var item = left.MaxBy(good => good.Transform.IsChildOf(Truck) ? good.Transform.Position.Y : float.MaxValue)!;
+            var onRug = CarryWhatComesToHandOntoTheRug(item);
+            Assert.True(onRug is not null, $"{item.SceneObject.Name} did not come onto the rug");
+            left.Remove(onRug);
+            if (left.Count > 0)
             {
                 LeaveTheShop();
             }
@@ -218,26 +224,43 @@ internal sealed partial class DayBot
     }
 
     /// <summary>
-    /// Takes an item out of the bed from the driver's side, or, when the side wall hides it, from the tailgate;
-    /// back at the driver's side with it either way.
+    /// Takes an item out of the bed from the driver's side, or, when goods hide it there, from the tailgate or the
+    /// other side; or from the ground where it fell when the heap was unloaded. Back at the driver's side of the
+    /// tail with it either way.
     /// </summary>
-    private bool FetchFromTheBed(Item item)
+    private Item? FetchFromTheBed(Item item)
     {
-        Vector3[] stands = [new(-1.35f, 0f, -1.5f), new(-1.5f, 0f, -3.8f), new(0f, 0f, -3.6f)];
+        if (!item.Transform.IsChildOf(Truck))
+        {
+            WalkUpTo(item);
+            var picked = PickUp(item);
+            BackToTheTail();
+            return picked;
+        }
+        Vector3[] stands = [new(-1.35f, 0f, -1.5f), new(-1.5f, 0f, -3.8f), new(0f, 0f, -3.6f), new(1.5f, 0f, -3.8f), new(1.35f, 0f, -1.5f)];
         foreach (var stand in stands)
         {
+            RoundTheTailTo(stand);
             WalkTo(Truck.TransformPoint(stand), within: 0.35f);
             AimAt(item.Transform.Position);
             if (Engine.Physics.Physics.Raycast(Eye.Position, Eye.Forward, out var hit, 10f, Engine.Mathematics.LayerMask.Everything)
                 && hit.Collider.GetComponentInParent<Item>() == item)
             {
-                var taken = PickUp(item, liftTo: 2.6f) == item;
+                var taken = PickUp(item, liftTo: 2.6f);
                 TurnAwayFromTheTruck();
-                WalkTo(Truck.TransformPoint(new Vector3(-1.5f, 0f, -3.8f)), within: 0.6f);
+                BackToTheTail();
                 return taken;
             }
         }
-        return false;
+        BackToTheTail();
+        return null;
+    }
+
+    private void BackToTheTail()
+    {
+        var corner = new Vector3(-1.5f, 0f, -3.8f);
+        RoundTheTailTo(corner);
+        WalkTo(Truck.TransformPoint(corner), within: 0.6f);
     }
 
     /// <summary>Lifted high over the bed, what the bot holds swings out over the side as it turns its back on the truck.</summary>

@@ -58,9 +58,10 @@ internal sealed partial class DayBot
         if (won)
         {
             paid += auction.highestBid;
-            var goods = Catalogue.activeItems.Except(before).Where(FitsInTheBed).OrderByDescending(i => i.cost).ToList();
+            // The first day's guide asks for every won item in the bed; later days take the dearest that fit.
+            var goods = Catalogue.activeItems.Except(before).Where(item => firstDay || FitsInTheBed(item)).OrderByDescending(i => i.cost).ToList();
             Moment?.Invoke("stage-3-pack");
-            LoadGoods(goods, site, Math.Min(goods.Count, firstDay ? 1 : 3));
+            LoadGoods(goods, site, firstDay ? goods.Count : Math.Min(goods.Count, 3));
             Moment?.Invoke("stage-4-enter-car");
             EnterCar();
             Moment?.Invoke("stage-5-pawnshop");

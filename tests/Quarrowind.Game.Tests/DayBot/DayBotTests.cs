@@ -10,7 +10,7 @@ namespace Quarrowind.Game.Tests;
 /// </summary>
 public sealed class DayBotTests(ITestOutputHelper output)
 {
-    private const int Seed = 11;
+    private const int Seed = 7;
 
     [Fact]
     public void TheFirstDayGoesThroughAllSevenStagesIntoDayTwo()

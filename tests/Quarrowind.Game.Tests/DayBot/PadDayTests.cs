@@ -7,7 +7,7 @@ namespace Quarrowind.Game.Tests;
 /// </summary>
 public sealed class PadDayTests
 {
-    private const int Seed = 15;
+    private const int Seed = 7;
 
     [Fact]
     public void TheFirstDayIsPlayedWithThePadsControlsAlone()

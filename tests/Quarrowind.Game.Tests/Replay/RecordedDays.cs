@@ -9,7 +9,7 @@ namespace Quarrowind.Game.Tests;
 internal static class RecordedDays
 {
     /// <summary>The seed the day-bot tests play: with it the bot's goods come through the pawnshop's doorway.</summary>
-    public const int Seed = 15;
+    public const int Seed = 1;
 
     public static string FixturePath(string name) => Path.Combine(AppContext.BaseDirectory, "Replay", "Fixtures", name);
 

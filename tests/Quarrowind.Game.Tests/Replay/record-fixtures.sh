@@ -9,4 +9,6 @@ dotnet build "$project" -nologo -v q
 dll="$project/bin/Debug/net10.0/Quarrowind.Game.Tests.dll"
 dotnet "$dll" --record-first-day "$here/Fixtures/first-day.qwr"
 dotnet "$dll" --record-day-two "$here/Fixtures/day-two.qwr"
+# The tests read the copies in the build output: without this a test run with --no-build plays the old ones.
+dotnet build "$project" -nologo -v q
 ls -l "$here/Fixtures"

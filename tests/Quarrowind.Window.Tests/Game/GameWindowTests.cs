@@ -46,9 +46,10 @@ public abstract class GameWindowTests : IDisposable
     }
 
     /// <summary>Starts the game from its logo, as a new process would, on the same data folder each time.</summary>
-    protected void Open()
+    /// <param name="fixedFrameSeconds">Each frame's game time whatever the clock says; null plays by the clock.</param>
+    protected void Open(float? fixedFrameSeconds = null)
     {
-        Session = new WindowSession(1280, 720, Pad);
+        Session = new WindowSession(1280, 720, Pad, fixedFrameSeconds);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();

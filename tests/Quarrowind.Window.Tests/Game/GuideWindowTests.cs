@@ -2,6 +2,7 @@ using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
+using Quarrowind.Game.Tests;
 using Quarrowind.Window.Tests.Harness;
 
 namespace Quarrowind.Window.Tests.Game;
@@ -110,23 +111,9 @@ public sealed class GuideWindowTests() : GameWindowTests("quarrowind-window-guid
         Frames(20);
         Assert.Equal(step, Guide.CurrentStep);
         Picture(name);
-        var markers = All<EventPoint>().Where(point => point.pointerIconTransform.SceneObject.ActiveInHierarchy)
-            .Select(point => (point.SceneObject.Name, Box: point.pointerIconTransform.ScreenRect)).ToList();
-        var hud = HudArea.Shown.Select(area => (area.SceneObject.Name, Box: area.area.ScreenRect)).ToList();
-        Assert.NotEmpty(markers);
-        for (var i = 0; i < markers.Count; i++)
-        {
-            foreach (var other in hud.Concat(markers.Take(i)))
-            {
-                if (Overlap(markers[i].Box, other.Box))
-                {
-                    _covered.Add($"{name}: {markers[i].Name} {markers[i].Box} under {other.Name} {other.Box}");
-                }
-            }
-        }
+        Assert.NotEmpty(MarkerOverlaps.ShownMarkers());
+        _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{name}: {found}"));
     }
-
-    private static bool Overlap(UiRect a, UiRect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     private static void Face(Vector3 point)
     {

@@ -36,7 +36,7 @@ play() {
   tap r; sleep 2.5                                       # a reset
   tap f; sleep 1                                         # and out
   hold w 1; turn -60 5                                   # a few steps and a look round
-  tap Tab; sleep 1.5; tap Tab; sleep 1                   # pause and back
+  tap Escape; sleep 1.5; tap Escape; sleep 1             # pause and back
 }
 
 start=$(date +%s.%N)
