@@ -188,7 +188,8 @@ internal static class AuctionScreen
         KeyHint(bid.Transform, "Lower", InputActions.AuctionDecreaseBid, "%AuctionLower%", new Vector2(-170f, -38f), Palette.InkSoft);
         // Room after the bid's caption for the longer Russian one before the leave key.
         ui.pcPlaceBid = KeyHint(bid.Transform, "PlaceBid", InputActions.AuctionPlaceBid, "%AuctionBid%", new Vector2(120f, 0f), Palette.Primary);
-        ui.pcPlaceBidOff = KeyHint(bid.Transform, "PlaceBidOff", InputActions.AuctionPlaceBid, "%AuctionBid%", new Vector2(120f, 0f), Palette.Line);
+        // Off, it says so in words as well as in grey.
+        ui.pcPlaceBidOff = KeyHint(bid.Transform, "PlaceBidOff", InputActions.AuctionPlaceBid, "%AuctionBidOff%", new Vector2(120f, 0f), Palette.Line);
         ui.pcPlaceBidOff.Transform.Find("Caption")!.SceneObject.GetComponent<Text>()!.Color = Palette.InkSoft;
         ui.pcPlaceBidOff.SetActive(false);
         var leaveLater = KeyHint(bid.Transform, "Leave", InputActions.AuctionLeave, "%AuctionLeave%", new Vector2(470f, 0f), Palette.InkSoft);

@@ -25,7 +25,8 @@ public sealed class FocusRing : Component
         {
             return;
         }
-        var focused = UiNavigation.IsActive ? UiNavigation.Focused : null;
+        // In play (the cursor held) the keys walk and drive: no ring.
+        var focused = UiNavigation.IsActive && Cursor.LockState == CursorLockMode.None ? UiNavigation.Focused : null;
         var canvas = SceneObject.GetComponentInParent<Canvas>();
         var shown = focused is not null && focused.IsActiveAndEnabled && canvas is not null;
         Show(Ring, shown);

@@ -62,6 +62,7 @@ public partial class ManagerLanguages
         langEN.Add("%AuctionRaise%", "Raise");
         langEN.Add("%AuctionLower%", "Lower");
         langEN.Add("%AuctionBid%", "Place bid");
+        langEN.Add("%AuctionBidOff%", "Can't bid now");
         langEN.Add("%AuctionYouLead%", "You lead");
         langEN.Add("%AuctionSeen%", "Seen so far:");
         langEN.Add("%AppraisalValue%", "Rough value");

@@ -60,6 +60,7 @@ public partial class ManagerLanguages
         langRU.Add("%AuctionRaise%", "Выше");
         langRU.Add("%AuctionLower%", "Ниже");
         langRU.Add("%AuctionBid%", "Сделать ставку");
+        langRU.Add("%AuctionBidOff%", "Ставить нельзя");
         langRU.Add("%AuctionYouLead%", "Вы лидируете");
         langRU.Add("%AuctionSeen%", "Осмотрено на:");
         langRU.Add("%AppraisalValue%", "Примерная цена");
