@@ -9,26 +9,6 @@ internal static class PropBuilder
 {
     public const float LampHeight = 5f;
 
-    /// <summary>Trunk and two or three faceted crown blobs; size 0..2 gives trees of about 4, 6 and 8 m.</summary>
-    public static PartList Tree(int size, int crown)
-    {
-        var height = 4f + size * 2f;
-        var colour = TownColors.Crowns[crown % TownColors.Crowns.Length];
-        var parts = new PartList();
-        var trunkHeight = height * 0.45f;
-        parts.Add(Mesh.Cylinder(0.12f + size * 0.05f, trunkHeight, 7), new Vector3(0f, trunkHeight * 0.5f, 0f), TownColors.Trunk);
-        var r = 1.1f + size * 0.55f;
-        parts.Add(Mesh.Sphere(r, 8, 5), new Vector3(0f, height - r, 0f), colour);
-        parts.Add(Mesh.Sphere(r * 0.75f, 7, 4), new Vector3(r * 0.55f, height - r * 1.5f, r * 0.2f), colour * 0.92f);
-        if (size > 0)
-        {
-            parts.Add(Mesh.Sphere(r * 0.7f, 7, 4), new Vector3(-r * 0.5f, height - r * 1.35f, -r * 0.3f), colour * 1.05f);
-        }
-        return parts;
-    }
-
-    public static (Vector3, Vector3) TreeCollider(int size) => TownPieces.Standing(new Vector3(0.4f + size * 0.1f, 3f, 0.4f + size * 0.1f));
-
     /// <summary>A pole with an arm reaching over the road (+Z) and a lamp head at its end.</summary>
     public static PartList Lamp()
     {

@@ -31,7 +31,10 @@ internal static class TownColors
     public static readonly Color Concrete = Color.FromHex("#B0AAA0");
 
     public static readonly Color Trunk = Color.FromHex("#7A5A3E");
-    public static readonly Color[] Crowns = [Color.FromHex("#5E8F47"), Color.FromHex("#7BA34F")];
+    public static readonly Color[] Crowns = [Color.FromHex("#5E8F47"), Color.FromHex("#7BA34F"), Color.FromHex("#4F7F42"), Color.FromHex("#8AAA52")];
+    public static readonly Color[] Needles = [Color.FromHex("#3F6B48"), Color.FromHex("#47764C"), Color.FromHex("#36603F")];
+    public static readonly Color[] BirchLeaves = [Color.FromHex("#8DB35A"), Color.FromHex("#9CB95E"), Color.FromHex("#7FA653")];
+    public static readonly Color BirchBark = Color.FromHex("#E8E3D6");
     public static readonly Color Hedge = Color.FromHex("#5C8A44");
     public static readonly Color Metal = Color.FromHex("#4C5257");
     public static readonly Color LampLight = Color.FromHex("#FFF1C4");
