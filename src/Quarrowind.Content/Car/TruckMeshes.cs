@@ -107,10 +107,10 @@ internal static class TruckMeshes
     {
         var axle = new Vector3(0f, 0f, 90f);
         var parts = new PartList()
-            .Add(Mesh.Cylinder(radius, 0.26f, 22), Vector3.Zero, axle, Rubber)
-            .Add(Mesh.Cylinder(radius * 0.86f, 0.27f, 22), Vector3.Zero, axle, Plastic)
-            .Add(Mesh.Cylinder(radius * 0.62f, 0.275f, 18), Vector3.Zero, axle, Rim)
-            .Add(Mesh.Cylinder(radius * 0.48f, 0.28f, 18), Vector3.Zero, axle, RimDish)
+            .Add(Mesh.Cylinder(radius, 0.26f, 20), Vector3.Zero, axle, Rubber)
+            .Add(Mesh.Cylinder(radius * 0.86f, 0.27f, 20), Vector3.Zero, axle, Plastic)
+            .Add(Mesh.Cylinder(radius * 0.62f, 0.275f, 16), Vector3.Zero, axle, Rim)
+            .Add(Mesh.Cylinder(radius * 0.48f, 0.28f, 16), Vector3.Zero, axle, RimDish)
             .Add(Mesh.Cylinder(radius * 0.16f, 0.3f, 10), Vector3.Zero, axle, Chrome);
         // Five spokes show the wheel turning.
         var spoke = Mesh.Box(new Vector3(0.282f, radius * 0.5f, radius * 0.12f));

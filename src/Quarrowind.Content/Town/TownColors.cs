@@ -20,6 +20,10 @@ internal static class TownColors
     public static readonly Color Frame = Color.FromHex("#FBF8F2");
     public static readonly Color Glass = Color.FromHex("#6F8FA6");
     public static readonly Color GlassLit = Color.FromHex("#F5D98A");
+    /// <summary>A big shop window on an afternoon: dark glass, the sky in its top, glints.</summary>
+    public static readonly Color ShopGlass = Color.FromHex("#4A5F6C");
+    public static readonly Color ShopGlassSky = Color.FromHex("#8FAFC2");
+    public static readonly Color ShopGlint = Color.FromHex("#C6DAE4");
     /// <summary>A window seen from inside on a bright afternoon.</summary>
     public static readonly Color Daylight = Color.FromHex("#DDEEF7");
     public static readonly Color Chimney = Color.FromHex("#9C5845");

@@ -26,7 +26,7 @@ internal static class TreeBuilder
 
     public static (Vector3, Vector3) Collider(int size) => TownPieces.Standing(new Vector3(0.4f + size * 0.1f, 3f, 0.4f + size * 0.1f));
 
-    /// <summary>A trunk forking under a crown of four lumpy blobs, lighter on top where the sun falls.</summary>
+    /// <summary>A trunk forking under a crown of three or four lumpy blobs, lighter on top where the sun falls.</summary>
     private static PartList Broadleaf(int size, float height, Color leaves)
     {
         var parts = new PartList();
@@ -34,10 +34,13 @@ internal static class TreeBuilder
         parts.Add(Mesh.Cylinder(0.12f + size * 0.05f, trunkHeight, 7), new Vector3(0f, trunkHeight * 0.5f, 0f), TownColors.Trunk);
         parts.Add(Mesh.Cylinder(0.06f + size * 0.02f, trunkHeight * 0.6f, 5), new Vector3(0.25f, trunkHeight * 1.05f, 0.1f), new Vector3(0f, 0f, -28f), TownColors.Trunk);
         var r = 1.1f + size * 0.55f;
-        Blob(parts, r, new Vector3(0f, height - r, 0f), new Vector3(1f, 0.85f, 1f), leaves * 1.04f);
+        Blob(parts, r, new Vector3(0f, height - r, 0f), new Vector3(1f, 0.85f, 1f), leaves * 1.04f, 8, 5);
         Blob(parts, r * 0.78f, new Vector3(r * 0.6f, height - r * 1.45f, r * 0.25f), Vector3.One, leaves * 0.92f);
         Blob(parts, r * 0.72f, new Vector3(-r * 0.55f, height - r * 1.35f, -r * 0.3f), Vector3.One, leaves * 0.97f);
-        Blob(parts, r * 0.6f, new Vector3(-r * 0.1f, height - r * 1.55f, r * 0.6f), Vector3.One, leaves * 0.88f);
+        if (size == 2)
+        {
+            Blob(parts, r * 0.6f, new Vector3(-r * 0.1f, height - r * 1.55f, r * 0.6f), Vector3.One, leaves * 0.88f);
+        }
         return parts;
     }
 
@@ -70,13 +73,14 @@ internal static class TreeBuilder
             parts.Add(Mesh.Cylinder(radius * 1.05f, 0.08f, 7), new Vector3(0f, trunkHeight * (0.25f + mark * 0.25f), 0f), TownColors.Trunk * 0.6f);
         }
         var r = 0.8f + size * 0.35f;
-        Blob(parts, r, new Vector3(0f, height - r * 1.5f, 0f), new Vector3(1f, 1.7f, 1f), leaves);
+        Blob(parts, r, new Vector3(0f, height - r * 1.5f, 0f), new Vector3(1f, 1.7f, 1f), leaves, 8, 5);
         Blob(parts, r * 0.7f, new Vector3(r * 0.45f, height - r * 2.3f, -r * 0.2f), new Vector3(1f, 1.5f, 1f), leaves * 0.9f);
         return parts;
     }
 
-    private static void Blob(PartList parts, float radius, Vector3 centre, Vector3 stretch, Color colour) =>
-        parts.Add(Mesh.Sphere(radius, 8, 5), Matrix4x4.CreateScale(stretch) * Matrix4x4.CreateTranslation(centre), colour);
+    /// <summary>The smaller blobs have fewer faces: there are a hundred and fifty trees in the town.</summary>
+    private static void Blob(PartList parts, float radius, Vector3 centre, Vector3 stretch, Color colour, int segments = 7, int rings = 4) =>
+        parts.Add(Mesh.Sphere(radius, segments, rings), Matrix4x4.CreateScale(stretch) * Matrix4x4.CreateTranslation(centre), colour);
 
     private static Color Tint(Color[] greens, int tint) => greens[tint % greens.Length];
 }
