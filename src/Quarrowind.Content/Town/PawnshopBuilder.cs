@@ -79,28 +79,12 @@ internal static class PawnshopBuilder
         counterFront.Transform.LocalPosition = new Vector3(1f, RoomShell.FloorHeight, -0.6f);
     }
 
-    /// <summary>
-    /// The shop window right of the door: dark glass with the sky in its top and glints across it, and behind it a
-    /// display the shop's lamps light. Glass shows what it reflects, not the sun on it, so all of it is drawn unlit.
-    /// </summary>
+    /// <summary>The shop window right of the door, and behind the glass a display the shop's lamps light.</summary>
     private static void AddShopWindow(Shapes.PartList glow, float front)
     {
-        const float Height = 2.2f;
-        var glass = front + 0.045f;
-        var bottom = ShopWindow.Y - Height * 0.5f;
-        glow.Box(new Vector3(ShopWindow.Z, Height, 0.05f), new Vector3(ShopWindow.X, ShopWindow.Y, front + 0.02f), TownColors.ShopGlass);
-        glow.Box(new Vector3(ShopWindow.Z, 0.55f, 0.004f), new Vector3(ShopWindow.X, bottom + Height - 0.275f, glass + 0.004f), TownColors.ShopGlassSky);
-        AddDisplay(glow, new Vector3(ShopWindow.X, bottom, glass + 0.002f));
-        // Two glints on each pane, slanted the same way.
-        foreach (var (left, width) in new[] { (-0.9f, 0.22f), (-0.45f, 0.08f), (2.4f, 0.22f), (2.85f, 0.08f) })
-        {
-            var glint = Shapes.Solid.Prism(
-            [
-                new Vector2(left, 0.1f), new Vector2(left + width, 0.1f),
-                new Vector2(left + width + 0.9f, Height - 0.1f), new Vector2(left + 0.9f, Height - 0.1f),
-            ], 0.003f, "Glint");
-            glow.Add(glint, new Vector3(0f, bottom, glass + 0.008f), TownColors.ShopGlint);
-        }
+        var size = new Vector2(ShopWindow.Z, 2.2f);
+        var display = ShopWindowGlass.Add(glow, new Vector3(ShopWindow.X, ShopWindow.Y, front + 0.045f), size);
+        AddDisplay(glow, new Vector3(ShopWindow.X, ShopWindow.Y - size.Y * 0.5f, display));
     }
 
     /// <summary>A step of goods behind the glass, dimmed by it: a guitar, a television, a lamp, a clock, price tags.</summary>

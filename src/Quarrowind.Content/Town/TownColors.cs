@@ -7,6 +7,8 @@ internal static class TownColors
 {
     public static readonly Color Grass = Color.FromHex("#7FA65A");
     public static readonly Color GrassDark = Color.FromHex("#6A9150");
+    /// <summary>Late-summer fields beyond the hedge, drier than the town's lawns.</summary>
+    public static readonly Color Fields = Color.FromHex("#93A85C");
     public static readonly Color Asphalt = Color.FromHex("#4A4744");
     public static readonly Color AsphaltWorn = Color.FromHex("#56524D");
     public static readonly Color Marking = Color.FromHex("#F2EFE6");
@@ -19,7 +21,6 @@ internal static class TownColors
     public static readonly Color[] Trims = [Color.FromHex("#8FA98A"), Color.FromHex("#4F8C8A"), Color.FromHex("#5C6B7E"), Color.FromHex("#A3B48F")];
     public static readonly Color Frame = Color.FromHex("#FBF8F2");
     public static readonly Color Glass = Color.FromHex("#6F8FA6");
-    public static readonly Color GlassLit = Color.FromHex("#F5D98A");
     /// <summary>A big shop window on an afternoon: dark glass, the sky in its top, glints.</summary>
     public static readonly Color ShopGlass = Color.FromHex("#4A5F6C");
     public static readonly Color ShopGlassSky = Color.FromHex("#8FAFC2");
