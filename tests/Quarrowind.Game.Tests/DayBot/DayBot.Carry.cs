@@ -89,8 +89,9 @@ internal sealed partial class DayBot
         }
         WalkThrough(Places.TruckToShop(Truck));
         WalkTo(Places.PawnshopDoorInside, within: DoorwayDistance);
-        WalkTo(Places.RugDropStand, within: 0.4f);
-        PutDownAt(Places.RugDrop);
+        var across = Places.RugDropAcross[Shop.items.Count % Places.RugDropAcross.Length];
+        WalkTo(new Vector3(Places.RugDropStandX, 0.15f, across), within: 0.4f);
+        PutDownAt(new Vector3(Places.RugDropX, 0.65f, across));
         return OnTheRug(taken) ? taken : null;
     }
 
@@ -98,8 +99,9 @@ internal sealed partial class DayBot
     public static void ParkedBeside(AuctionSpawnPoint site)
     {
         var park = Places.Parking(site);
-        Truck.SetPositionAndRotation(park + new Vector3(0f, 0.1f, 0f), Engine.Mathematics.Euler.ToRotation(0f, 0f, 0f));
-        Player.Transform.SetPositionAndRotation(Truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f)), Truck.Rotation);
+        Truck.SceneObject.GetComponent<Car>()!.StandAt(park, 0f);
+        var door = Truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f));
+        Player.Transform.SetPositionAndRotation(door with { Y = park.Y }, Quaternion.Identity);
     }
 
     /// <summary>Drives from the site's lane to the pawnshop's kerb and gets out.</summary>
