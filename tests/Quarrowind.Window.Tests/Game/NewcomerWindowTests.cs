@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quarrowind.Engine.Core;
 using Quarrowind.Game;
 using Quarrowind.Game.Tests;
@@ -35,7 +36,7 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
         var started = Time.FrameCount;
 
-        new FirstDay(new Newcomer(new XNewcomerHands(Input, Frames)), Step).Play();
+        new FirstDay(new Newcomer(new XHands(Input, Frames)), Step).Play();
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
         var seconds = (Time.FrameCount - started) * FrameSeconds;

@@ -37,7 +37,7 @@ public sealed class RecordedDayWindowTests(ITestOutputHelper output) : GameWindo
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
         Click(Element("ScreenMainMenu/Play"));
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
-        new FirstDay(new Newcomer(new XNewcomerHands(Input, Frames)), _ => { }).Play();
+        new FirstDay(new Newcomer(new XHands(Input, Frames)), _ => { }).Play();
         var recorded = EndTheRecording(File("recorded.png"));
         Close();
         output.WriteLine($"recorded in the window: {recorded.Digest}");

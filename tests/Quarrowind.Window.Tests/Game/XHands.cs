@@ -3,8 +3,8 @@ using Quarrowind.Game.Tests;
 
 namespace Quarrowind.Window.Tests.Game;
 
-/// <summary>A newcomer's keys and mouse as real X events in the test window; <paramref name="frames"/> runs the game between them.</summary>
-internal sealed class XNewcomerHands(XDriver input, Action<int> frames) : INewcomerHands
+/// <summary>A newcomer's keys and mouse in the real window: X key presses and mouse moves through xdotool.</summary>
+internal sealed class XHands(XDriver input, Action<int> frames) : INewcomerHands
 {
     private readonly HashSet<NewcomerKey> _held = new();
 
@@ -67,6 +67,11 @@ internal sealed class XNewcomerHands(XDriver input, Action<int> frames) : INewco
         NewcomerKey.Tablet => "t",
         NewcomerKey.Start => "Return",
         NewcomerKey.Bid => "b",
+        NewcomerKey.LookLeft => "Left",
+        NewcomerKey.LookRight => "Right",
+        NewcomerKey.LookUp => "Up",
+        NewcomerKey.LookDown => "Down",
+        NewcomerKey.Confirm => "Return",
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 }
