@@ -31,7 +31,7 @@ public sealed class DayEndWindowTests : IDisposable
     [WindowFact]
     public void EachTutorialStageThePawnshopAndTheResults()
     {
-        _session = new WindowSession(1280, 720);
+        _session = new WindowSession(1280, 720, fixedFrameSeconds: WindowSession.SteadyFrameSeconds);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Content;
 using Quarrowind.Engine.Core;
+using Quarrowind.Engine.Hosting;
 using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Storage;
 using Quarrowind.Engine.UI;
@@ -46,13 +47,21 @@ public abstract class GameWindowTests : IDisposable
     }
 
     /// <summary>Starts the game from its logo, as a new process would, on the same data folder each time.</summary>
-    /// <param name="fixedFrameSeconds">Each frame's game time whatever the clock says; null plays by the clock.</param>
-    protected void Open(float? fixedFrameSeconds = null)
+    /// <param name="fixedFrameSeconds">
+    /// Each frame's game time whatever the clock says; null plays by the clock. A steady 1/60 s by default: bid
+    /// timers, walks, drives and waits counted in frames then see the same game on a loaded machine as on an idle one.
+    /// </param>
+    /// <param name="recording">Opens the recording that the run goes into, from the start as the game stands before its first frame.</param>
+    protected void Open(float? fixedFrameSeconds = WindowSession.SteadyFrameSeconds, Func<RecordingWriter>? recording = null)
     {
         Session = new WindowSession(1280, 720, Pad, fixedFrameSeconds);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();
+        if (recording is not null)
+        {
+            Session.RecordInto(recording());
+        }
         SceneManager.LoadScene(GameContent.FirstScene);
         Session.RunFrames(1);
         Input = XDriver.ForWindow("Quarrowind");

@@ -15,6 +15,9 @@ public sealed class WindowSession : IDisposable
 
     private const string SceneName = "WindowTestScene";
 
+    /// <summary>A frame's game time for tests that must see the same game however fast this machine draws.</summary>
+    public const float SteadyFrameSeconds = 1f / 60f;
+
     /// <param name="gamepad">A scripted pad in the real pad's place; null reads the device.</param>
     /// <param name="fixedFrameSeconds">Each frame's game time whatever the clock says; null plays by the clock.</param>
     public WindowSession(int width = 640, int height = 360, ScriptedGamepad? gamepad = null, float? fixedFrameSeconds = null)
@@ -38,7 +41,17 @@ public sealed class WindowSession : IDisposable
 
     public RaylibPlatform Platform { get; }
 
-    public GameLoop Loop { get; }
+    public GameLoop Loop { get; private set; }
+
+    /// <summary>The recording that <see cref="RecordInto"/> started, if any.</summary>
+    public RecordingPlatform? Recorder { get; private set; }
+
+    /// <summary>From the next frame on, every frame's time and input goes into the recording, as --record writes it.</summary>
+    public void RecordInto(RecordingWriter writer)
+    {
+        Recorder = new RecordingPlatform(Platform, writer);
+        Loop = new GameLoop(Recorder);
+    }
 
     /// <summary>Registers and opens a scene built by <paramref name="build"/>.</summary>
     public void Load(Action<Scene> build)
@@ -69,6 +82,7 @@ public sealed class WindowSession : IDisposable
 
     public void Dispose()
     {
+        Recorder?.Dispose();
         Platform.Dispose();
         GameLoop.ResetRuntime();
     }

@@ -21,8 +21,10 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>Starts the game with the arguments; an environment value of null removes that variable.</summary>
-    public static GameProcess Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="longest">How long the run may take before it counts as hung; a minute when left out.</param>
+    public static GameProcess Run(IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null, TimeSpan? longest = null)
     {
+        var limit = longest ?? Longest;
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -48,10 +50,10 @@ internal sealed record GameProcess(int ExitCode, string Output, string Errors)
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Longest))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {Longest.TotalSeconds} s");
+            throw new TimeoutException($"the game did not exit within {limit.TotalSeconds} s");
         }
         return new GameProcess(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }

@@ -17,7 +17,7 @@ public sealed class GalleryWindowTests
     [WindowFact]
     public void GalleryDrawsPanelsTextAndFiguresAndReactsToTheMouse()
     {
-        using var session = new WindowSession(Width, Height);
+        using var session = new WindowSession(Width, Height, fixedFrameSeconds: WindowSession.SteadyFrameSeconds);
         GameContent.Install();
         SceneManager.LoadScene(GalleryScene.Name);
         session.RunFrames(45);
@@ -26,12 +26,8 @@ public sealed class GalleryWindowTests
         var bid = SceneObject.Find("Place bid Button")!.GetComponent<Button>()!;
         var centre = bid.GetComponent<RectTransform>()!.ScreenRect.Center;
         Rl.SetMousePosition((int)centre.X, (int)centre.Y);
-        // The tint fades over a few hundredths of a second of real time.
-        var settle = System.Diagnostics.Stopwatch.StartNew();
-        while (settle.Elapsed.TotalSeconds < 0.3)
-        {
-            session.RunFrames(1);
-        }
+        // The tint fades over a few hundredths of a second: a fifth of a second in steady frames, however slow they come.
+        session.RunFrames(12);
         var hovered = bid.TargetGraphic!.Tint;
         var dropdown = SceneObject.Find("Dropdown")!.GetComponent<Dropdown>()!;
         dropdown.Show();
