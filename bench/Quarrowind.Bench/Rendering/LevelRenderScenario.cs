@@ -20,7 +20,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
 {
     private const int ItemCount = 50;
     private const int MovingItems = 3;
-    private const int WarmupFrames = 60;
+    private const int WarmupFrames = 300;
 
     public string Name => "level";
 
@@ -98,8 +98,9 @@ internal sealed class LevelRenderScenario : IBenchScenario
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var mainBefore = MainThreadNanoseconds();
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        // Last before the frames and first after them: the process and file reads round them allocate.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
