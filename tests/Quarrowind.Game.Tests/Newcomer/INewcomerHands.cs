@@ -15,4 +15,14 @@ internal interface INewcomerHands
     void ReleaseAll();
 
     void Frame();
+
+    /// <summary>Down for two frames and up again, as a finger taps a key.</summary>
+    void Tap(NewcomerKey key)
+    {
+        Hold(key, true);
+        Frame();
+        Frame();
+        Hold(key, false);
+        Frame();
+    }
 }

@@ -101,14 +101,7 @@ internal sealed class Newcomer(INewcomerHands hands)
     /// <summary>Waits, pressing nothing, until the screen shows something.</summary>
     public void Wait(string step, Func<bool> done, int maxFrames = 600) => Until(step, done, maxFrames, () => { });
 
-    public void Tap(NewcomerKey key)
-    {
-        hands.Hold(key, true);
-        hands.Frame();
-        hands.Frame();
-        hands.Hold(key, false);
-        hands.Frame();
-    }
+    public void Tap(NewcomerKey key) => hands.Tap(key);
 
     /// <summary>Clicks a button or a row on the screen, where it is drawn.</summary>
     public void Click(SceneObject element) => hands.Click(element.GetComponent<RectTransform>()!.ScreenRect.Center);

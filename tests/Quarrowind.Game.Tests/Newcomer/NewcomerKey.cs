@@ -13,4 +13,9 @@ internal enum NewcomerKey
     Tablet,
     Start,
     Bid,
+    LookLeft,
+    LookRight,
+    LookUp,
+    LookDown,
+    Confirm,
 }

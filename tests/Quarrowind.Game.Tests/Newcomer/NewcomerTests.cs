@@ -10,15 +10,26 @@ public sealed class NewcomerTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    [Fact]
-    public void ANewcomerFollowsTheScreenThroughTheFirstDay()
+    [Theory]
+    [InlineData("mouse")]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    public void ANewcomerFollowsTheScreenThroughTheFirstDay(string hands)
     {
         _run.StartToLevel();
         var started = Time.UnscaledTime;
 
-        new FirstDay(new Newcomer(new ScriptedHands(_run)), step => _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{step}: {found}"))).Play();
+        new FirstDay(new Newcomer(Hands(hands)), step => _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{step}: {found}"))).Play();
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
         Assert.True(Time.UnscaledTime - started < 600f, $"the first day took {Time.UnscaledTime - started:F0} s");
     }
+
+    // The mouse, the keyboard alone (look keys and the focus ring) or the pad alone.
+    private INewcomerHands Hands(string kind) => kind switch
+    {
+        "keys" => new KeyboardOnlyHands(new ScriptedHands(_run), GameRun.FrameSeconds),
+        "pad" => new PadHands(_run.Platform.Input.Gamepad, _run.Frame, GameRun.FrameSeconds),
+        _ => new ScriptedHands(_run),
+    };
 }

@@ -46,6 +46,11 @@ internal sealed class ScriptedHands(GameRun run) : INewcomerHands
         NewcomerKey.Tablet => Key.T,
         NewcomerKey.Start => Key.Enter,
         NewcomerKey.Bid => Key.B,
+        NewcomerKey.LookLeft => Key.Left,
+        NewcomerKey.LookRight => Key.Right,
+        NewcomerKey.LookUp => Key.Up,
+        NewcomerKey.LookDown => Key.Down,
+        NewcomerKey.Confirm => Key.Enter,
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 }
