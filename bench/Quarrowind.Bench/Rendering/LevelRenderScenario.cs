@@ -20,7 +20,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
 {
     private const int ItemCount = 50;
     private const int MovingItems = 3;
-    private const int WarmupFrames = 60;
+    private const int WarmupFrames = 300;
 
     public string Name => "level";
 
@@ -37,6 +37,9 @@ internal sealed class LevelRenderScenario : IBenchScenario
             loop.RunFrame();
         }
         var turn = StageScene(frames);
+        // What a new player has: the level applied the saved settings when it loaded.
+        RenderSettings.SoftShadows = true;
+        RenderSettings.SmoothEdges = true;
         for (var i = 0; i < WarmupFrames; i++)
         {
             loop.RunFrame();
@@ -59,6 +62,7 @@ internal sealed class LevelRenderScenario : IBenchScenario
         var bareOff = BareLevelLoop.Measure(turn.Camera, frames, shadows: false);
 
         Console.WriteLine($"level: 1280x720, {RenderRegistry.Renderers.Count} renderers, {ItemCount} items ({MovingItems} moving), a garage site open, the view turning {360f / frames:F2} degrees a frame, {frames} frames measured");
+        Console.WriteLine($"  shadows on means soft shadows; smooth edges on throughout ({(Gl.GetInteger(Gl.Samples) > 1 ? "multisampled" : "the edge filter")})");
         Console.WriteLine($"  engine, shadows on : {shadowsOn.Fps,6:F1} FPS median ({shadowsOn.Ms:F2} ms), {shadowsOn.DrawCalls} draw calls a frame (median), {shadowsOn.Bytes:F1} bytes allocated per frame");
         Console.WriteLine($"  engine, shadows off: {shadowsOff.Fps,6:F1} FPS median ({shadowsOff.Ms:F2} ms), {shadowsOff.DrawCalls} draw calls a frame (median), {shadowsOff.Bytes:F1} bytes allocated per frame");
         Console.WriteLine($"  bare loop, shadows on : {bareOn.Fps,6:F1} FPS median ({bareOn.Ms:F2} ms), {bareOn.DrawCalls} draw calls a frame");
@@ -98,8 +102,9 @@ internal sealed class LevelRenderScenario : IBenchScenario
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var mainBefore = MainThreadNanoseconds();
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+        // Last before the frames and first after them: the process and file reads round them allocate.
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();

@@ -14,7 +14,8 @@ namespace Quarrowind.Content.Car;
 /// </summary>
 internal static class MiniMap
 {
-    public const int TextureSize = 384;
+    // About the texels the map shows on a 1920x1080 screen (its inset is 276 reference pixels): it is drawn every other frame.
+    public const int TextureSize = 288;
     public static readonly Vector3 Offset = new(0f, 90f, 0f);
     public static readonly Vector3 Angles = new(90f, 0f, 0f);
 

@@ -363,6 +363,7 @@ internal sealed class PhysicsWorld : IBroadPhaseFilter
     {
         var transform = collider.Transform;
         var body = World.CreateRigidBody();
+        ContactCapacity.Reserve(body);
         body.Tag = collider;
         body.Friction = DefaultFriction;
         body.MotionType = collider.IsMoving ? MotionType.Kinematic : MotionType.Static;

@@ -261,6 +261,7 @@ public sealed class Rigidbody : Component
     {
         world = owner;
         body = owner.World.CreateRigidBody();
+        ContactCapacity.Reserve(body);
         body.Tag = this;
         body.Friction = PhysicsWorld.DefaultFriction;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;

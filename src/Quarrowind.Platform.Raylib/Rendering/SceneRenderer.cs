@@ -107,12 +107,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         TrimAfterUploads();
     }
 
-    /// <summary>Once a burst of uploads (a level coming into view) is over, its staging memory goes back.</summary>
+    /// <summary>Once a burst of uploads (a level coming into view) is over, its staging memory and what the load left behind go back.</summary>
     private void TrimAfterUploads()
     {
         var uploading = _meshes.TakeUploads() > 0;
         if (_uploading && !uploading)
         {
+            ManagedHeap.Compact();
             NativeHeap.Trim();
         }
         _uploading = uploading;
