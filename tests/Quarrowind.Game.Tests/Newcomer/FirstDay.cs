@@ -8,20 +8,42 @@ namespace Quarrowind.Game.Tests;
 /// </summary>
 internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
 {
-    private static IEnumerable<T> All<T>() where T : class =>
-        SceneManager.ActiveScene!.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>());
+    // Each trip carries one good; a good that falls outside the bed takes another.
+    private const int MostTrips = 12;
+    // Metres from the arrow by the truck's door to stand, and from its tip down to the door.
+    private const float DoorFrom = 1.8f;
+    private const float ArrowOverTheDoor = 1.8f;
+    // Metres from the garage's arrow to park the truck.
+    private const float ParkFrom = 16f;
+
+    private static IEnumerable<T> All<T>() where T : class => Newcomer.All<T>();
 
     private static AuctionUI Auction => All<AuctionUI>().Single();
 
     private static bool OnFoot => Newcomer.Shown(ManagerLevel.Player?.GetComponentInChildren<PlayerUI>()?.allPlayerUI);
 
-    public void Play()
+    /// <summary>Plays the day's legs in order, up to the one that begins with the given step (none: the whole day).</summary>
+    public void Play(Tutorial.GuideStep until = Tutorial.GuideStep.None)
     {
-        SignUp();
-        FetchTheTruck();
-        DriveToTheGarage();
-        WinTheAuction();
+        foreach (var (startsAt, leg) in Legs())
+        {
+            if (startsAt == until)
+            {
+                return;
+            }
+            leg();
+        }
     }
+
+    private IEnumerable<(Tutorial.GuideStep StartsAt, Action Leg)> Legs() =>
+    [
+        (Tutorial.GuideStep.SignUp, SignUp),
+        (Tutorial.GuideStep.FetchTruck, FetchTheTruck),
+        (Tutorial.GuideStep.DriveToGarage, DriveToTheGarage),
+        (Tutorial.GuideStep.Bid, WinTheAuction),
+        (Tutorial.GuideStep.Load, LoadTheTruck),
+        (Tutorial.GuideStep.DriveToPawnshop, DriveToThePawnshop),
+    ];
 
     private void SignUp()
     {
@@ -39,16 +61,21 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
     {
         newcomer.Wait("the guide asks for the truck", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.FetchTruck));
         picture("03-fetch-the-truck");
-        // "E at its door": the door is under the truck's pin.
-        newcomer.WalkToPin("CarPoint", () => Newcomer.UseHintShown, lookBelow: 0.3f);
-        newcomer.Tap(NewcomerKey.Use);
-        newcomer.Wait("at the wheel", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.DriveToGarage));
+        GetIn(nameof(Tutorial.GuideStep.DriveToGarage));
+    }
+
+    /// <summary>"E at its door": the door is under the guide's arrow beside the cab.</summary>
+    private void GetIn(string nextStep)
+    {
+        newcomer.UseUnderArrow("DriverDoorArrow", DoorFrom, ArrowOverTheDoor, behind: "CarPoint");
+        newcomer.Wait("at the wheel", () => Newcomer.GuideHint == nextStep);
     }
 
     private void DriveToTheGarage()
     {
         picture("04-drive-to-the-garage");
-        newcomer.DriveToPin("GaragePoint", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Bid));
+        // On past the point where the guide turns to the bidding, up the lane near the garage's arrow: the goods are carried to the truck.
+        newcomer.DriveToPin("GaragePoint", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Bid) && ArrowSight.Of("GarageArrow") is { Distance: < ParkFrom });
         newcomer.Stop();
         newcomer.Until("get out", () => OnFoot, 60, () => newcomer.Tap(NewcomerKey.GetOut));
     }
@@ -79,5 +106,32 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
         newcomer.Until("back on foot", () => OnFoot, 600, () => newcomer.Click(next));
         newcomer.Wait("the guide asks for the loading", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Load));
         picture("10-load-the-truck");
+    }
+
+    private void LoadTheTruck()
+    {
+        var fell = false;
+        for (var good = 0; good < MostTrips && Newcomer.GuideHint == nameof(Tutorial.GuideStep.Load); good++)
+        {
+            var loaded = Newcomer.Loaded;
+            // One that fell off the bed lies by the truck; failing that, the next from the garage.
+            if (!fell || !newcomer.PickUpWhatFell("LoadBedArrow"))
+            {
+                newcomer.FetchAGood("GaragePoint", "GarageArrow");
+            }
+            newcomer.PutIntoTheBed("LoadBedArrow", good);
+            fell = Newcomer.Loaded <= loaded;
+        }
+        newcomer.Wait("the guide asks to get in", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.EnterCar));
+        picture("11-get-in");
+        GetIn(nameof(Tutorial.GuideStep.DriveToPawnshop));
+    }
+
+    private void DriveToThePawnshop()
+    {
+        picture("12-drive-to-the-pawnshop");
+        newcomer.DriveToPin("PawnshopPoint", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Sell));
+        newcomer.Stop();
+        newcomer.Until("get out", () => OnFoot, 60, () => newcomer.Tap(NewcomerKey.GetOut));
     }
 }

@@ -12,6 +12,9 @@ internal interface INewcomerHands
 
     void Click(Vector2 screenPoint);
 
+    /// <summary>Turns the mouse wheel by whole notches: away from the player for positive ones.</summary>
+    void Scroll(int notches);
+
     void ReleaseAll();
 
     void Frame();

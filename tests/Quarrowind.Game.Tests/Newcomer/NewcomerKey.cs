@@ -9,6 +9,7 @@ internal enum NewcomerKey
     Right,
     Brake,
     Use,
+    Throw,
     GetOut,
     Tablet,
     Start,

@@ -30,6 +30,8 @@ internal sealed class ScriptedHands(GameRun run) : INewcomerHands
         run.Frame();
     }
 
+    public void Scroll(int notches) => run.Platform.Input.Scroll(notches);
+
     public void ReleaseAll() => run.Platform.Input.ReleaseAll();
 
     public void Frame() => run.Frame();
@@ -42,6 +44,7 @@ internal sealed class ScriptedHands(GameRun run) : INewcomerHands
         NewcomerKey.Right => Key.D,
         NewcomerKey.Brake => Key.Space,
         NewcomerKey.Use => Key.E,
+        NewcomerKey.Throw => Key.G,
         NewcomerKey.GetOut => Key.F,
         NewcomerKey.Tablet => Key.T,
         NewcomerKey.Start => Key.Enter,

@@ -37,7 +37,7 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
         var started = Time.FrameCount;
 
-        new FirstDay(new Newcomer(this), Step).Play();
+        new FirstDay(new Newcomer(this), Step).Play(until: Tutorial.GuideStep.Load);
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
         var seconds = (Time.FrameCount - started) * FrameSeconds;
@@ -83,6 +83,14 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         Input.MouseUp();
     }
 
+    void INewcomerHands.Scroll(int notches)
+    {
+        if (notches != 0)
+        {
+            Input.Wheel(notches);
+        }
+    }
+
     void INewcomerHands.ReleaseAll()
     {
         foreach (var key in _held.ToList())
@@ -101,6 +109,7 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         NewcomerKey.Right => "d",
         NewcomerKey.Brake => "space",
         NewcomerKey.Use => "e",
+        NewcomerKey.Throw => "g",
         NewcomerKey.GetOut => "f",
         NewcomerKey.Tablet => "t",
         NewcomerKey.Start => "Return",
