@@ -31,6 +31,8 @@ internal static class TabletRow
         (row.seenGO, row.seen) = Figure(root.Transform, "Seen", "%AuctionSeen%", 400f, Palette.Primary);
         var select = ScreenKit.AddButton(root.Transform, "Select", "%AuctionSelect%", ButtonKind.Primary, Vector2.Zero, row.AuctionSelect);
         PlaceStatus(select.SceneObject);
+        // The keys open the tablet on the first garage that can be signed up for, not on Close.
+        select.FocusFirst = true;
         row.selectButton = select.SceneObject;
         row.selected = Mark(root.Transform, "Selected", "%AuctionSelected%", Palette.Success, Palette.OnPrimary);
         row.finish = Mark(root.Transform, "Finish", "%AuctionFinish%", Palette.Line, Palette.Success);

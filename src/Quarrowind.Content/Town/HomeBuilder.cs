@@ -76,6 +76,23 @@ internal static class HomeBuilder
         shell.Piece(new Vector3(0.6f, 2f, 1.4f), new Vector3(3.5f, floor + 1f, -2.2f), TownColors.Wood);
         parts.Box(new Vector3(0.02f, 1.8f, 0.02f), new Vector3(3.19f, floor + 1f, -2.2f), TownColors.Counter);
         parts.Box(new Vector3(0.64f, 0.06f, 1.44f), new Vector3(3.5f, floor + 2.03f, -2.2f), TownColors.WoodLight);
+        // An armchair by the door, turned to the room.
+        shell.Piece(new Vector3(0.8f, 0.45f, 0.8f), new Vector3(3.2f, floor + 0.23f, 1.3f), TownColors.Upholstery);
+        parts.Box(new Vector3(0.18f, 0.85f, 0.8f), new Vector3(3.52f, floor + 0.43f, 1.3f), TownColors.Upholstery * 0.9f);
+        foreach (var z in new[] { 0.98f, 1.62f })
+        {
+            parts.Box(new Vector3(0.8f, 0.62f, 0.14f), new Vector3(3.2f, floor + 0.31f, z), TownColors.Upholstery * 0.94f);
+        }
+        // A low bookcase on the left wall past the bed's foot.
+        shell.Piece(new Vector3(0.35f, 1.1f, 1.2f), new Vector3(-3.62f, floor + 0.55f, 0.15f), TownColors.Wood);
+        for (var shelf = 0; shelf < 3; shelf++)
+        {
+            for (var k = 0; k < 5; k++)
+            {
+                var tall = 0.22f + (k + shelf) % 3 * 0.04f;
+                parts.Box(new Vector3(0.22f, tall, 0.18f), new Vector3(-3.42f, floor + 0.1f + shelf * 0.34f + tall * 0.5f, -0.3f + k * 0.21f), TownColors.Pictures[(k + shelf * 2) % TownColors.Pictures.Length]);
+            }
+        }
         // Night stand with a lamp beside the bed, and pictures on the walls.
         shell.Piece(new Vector3(0.5f, 0.5f, 0.45f), new Vector3(-0.5f, floor + 0.25f, -3f), TownColors.WoodLight);
         parts.Add(Mesh.Cylinder(0.05f, 0.35f, 8), new Vector3(-0.5f, floor + 0.67f, -3f), TownColors.Metal);
@@ -83,7 +100,6 @@ internal static class HomeBuilder
         Picture(parts, new Vector3(-2.2f, 1.75f, -3.29f), new Vector2(0.9f, 0.6f), 0, Vector3.UnitZ);
         Picture(parts, new Vector3(1.4f, 1.6f, -3.29f), new Vector2(0.5f, 0.7f), 1, Vector3.UnitZ);
         Picture(parts, new Vector3(3.79f, 1.6f, 1.3f), new Vector2(0.7f, 0.5f), 2, -Vector3.UnitX);
-        Picture(parts, new Vector3(-3.79f, 1.6f, 0.15f), new Vector2(0.6f, 0.8f), 3, Vector3.UnitX);
     }
 
     /// <summary>A framed picture hung flat on a wall whose inner face looks along <paramref name="facing"/>.</summary>

@@ -54,6 +54,7 @@ internal static class TownColors
     public static readonly RoomFinish HomeFinish = new(Color.FromHex("#B98B5E"), Color.FromHex("#7E9C86"), Color.FromHex("#F1E6CF"), Color.FromHex("#FBF6EC"), Color.FromHex("#F7F1E4"));
     public static readonly RoomFinish ShopFinish = new(Color.FromHex("#D9CDB5"), Color.FromHex("#7A4E34"), Color.FromHex("#E2CFA6"), Color.FromHex("#F6F0E2"), Color.FromHex("#5E3B26"));
     public static readonly Color ShopFloorTile = Color.FromHex("#4F6B66");
+    public static readonly Color Upholstery = Color.FromHex("#C0674B");
     public static readonly Color[] Pictures = [Color.FromHex("#6F9FC2"), Color.FromHex("#D9A441"), Color.FromHex("#8DB07A"), Color.FromHex("#C7654E")];
     public static readonly Color Leaf = Color.FromHex("#4E8A43");
     public static readonly Color Pot = Color.FromHex("#B8643F");

@@ -69,7 +69,11 @@ internal static class TownProps
         foreach (var z in new[] { -21f, 11f, 29f, 47f, 101f, 119f, 137f, 155f })
         {
             spots.Add(new Vector3(-9.5f, 0f, z));
-            spots.Add(new Vector3(9.8f, 0f, z - 6f));
+        }
+        // The east side's houses stand at other places than the west's: its own gaps, and none in the pawnshop.
+        foreach (var z in new[] { -21f, -3f, 15f, 33f, 101f, 119f, 137f, 155f })
+        {
+            spots.Add(new Vector3(9.8f, 0f, z));
         }
         foreach (var x in new[] { 17f, 35f, 53f, 71f, 89f })
         {
@@ -161,7 +165,8 @@ internal static class TownProps
             var wobble = MathF.Sin(z * 0.7f) * 3f;
             spots.Add(new Vector3(-44f + wobble, 0f, z));
             spots.Add(new Vector3(-52f - wobble, 0f, z + 4f));
-            if (z < SideStreetZ - 14f || z > CooperativeNorth + 6f)
+            // Clear of the side street's houses, whose backs reach 19 m south of it.
+            if (z < SideStreetZ - 20f || z > CooperativeNorth + 6f)
             {
                 spots.Add(new Vector3(40f - wobble, 0f, z + 2f));
             }

@@ -34,7 +34,7 @@ internal sealed class RaylibInput : IInputSource
     // Raylib's key codes stop below this.
     private const int NativeKeyCount = 512;
 
-    private readonly bool[] _pressedThisPoll = new bool[NativeKeyCount];
+    private readonly KeyTaps _taps = new(NativeKeyCount);
     private readonly ScriptedGamepad? _scriptedPad;
     private CursorLockMode _appliedLock = CursorLockMode.None;
     private bool _appliedVisible = true;
@@ -48,13 +48,11 @@ internal sealed class RaylibInput : IInputSource
     public void Poll(InputState state)
     {
         ApplyCursor();
-        TakePressedKeys();
-        ScreenshotKey.Poll(_pressedThisPoll[(int)KeyboardKey.F12]);
+        ScreenshotKey.Poll(TakePressedKeys());
         foreach (var (key, native) in KeyMap.Pairs)
         {
-            // Raylib's own F12 state is kept held on purpose; the screenshot key knows the real one. A key
-            // pressed and let go between two frames still reads held for one, so a quick tap is never lost.
-            state.SetKey(key, native == KeyboardKey.F12 ? ScreenshotKey.Held : Rl.IsKeyDown(native) || _pressedThisPoll[(int)native]);
+            // Raylib's own F12 state is kept held on purpose; the screenshot key knows the real one.
+            state.SetKey(key, native == KeyboardKey.F12 ? ScreenshotKey.Held : _taps.Read((int)native, Rl.IsKeyDown(native)));
         }
         state.MouseButtons[(int)Engine.Input.MouseButton.Left] = Rl.IsMouseButtonDown(RaylibMouseButton.Left);
         state.MouseButtons[(int)Engine.Input.MouseButton.Right] = Rl.IsMouseButtonDown(RaylibMouseButton.Right);
@@ -75,16 +73,19 @@ internal sealed class RaylibInput : IInputSource
         }
     }
 
-    private void TakePressedKeys()
+    /// <summary>Hands the presses queued since the last frame to the taps; true when F12 was among them.</summary>
+    private bool TakePressedKeys()
     {
-        Array.Clear(_pressedThisPoll);
+        var screenshot = false;
         for (var key = Rl.GetKeyPressed(); key != 0; key = Rl.GetKeyPressed())
         {
             if (key > 0 && key < NativeKeyCount)
             {
-                _pressedThisPoll[key] = true;
+                _taps.Press(key);
+                screenshot |= key == (int)KeyboardKey.F12;
             }
         }
+        return screenshot;
     }
 
     private void ApplyCursor()

@@ -74,21 +74,20 @@ public sealed class KeyboardPagesTests : IDisposable
     }
 
     [Fact]
-    public void TheTabletSignsUpByKeys()
+    public void TheTabletOpensOnTheFirstGaragesSelectAndSignsUpByKeys()
     {
         _run.StartToLevel();
         Taps(Key.T, Key.Down);
-        var first = Focused;
-        Taps(Key.Down);
         var onRow = Focused;
         var row = UiNavigation.Focused!.GetComponentInParent<AuctionSelectUI>();
         var number = row!.num;
+        var firstRow = _run.SceneUI.GetComponentsInChildren<AuctionSelectUI>().First().num;
         Taps(Key.Enter);
         // The list is made again after a sign-up.
         var signedUp = _run.SceneUI.GetComponentsInChildren<AuctionSelectUI>().Single(r => r.num == number);
 
-        Assert.Equal("TabletClose", first);
         Assert.Equal("Select", onRow);
+        Assert.Equal(firstRow, number);
         Assert.False(signedUp.selectButton!.ActiveSelf);
         Assert.True(signedUp.selected!.ActiveSelf);
     }
