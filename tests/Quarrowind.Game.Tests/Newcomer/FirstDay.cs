@@ -100,6 +100,8 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
                 picture("08-you-lead");
             }
         });
+        // An advertisement may come first: closed, the card is there under it.
+        newcomer.Wait("the win card", () => Newcomer.Shown(Auction.winUI) && !Newcomer.AdShown);
         newcomer.Idle(60);
         picture("09-you-win");
         var next = Auction.winUI!.Transform.FindDeep("Continue")!.SceneObject;

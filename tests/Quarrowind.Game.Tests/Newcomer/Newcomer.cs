@@ -96,7 +96,7 @@ internal sealed partial class Newcomer(INewcomerHands hands)
         var finished = done();
         for (var i = 0; i < maxFrames && !finished; i++)
         {
-            if (i % decideEvery == 0)
+            if (i % decideEvery == 0 && !AdInTheWay())
             {
                 eachFrame();
             }
@@ -110,6 +110,24 @@ internal sealed partial class Newcomer(INewcomerHands hands)
         }
         return finished;
     }
+
+    /// <summary>An advertisement page over the game: hands off until its close button shows, then a click on it.</summary>
+    private bool AdInTheWay()
+    {
+        if (!AdShown)
+        {
+            return false;
+        }
+        hands.ReleaseAll();
+        var close = ((LocalAdSdk)ManagerGame.instance.adSdk).interstitialClose;
+        if (Shown(close))
+        {
+            Click(close);
+        }
+        return true;
+    }
+
+    public static bool AdShown => ManagerGame.instance.adSdk is LocalAdSdk ads && Shown(ads.interstitialPage);
 
     /// <summary>Waits, pressing nothing, until the screen shows something.</summary>
     public void Wait(string step, Func<bool> done, int maxFrames = 600) => Until(step, done, maxFrames, () => { });
