@@ -117,7 +117,7 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
         {
             var loaded = Newcomer.Loaded;
             // One that fell off the bed lies by the truck; failing that, the next from the garage.
-            if (!fell || !newcomer.PickUpWhatFell("LoadBedArrow"))
+            if (!fell || !(newcomer.PickUpWhatFell() || newcomer.PickUpRoundTheTruck("LoadBedArrow")))
             {
                 newcomer.FetchAGood("GaragePoint", "GarageArrow");
             }
@@ -135,5 +135,6 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
         newcomer.DriveToPin("PawnshopPoint", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Sell));
         newcomer.Stop();
         newcomer.Until("get out", () => OnFoot, 60, () => newcomer.Tap(NewcomerKey.GetOut));
+        picture("13-at-the-pawnshop");
     }
 }

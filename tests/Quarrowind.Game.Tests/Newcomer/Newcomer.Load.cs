@@ -119,18 +119,19 @@ internal sealed partial class Newcomer
         });
     }
 
-    /// <summary>
-    /// Round once on the spot, looking down at the feet, then once round the truck, facing its bed's arrow and looking
-    /// at the ground before it: a good that fell off the bed lies by the truck. Whether one came to hand.
-    /// </summary>
-    public bool PickUpWhatFell(string arrow)
+    /// <summary>Round once on the spot, looking down at the feet: a good dropped or fallen off lies close by. Whether one came to hand.</summary>
+    public bool PickUpWhatFell() => Drawn(LookRound("pick up what fell", FeetNearest, FeetFarthest));
+
+    /// <summary>Once round the truck, facing its bed's arrow and looking at the ground before it: what fell off the far side. Whether one came to hand.</summary>
+    public bool PickUpRoundTheTruck(string arrow) => Drawn(CircleTheArrow("look round the truck", arrow));
+
+    private bool Drawn(bool taken)
     {
-        var found = LookRound("pick up what fell", FeetNearest, FeetFarthest) || CircleTheArrow("look round the truck", arrow);
-        if (found)
+        if (taken)
         {
             DrawItNear();
         }
-        return found;
+        return taken;
     }
 
     /// <summary>
@@ -215,7 +216,7 @@ internal sealed partial class Newcomer
     /// it (straight in from outside); then, looking this far under its tip where it points, E on what the gold outline
     /// shows there.
     /// </summary>
-    public void UseUnderArrow(string arrow, float within, float under, string behind)
+    public void UseUnderArrow(string arrow, float within, float under, string? behind = null)
     {
         WalkToArrow(arrow, within, () => false, behind);
         if (WatchTheBob(arrow) is not { } seen)

@@ -2,7 +2,7 @@ using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Game.Tests;
 
-/// <summary>The newcomer's first day on the headless platform: the same screen-led play as in the window, frame for frame repeatable.</summary>
+/// <summary>The newcomer's first day on the headless platform, in either language: the same screen-led play as in the window, frame for frame repeatable, and on to the pawnshop.</summary>
 public sealed class NewcomerTests : IDisposable
 {
     private readonly GameRun _run = new();
@@ -10,10 +10,13 @@ public sealed class NewcomerTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    [Fact]
-    public void ANewcomerFollowsTheScreenThroughTheFirstDay()
+    [Theory]
+    [InlineData(ManagerLanguages.English)]
+    [InlineData(ManagerLanguages.Russian)]
+    public void ANewcomerFollowsTheScreenThroughTheFirstDay(int language)
     {
         _run.StartToLevel();
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
         var started = Time.UnscaledTime;
 
         new FirstDay(new Newcomer(new ScriptedHands(_run)), step => _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{step}: {found}"))).Play();

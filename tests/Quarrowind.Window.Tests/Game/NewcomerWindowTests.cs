@@ -8,31 +8,29 @@ namespace Quarrowind.Window.Tests.Game;
 
 /// <summary>
 /// A newcomer's first day in the real window with real keys and mouse moves (xdotool), deciding only by what the
-/// screen shows; a picture of each step, and at each no pin under the HUD or on another pin.
+/// screen shows, as far as the loading (the headless run plays on to the pawnshop in both languages); a picture of
+/// each step in English and Russian, and in each no pin under the HUD or on another pin.
 /// </summary>
 public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-newcomer"), INewcomerHands
 {
     private const float FrameSeconds = 1f / 60f;
 
+    // The texts are laid out again a frame or two after a change of language.
+    private const int LanguageFrames = 3;
+
+    private static readonly (int Language, string Code)[] Languages = [(ManagerLanguages.English, "en"), (ManagerLanguages.Russian, "ru")];
+
     private readonly HashSet<NewcomerKey> _held = new();
     private readonly List<string> _covered = new();
-    private string _prefix = "";
 
-    [WindowTheory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    public void ANewcomerFollowsTheScreenThroughTheFirstDay(string language)
+    [WindowFact]
+    public void ANewcomerFollowsTheScreenThroughTheFirstDay()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        _prefix = "newcomer-" + language + "-";
         // Real key presses take a round trip through the X server each: a steady 1/60 s a frame plays the game a
         // player at 60 frames a second would, on a busy machine as on an idle one.
         Open(FrameSeconds);
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
-        if (language == "ru")
-        {
-            Click(Element("Languages/Russian"));
-        }
         Click(Element("ScreenMainMenu/Play"));
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
         var started = Time.FrameCount;
@@ -41,7 +39,7 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
         var seconds = (Time.FrameCount - started) * FrameSeconds;
-        Assert.True(seconds < 600f, $"the first day took {seconds:F0} s of game time");
+        Assert.True(seconds < 600f, $"the day as far as the loading took {seconds:F0} s of game time");
     }
 
     void INewcomerHands.Hold(NewcomerKey key, bool down) => Hold(key, down);
@@ -117,10 +115,20 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 
-    /// <summary>Takes the step's picture and looks for pins under the HUD or on each other.</summary>
+    /// <summary>
+    /// Takes the step's picture in each language (the Russian screen is the same game with its own texts, which size
+    /// the HUD differently) and looks for pins under the HUD or on each other in each.
+    /// </summary>
     private void Step(string name)
     {
-        FrameAsserts.AssertDrawn(Shot(_prefix + name));
-        _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{name}: {found}"));
+        foreach (var (language, code) in Languages)
+        {
+            ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
+            Frames(LanguageFrames);
+            FrameAsserts.AssertDrawn(Shot($"newcomer-{code}-{name}"));
+            _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{code} {name}: {found}"));
+        }
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(ManagerLanguages.English);
+        Frames(LanguageFrames);
     }
 }
