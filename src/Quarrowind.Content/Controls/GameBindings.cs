@@ -12,8 +12,14 @@ public static class GameBindings
     /// <summary>Look units per second with the right stick fully over at the highest stick sensitivity.</summary>
     public const float StickLookRate = 200f;
 
-    /// <summary>Wheel units per second while the d-pad moves a held item: ten notches a second.</summary>
-    public const float PadHoldDistanceRate = 1f;
+    /// <summary>
+    /// Look units per second while a look key is held: 105 degrees a second at the default mouse setting, a
+    /// half turn in under two seconds yet a tap still fine enough to put the crosshair on a door handle.
+    /// </summary>
+    public const float KeyLookRate = 60f;
+
+    /// <summary>Wheel units per second while a key or the d-pad moves a held item: ten notches a second.</summary>
+    public const float HoldDistanceRate = 1f;
 
     /// <summary>Stick travel that reads as rest, so a worn pad does not walk on its own.</summary>
     public const float StickDeadZone = 0.2f;
@@ -25,15 +31,16 @@ public static class GameBindings
     public static InputMap Create()
     {
         var map = new InputMap();
-        map.Add(Movement(InputActions.Horizontal).Bind(Key.D, Key.Right, Plus(GamepadAxis.LeftX))
-            .BindNegative(Key.A, Key.Left, Minus(GamepadAxis.LeftX)));
+        map.Add(Movement(InputActions.Horizontal).Bind(Key.D, Plus(GamepadAxis.LeftX)).BindNegative(Key.A, Minus(GamepadAxis.LeftX)));
         // Pads report a stick pushed away from the player as negative Y; the triggers drive as gas and brake.
-        map.Add(Movement(InputActions.Vertical).Bind(Key.W, Key.Up, Minus(GamepadAxis.LeftY), Plus(GamepadAxis.RightTrigger))
-            .BindNegative(Key.S, Key.Down, Plus(GamepadAxis.LeftY), Plus(GamepadAxis.LeftTrigger)));
-        map.Add(Look(InputActions.MouseX, InputAxisSource.MouseX).Bind(Plus(GamepadAxis.RightX)).BindNegative(Minus(GamepadAxis.RightX)));
-        map.Add(Look(InputActions.MouseY, InputAxisSource.MouseY).Bind(Minus(GamepadAxis.RightY)).BindNegative(Plus(GamepadAxis.RightY)));
-        map.Add(new InputAxis(InputActions.MouseScrollWheel, InputAxisSource.ScrollWheel) { Sensitivity = MouseScale, ControlRate = PadHoldDistanceRate }
-            .Bind(GamepadButton.DPadUp).BindNegative(GamepadButton.DPadDown));
+        map.Add(Movement(InputActions.Vertical).Bind(Key.W, Minus(GamepadAxis.LeftY), Plus(GamepadAxis.RightTrigger))
+            .BindNegative(Key.S, Plus(GamepadAxis.LeftY), Plus(GamepadAxis.LeftTrigger)));
+        // The arrows look, so the keyboard alone can turn the view; nothing else reads them in play.
+        map.Add(Look(InputActions.MouseX, InputAxisSource.MouseX).Bind(Key.Right, Plus(GamepadAxis.RightX)).BindNegative(Key.Left, Minus(GamepadAxis.RightX)));
+        map.Add(Look(InputActions.MouseY, InputAxisSource.MouseY).Bind(Key.Up, Minus(GamepadAxis.RightY)).BindNegative(Key.Down, Plus(GamepadAxis.RightY)));
+        // The same keys as the bid step, which the wheel also moves: up is farther.
+        map.Add(new InputAxis(InputActions.MouseScrollWheel, InputAxisSource.ScrollWheel) { Sensitivity = MouseScale, KeyRate = HoldDistanceRate, PadRate = HoldDistanceRate }
+            .Bind(Key.Equals, GamepadButton.DPadUp).BindNegative(Key.Minus, GamepadButton.DPadDown));
 
         map.Add(Button(InputActions.Jump).Bind(Key.Space, GamepadButton.South));
         map.Add(Button(InputActions.Sprint).Bind(Key.LeftShift, Key.RightShift, GamepadButton.LeftStick));
@@ -58,7 +65,8 @@ public static class GameBindings
 
     private static InputAxis Movement(string name) => new(name) { Gravity = 3f, Sensitivity = 3f, Snap = true };
 
-    private static InputAxis Look(string name, InputAxisSource source) => new(name, source) { Sensitivity = MouseScale, ControlRate = StickLookRate };
+    private static InputAxis Look(string name, InputAxisSource source) =>
+        new(name, source) { Sensitivity = MouseScale, KeyRate = KeyLookRate, PadRate = StickLookRate };
 
     private static InputAxis Button(string name) => new(name);
 

@@ -9,15 +9,16 @@ namespace Quarrowind.Content.Screens;
 /// <summary>The keys page: every input in two columns with a keys button and a pad button each, and the swap offer.</summary>
 internal static class KeysScreen
 {
-    private const int RowsPerColumn = 9;
-    private const float RowHeight = 66f;
-    private const float FirstRowTop = -190f;
+    // Twelve lines a column fill the card down to its foot buttons.
+    private const int RowsPerColumn = 12;
+    private const float RowHeight = 56f;
+    private const float FirstRowTop = -180f;
     private const float CaptionWidth = 300f;
     private const float BindingWidth = 280f;
     private const float Gap = 20f;
     private const float ColumnWidth = CaptionWidth + (2f * (BindingWidth + Gap));
     private static readonly Vector2 CardSize = new(1860f, 1000f);
-    private static readonly Vector2 FootButtonSize = new(480f, 100f);
+    private static readonly Vector2 FootButtonSize = new(480f, 90f);
 
     public static void Add(ManagerUI managerUI, bool overScene)
     {

@@ -6,8 +6,8 @@ namespace Quarrowind.Engine.Input;
 /// A named input: an axis from -1 to 1 over positive and negative controls, a button (any of its controls),
 /// or a mouse motion. Control axes move towards their target at Sensitivity per second and fall back to 0
 /// at Gravity per second; with Snap a reversal starts from 0; a stick or trigger sets a target short of 1 as
-/// far as it is pushed. Mouse axes are motion times Sensitivity, plus their controls (a stick) at
-/// ControlRate units per second.
+/// far as it is pushed. Mouse axes are motion times Sensitivity, plus their keys at KeyRate and their pad
+/// controls (a stick) at PadRate units per second.
 /// </summary>
 public sealed class InputAxis
 {
@@ -36,8 +36,11 @@ public sealed class InputAxis
     /// <summary>Units per second towards the target; for mouse axes the value per pixel or wheel notch.</summary>
     public float Sensitivity { get; set; } = 1000f;
 
-    /// <summary>On a mouse axis: units per second while a bound control is fully held.</summary>
-    public float ControlRate { get; set; }
+    /// <summary>On a mouse axis: units per second while a bound pad control is fully held.</summary>
+    public float PadRate { get; set; }
+
+    /// <summary>On a mouse axis: units per second while a bound key or mouse button is held.</summary>
+    public float KeyRate { get; set; }
 
     /// <summary>A press against the current value jumps to 0 first.</summary>
     public bool Snap { get; set; }
@@ -99,16 +102,16 @@ public sealed class InputAxis
     internal void Update(float unscaledDeltaTime)
     {
         _wasHeld = IsHeld;
-        var target = Strongest(_positive) - Strongest(_negative);
-        if (Invert)
-        {
-            target = -target;
-        }
+        var sign = Invert ? -1f : 1f;
         if (Source != InputAxisSource.Controls)
         {
-            RawValue = Value = (ReadMotion() * Sensitivity * (Invert ? -1f : 1f)) + (target * ControlRate * unscaledDeltaTime);
+            // Keys and sticks turn at their own rates per second, so the turn does not depend on the frame rate.
+            var keys = Pushed(gamepad: false) * KeyRate;
+            var pad = Pushed(gamepad: true) * PadRate;
+            RawValue = Value = sign * ((ReadMotion() * Sensitivity) + ((keys + pad) * unscaledDeltaTime));
             return;
         }
+        var target = sign * (Strongest(_positive) - Strongest(_negative));
         IsHeld = AnyHeld(_positive) || AnyHeld(_negative);
         RawValue = target;
         Value = Smooth(Value, target, unscaledDeltaTime);
@@ -135,6 +138,8 @@ public sealed class InputAxis
         _ => Input.MouseScroll,
     };
 
+    private float Pushed(bool gamepad) => Strongest(_positive, gamepad) - Strongest(_negative, gamepad);
+
     // The furthest pushed: a key held reads 1 whatever a stick on the same side says.
     private static float Strongest(List<InputControl> controls)
     {
@@ -142,6 +147,19 @@ public sealed class InputAxis
         for (var i = 0; i < controls.Count; i++)
         {
             strongest = MathF.Max(strongest, controls[i].Value);
+        }
+        return strongest;
+    }
+
+    private static float Strongest(List<InputControl> controls, bool gamepad)
+    {
+        var strongest = 0f;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (controls[i].IsGamepad == gamepad)
+            {
+                strongest = MathF.Max(strongest, controls[i].Value);
+            }
         }
         return strongest;
     }

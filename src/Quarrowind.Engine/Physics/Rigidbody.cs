@@ -28,6 +28,8 @@ public sealed class Rigidbody : Component
     [NonSerialized] internal readonly List<Collider> colliders = new(2);
     [NonSerialized] internal int syncedVersion;
     [NonSerialized] internal bool onWheels;
+    // Counts the times the body was put somewhere rather than moved there, so that a wheel does not read the jump as speed.
+    [NonSerialized] internal int placements;
     [NonSerialized] private bool _wasOnWheels;
     [NonSerialized] private Vector3 _velocity;
     [NonSerialized] private Vector3 _angularVelocity;
@@ -459,6 +461,7 @@ public sealed class Rigidbody : Component
         body.Orientation = rotation.ToJitter();
         _heldOrientation = rotation;
         syncedVersion = Transform.Version;
+        placements++;
     }
 
     /// <summary>Before the step: a transform moved by hand teleports the body; queued forces and moves take effect.</summary>

@@ -20,6 +20,7 @@ public sealed class WheelCollider : Component
     [NonSerialized] private float _angularVelocity;
     [NonSerialized] private float _spinAngle;
     [NonSerialized] private float _compression;
+    [NonSerialized] private int _placementsSeen = -1;
     [NonSerialized] private float _forwardSlip;
     [NonSerialized] private float _sidewaysSlip;
     [NonSerialized] private bool _isGrounded;
@@ -139,13 +140,16 @@ public sealed class WheelCollider : Component
         {
             _isGrounded = false;
             _compression = 0f;
+            _placementsSeen = AttachedRigidbody.placements;
             SpinFree(dt);
             return;
         }
         _isGrounded = true;
         AttachedRigidbody.onWheels = true;
         var compression = Math.Clamp(reach - hit.Distance, 0f, _suspensionDistance);
-        var compressionSpeed = (compression - _compression) / dt;
+        // A body just put down (or first made) has not moved into its springs: the jump in travel is no speed for the damper.
+        var compressionSpeed = _placementsSeen == AttachedRigidbody.placements ? (compression - _compression) / dt : 0f;
+        _placementsSeen = AttachedRigidbody.placements;
         _compression = compression;
         var spring = SuspensionSpring;
         var load = MathF.Max(0f, spring.Spring * (compression - spring.TargetPosition * _suspensionDistance) + spring.Damper * compressionSpeed);

@@ -23,6 +23,8 @@ public class Car : Component
     private const float ResetLift = 1f;
     private const float GroundSearchHeight = 1f;
     private const float ResetCooldown = 2f;
+    // Tipped further than this (the cosine of about 45°), a truck is left lying as it is until a reset.
+    private const float UprightCosine = 0.7f;
 
     public static readonly GameEvent<bool> OnCarActivated = new();
     public static readonly GameEvent OnCarControlChanged = new();
@@ -41,7 +43,7 @@ public class Car : Component
     public RoadNetwork? roads;
     public float resetClearance = 1f;
     public float resetHalfLength = 2.7f;
-    // Let down from just above the road, so that the wheels take the weight rather than the body.
+    // Where the ground under a wheel is not found: let down from just above the road, onto the wheels rather than the body.
     public float resetDrop = 0.3f;
     public bool canReset = true;
 
@@ -56,6 +58,11 @@ public class Car : Component
     protected override void Start()
     {
         isMobile = ManagerGame.instance.isMobile;
+        // Put down at its start or saved place, it stands there on its springs rather than dropping into them.
+        if (Transform.Up.Y > UprightCosine)
+        {
+            StandAt(Transform.Position, HeadingOf(Transform));
+        }
         CarSystemInit(false);
         eventPoint?.SetActive(true);
     }
@@ -147,9 +154,23 @@ public class Car : Component
     {
         var place = roads!.FreePlace(Transform.Position, resetClearance, resetHalfLength, HeadingOf(Transform), out var heading);
         controllerOstraWheels.Unpark();
+        StandAt(place, heading);
+    }
+
+    /// <summary>
+    /// Stands the truck still at <paramref name="place"/>, at rest on its springs over the ground under its wheels;
+    /// where some wheel finds no ground, upright and a little above the place, to let itself down.
+    /// </summary>
+    public void StandAt(Vector3 place, float heading)
+    {
         var body = controllerOstraWheels.rb;
         body.Velocity = Vector3.Zero;
         body.AngularVelocity = Vector3.Zero;
+        if (SuspensionRest.TryFind(controllerOstraWheels, place, heading, groundMask, out var position, out var rotation))
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+            return;
+        }
         Transform.SetPositionAndRotation(place + new Vector3(0f, resetDrop, 0f), Euler.ToRotation(0f, heading, 0f));
     }
 

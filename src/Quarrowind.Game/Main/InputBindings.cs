@@ -27,10 +27,17 @@ public static class InputBindings
         new(InputActions.Vertical, true, "%BindBackward%", BindingContext.OnFoot | BindingContext.Driving),
         new(InputActions.Horizontal, true, "%BindLeft%", BindingContext.OnFoot | BindingContext.Driving),
         new(InputActions.Horizontal, false, "%BindRight%", BindingContext.OnFoot | BindingContext.Driving),
+        // On foot the view turns; at the wheel the camera swings round the truck.
+        new(InputActions.MouseX, true, "%BindLookLeft%", BindingContext.OnFoot | BindingContext.Driving),
+        new(InputActions.MouseX, false, "%BindLookRight%", BindingContext.OnFoot | BindingContext.Driving),
+        new(InputActions.MouseY, false, "%BindLookUp%", BindingContext.OnFoot | BindingContext.Driving),
+        new(InputActions.MouseY, true, "%BindLookDown%", BindingContext.OnFoot | BindingContext.Driving),
         new(InputActions.Jump, false, "%Jump%", BindingContext.OnFoot),
         new(InputActions.Sprint, false, "%Sprint%", BindingContext.OnFoot),
         new(InputActions.Interact, false, "%Use%", BindingContext.OnFoot),
         new(InputActions.Drop, false, "%Throw%", BindingContext.OnFoot),
+        new(InputActions.MouseScrollWheel, false, "%BindHoldFarther%", BindingContext.OnFoot),
+        new(InputActions.MouseScrollWheel, true, "%BindHoldNearer%", BindingContext.OnFoot),
         new(InputActions.Handbrake, false, "%BindHandbrake%", BindingContext.Driving),
         new(InputActions.ExitCar, false, "%BindExitCar%", BindingContext.Driving),
         new(InputActions.CarReset, false, "%BindCarReset%", BindingContext.Driving),
@@ -144,31 +151,53 @@ public static class InputBindings
     private static void Apply()
     {
         var map = _defaults();
-        foreach (var slot in Slots)
+        foreach (var gamepad in (ReadOnlySpan<bool>)[false, true])
         {
-            var axis = map.Find(slot.Action);
-            if (axis is null)
+            foreach (var slot in Slots)
             {
-                continue;
-            }
-            foreach (var gamepad in (ReadOnlySpan<bool>)[false, true])
-            {
-                if (Changes.TryGetValue(ChangeKey(slot, gamepad), out var controls))
+                if (map.Find(slot.Action) is { } axis && Changes.TryGetValue(ChangeKey(slot, gamepad), out var controls))
                 {
                     axis.Rebind(slot.Negative, gamepad, controls);
                 }
             }
+            GiveWayToThePlayersChoices(map, gamepad);
         }
         foreach (var look in (ReadOnlySpan<string>)[InputActions.MouseX, InputActions.MouseY])
         {
             if (map.Find(look) is { } axis)
             {
-                axis.ControlRate *= StickSensitivity;
+                axis.PadRate *= StickSensitivity;
             }
         }
         Input.Map = map;
         OnBindingsChanged.Invoke();
     }
+
+    /// <summary>
+    /// A shipped control that one of the player's lines also holds where both are read leaves the shipped line:
+    /// a stored form from before a line was added (the arrows walked before they looked) must not make one key
+    /// do two things.
+    /// </summary>
+    private static void GiveWayToThePlayersChoices(InputMap map, bool gamepad)
+    {
+        foreach (var shipped in Slots)
+        {
+            if (Changes.ContainsKey(ChangeKey(shipped, gamepad)) || map.Find(shipped.Action) is not { } axis)
+            {
+                continue;
+            }
+            var own = (shipped.Negative ? axis.Negative : axis.Positive).Where(control => control.IsGamepad == gamepad).ToArray();
+            var kept = own.Where(control => !HeldByAChange(shipped, control)).ToArray();
+            if (kept.Length != own.Length)
+            {
+                axis.Rebind(shipped.Negative, gamepad, kept);
+            }
+        }
+    }
+
+    private static bool HeldByAChange(BindingSlot shipped, InputControl control) =>
+        Slots.Any(changed => changed != shipped && (changed.Context & shipped.Context) != 0
+            && Changes.TryGetValue(ChangeKey(changed, control.IsGamepad), out var controls) && controls.Contains(control));
 
     private static string ChangeKey(BindingSlot slot, bool gamepad) => (gamepad ? PadField : KeysField) + ":" + slot.Id;
 

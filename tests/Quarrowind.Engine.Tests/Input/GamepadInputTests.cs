@@ -21,7 +21,7 @@ public sealed class GamepadInputTests : IDisposable
         // No smoothing: the value is the target at once, so the tests read the stick itself.
         map.Add(new InputAxis("Walk").Bind(Key.W, InputControl.AxisNegative(GamepadAxis.LeftY))
             .BindNegative(Key.S, InputControl.AxisPositive(GamepadAxis.LeftY)));
-        map.Add(new InputAxis("Look", InputAxisSource.MouseX) { Sensitivity = 0.1f, ControlRate = 50f }
+        map.Add(new InputAxis("Look", InputAxisSource.MouseX) { Sensitivity = 0.1f, PadRate = 50f }
             .Bind(InputControl.AxisPositive(GamepadAxis.RightX)).BindNegative(InputControl.AxisNegative(GamepadAxis.RightX)));
         Input.Map = map;
         _loop = new GameLoop(_platform);

@@ -9,6 +9,9 @@ namespace Quarrowind.Game.Tests;
 /// <summary>Getting in and out, the reset, the tablet's wait, the orbit rig and the minimap on the level's truck.</summary>
 public sealed class CarTests : IDisposable
 {
+    // How far the springs let the body down under its own weight, with a little to spare.
+    private const float TruckSag = 0.15f;
+
     private readonly TruckDrive _drive = new TruckDrive().OnOpenGround();
 
     public void Dispose() => _drive.Dispose();
@@ -155,7 +158,8 @@ public sealed class CarTests : IDisposable
         var road = Car.roads!.NearestOnRoad(place, out _);
         var at = Car.Transform.Position;
         Assert.True(new Vector2(at.X - road.X, at.Z - road.Z).Length() < 0.5f, $"put at {at}, the road is at {road}");
-        Assert.InRange(at.Y, 0f, 0.5f);
+        // On its springs: the root, the body's ground line, sits a little below the road.
+        Assert.InRange(at.Y, -TruckSag, 0f);
         Assert.True(Car.Transform.Up.Y > 0.999f, $"not upright: up {Car.Transform.Up}");
         Assert.Equal(0f, MathX.DeltaAngle(roadHeading, Car.Transform.EulerAngles.Y), 1);
         Assert.Equal(Vector3.Zero, _drive.Body.Velocity);

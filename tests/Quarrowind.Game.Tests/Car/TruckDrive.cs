@@ -33,12 +33,8 @@ public sealed class TruckDrive : IDisposable
         return this;
     }
 
-    public void PlaceCar(Vector3 position, float yaw)
-    {
-        Car.Transform.SetPositionAndRotation(position, Euler.ToRotation(0f, yaw, 0f));
-        Body.Velocity = Vector3.Zero;
-        Body.AngularVelocity = Vector3.Zero;
-    }
+    /// <summary>Stands the truck still on its springs at the place, heading the given way.</summary>
+    public void PlaceCar(Vector3 position, float yaw) => Car.StandAt(position, yaw);
 
     public GameRun Run { get; }
 

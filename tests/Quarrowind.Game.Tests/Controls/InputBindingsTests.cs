@@ -19,10 +19,12 @@ public sealed class InputBindingsTests : IDisposable
     [Fact]
     public void EveryInputThePlayerPressesHasALineOnTheKeysPage()
     {
-        var buttons = Input.Map.Axes.Where(axis => axis.Source == InputAxisSource.Controls && axis.Negative.Count == 0).Select(axis => axis.Name);
-        Assert.All(buttons, name => Assert.Contains(InputBindings.Slots, slot => slot.Action == name && !slot.Negative));
-        Assert.Contains(InputBindings.Slots, slot => slot.Action == InputActions.Vertical && slot.Negative);
-        Assert.Contains(InputBindings.Slots, slot => slot.Action == InputActions.Horizontal && slot.Negative);
+        // Look and hold distance too: each side of an axis is a line of its own.
+        foreach (var axis in Input.Map.Axes)
+        {
+            Assert.Contains(InputBindings.Slots, slot => slot.Action == axis.Name && !slot.Negative);
+            Assert.Equal(axis.Negative.Count > 0, InputBindings.Slots.Any(slot => slot.Action == axis.Name && slot.Negative));
+        }
         Assert.Equal(InputBindings.Slots.Count, InputBindings.Slots.Select(slot => slot.Id).Distinct().Count());
     }
 
@@ -96,9 +98,9 @@ public sealed class InputBindingsTests : IDisposable
         PreferenceStore.Default.SetString(InputBindings.PreferenceKey, "{\"stickSensitivity\":0.25}");
         _run.Start();
         var full = Content.Controls.GameBindings.StickLookRate;
-        Assert.Equal(full * 0.25f, Input.Map.Find(InputActions.MouseX)!.ControlRate, 3);
+        Assert.Equal(full * 0.25f, Input.Map.Find(InputActions.MouseX)!.PadRate, 3);
         InputBindings.SetStickSensitivity(1f);
-        Assert.Equal(full, Input.Map.Find(InputActions.MouseY)!.ControlRate, 3);
+        Assert.Equal(full, Input.Map.Find(InputActions.MouseY)!.PadRate, 3);
     }
 
     [Theory]
@@ -123,6 +125,23 @@ public sealed class InputBindingsTests : IDisposable
         Assert.InRange(InputBindings.StickSensitivity, ManagerSaves.LeastSensitivity, 1f);
     }
 
+    [Theory]
+    // Stored before look and hold distance had lines: those get the shipped keys.
+    [InlineData("{\"stickSensitivity\":0.5,\"keys\":{\"Interact\":[\"Key.F\"]},\"pad\":{}}", InputActions.MouseX, true, "Key.Left")]
+    [InlineData("{\"stickSensitivity\":0.5,\"keys\":{\"Interact\":[\"Key.F\"]},\"pad\":{}}", InputActions.MouseScrollWheel, false, "Key.Equals")]
+    [InlineData("{\"keys\":{\"Interact\":[\"Key.F\"]}}", InputActions.Interact, false, "Key.F")]
+    // A swap stored when the arrows still walked keeps them walking, and the shipped look key gives way.
+    [InlineData("{\"keys\":{\"Horizontal-\":[\"Key.A\",\"Key.Left\"]}}", InputActions.Horizontal, true, "Key.A Key.Left")]
+    [InlineData("{\"keys\":{\"Horizontal-\":[\"Key.A\",\"Key.Left\"]}}", InputActions.MouseX, true, "")]
+    [InlineData("{\"keys\":{\"Horizontal-\":[\"Key.A\",\"Key.Left\"]}}", InputActions.MouseX, false, "Key.Right")]
+    public void AnOlderStoredFormKeepsItsChoicesAndTheNewLinesTheirDefaults(string stored, string action, bool negative, string keys)
+    {
+        PreferenceStore.Default.SetString(InputBindings.PreferenceKey, stored);
+        _run.Start();
+        Assert.Equal(keys, string.Join(" ", InputBindings.Controls(Slot(action, negative), gamepad: false)));
+        Assert.DoesNotContain(_run.LogLines, line => line.Contains(InputBindings.PreferenceKey, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ABrokenLineLeavesTheGoodOnesBesideIt()
     {
@@ -131,7 +150,7 @@ public sealed class InputBindingsTests : IDisposable
         _run.Start();
         Assert.Equal([Key.Space], InputBindings.Controls(Slot(InputActions.Jump), gamepad: false));
         Assert.Equal([Key.K], InputBindings.Controls(Slot(InputActions.Vertical, negative: true), gamepad: false));
-        Assert.Equal([Key.W, Key.Up], InputBindings.Controls(Slot(InputActions.Vertical), gamepad: false));
+        Assert.Equal([Key.W], InputBindings.Controls(Slot(InputActions.Vertical), gamepad: false));
         Assert.Equal([GamepadButton.Back, InputControl.AxisPositive(GamepadAxis.LeftTrigger)], InputBindings.Controls(Slot(InputActions.Cancel), gamepad: true));
     }
 }

@@ -120,9 +120,10 @@ public sealed class KeysPageTests : IDisposable
         UiNavigation.Focus(sprint.padButton);
         PadTap(GamepadButton.South);
         Assert.True(Page.IsListening);
-        PadTap(GamepadButton.DPadUp);
+        // Left on the d-pad, which nothing reads on foot (up and down hold nearer or farther).
+        PadTap(GamepadButton.DPadLeft);
         Assert.Equal(sprint.padButton, UiNavigation.Focused);
-        Assert.Equal([(InputControl)GamepadButton.DPadUp], InputBindings.Controls(sprint.Slot, gamepad: true));
+        Assert.Equal([(InputControl)GamepadButton.DPadLeft], InputBindings.Controls(sprint.Slot, gamepad: true));
 
         PadTap(GamepadButton.South);
         PadTap(GamepadButton.South);

@@ -98,8 +98,9 @@ internal sealed partial class DayBot
     public static void ParkedBeside(AuctionSpawnPoint site)
     {
         var park = Places.Parking(site);
-        Truck.SetPositionAndRotation(park + new Vector3(0f, 0.1f, 0f), Engine.Mathematics.Euler.ToRotation(0f, 0f, 0f));
-        Player.Transform.SetPositionAndRotation(Truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f)), Truck.Rotation);
+        Truck.SceneObject.GetComponent<Car>()!.StandAt(park, 0f);
+        var door = Truck.TransformPoint(new Vector3(-1.5f, 0f, -1.5f));
+        Player.Transform.SetPositionAndRotation(door with { Y = park.Y }, Quaternion.Identity);
     }
 
     /// <summary>Drives from the site's lane to the pawnshop's kerb and gets out.</summary>

@@ -75,8 +75,8 @@ internal sealed class PadStandIn(HeadlessPlatform inner) : IPlatform
         var x = Input.Map.Find(InputActions.MouseX)!;
         var y = Input.Map.Find(InputActions.MouseY)!;
         // The pixels the script moved, as the deflection that turns as far in one frame.
-        var right = state.MouseDelta.X * x.Sensitivity / (x.ControlRate * frame);
-        var up = -state.MouseDelta.Y * y.Sensitivity / (y.ControlRate * frame);
+        var right = state.MouseDelta.X * x.Sensitivity / (x.PadRate * frame);
+        var up = -state.MouseDelta.Y * y.Sensitivity / (y.PadRate * frame);
         Press(state, right >= 0f ? InputControl.AxisPositive(GamepadAxis.RightX) : InputControl.AxisNegative(GamepadAxis.RightX), MathF.Abs(right));
         Press(state, up >= 0f ? InputControl.AxisNegative(GamepadAxis.RightY) : InputControl.AxisPositive(GamepadAxis.RightY), MathF.Abs(up));
         state.MouseDelta = default;
@@ -87,7 +87,7 @@ internal sealed class PadStandIn(HeadlessPlatform inner) : IPlatform
         var wheel = Input.Map.Find(InputActions.MouseScrollWheel)!;
         _pendingScroll += state.MouseScroll * wheel.Sensitivity;
         state.MouseScroll = 0f;
-        var step = wheel.ControlRate * inner.FrameSeconds;
+        var step = wheel.PadRate * inner.FrameSeconds;
         if (MathF.Abs(_pendingScroll) < step * 0.5f)
         {
             return;

@@ -165,12 +165,12 @@ public partial class ManagerLanguages
         langEN.Add("%TabletClose%", "Close");
         // The on-foot HUD: key hints and touch buttons.
         langEN.Add("%HudWalk%", "[Vertical][Horizontal-][Vertical-][Horizontal] - Walk");
-        langEN.Add("%HudLook%", "[Mouse X] - Look");
+        langEN.Add("%HudLook%", "[Mouse X]/[Mouse Y+][Mouse X-][Mouse Y-][Mouse X+] - Look");
         langEN.Add("%HudJump%", "[Jump] - Jump");
         langEN.Add("%HudSprint%", "[Sprint] - Sprint");
         langEN.Add("%HudUse%", "[Interact] - Use, pick up");
         langEN.Add("%HudPlace%", "[Interact] - Put down");
-        langEN.Add("%HudThrow%", "[Drop] - Throw, [Mouse ScrollWheel]/[Mouse ScrollWheel-] - Nearer");
+        langEN.Add("%HudThrow%", "[Drop] - Throw, [Mouse ScrollWheel+]/[Mouse ScrollWheel]/[Mouse ScrollWheel-] - Farther, nearer");
         langEN.Add("%HudLoaded%", "Loaded {0} / {1}");
         langEN.Add("%Jump%", "Jump");
         langEN.Add("%Sprint%", "Sprint");
@@ -191,6 +191,12 @@ public partial class ManagerLanguages
         langEN.Add("%BindBackward%", "Backward");
         langEN.Add("%BindLeft%", "Left");
         langEN.Add("%BindRight%", "Right");
+        langEN.Add("%BindLookLeft%", "Look left");
+        langEN.Add("%BindLookRight%", "Look right");
+        langEN.Add("%BindLookUp%", "Look up");
+        langEN.Add("%BindLookDown%", "Look down");
+        langEN.Add("%BindHoldFarther%", "Hold farther");
+        langEN.Add("%BindHoldNearer%", "Hold nearer");
         langEN.Add("%BindHandbrake%", "Hand brake");
         langEN.Add("%BindExitCar%", "Get out of the truck");
         langEN.Add("%BindCarReset%", "Reset the truck");

@@ -163,12 +163,12 @@ public partial class ManagerLanguages
         langRU.Add("%TabletClose%", "Закрыть");
         // The on-foot HUD: key hints and touch buttons.
         langRU.Add("%HudWalk%", "[Vertical][Horizontal-][Vertical-][Horizontal] - Ходьба");
-        langRU.Add("%HudLook%", "[Mouse X] - Обзор");
+        langRU.Add("%HudLook%", "[Mouse X]/[Mouse Y+][Mouse X-][Mouse Y-][Mouse X+] - Обзор");
         langRU.Add("%HudJump%", "[Jump] - Прыжок");
         langRU.Add("%HudSprint%", "[Sprint] - Бег");
         langRU.Add("%HudUse%", "[Interact] - Взять, использовать");
         langRU.Add("%HudPlace%", "[Interact] - Положить");
-        langRU.Add("%HudThrow%", "[Drop] - Бросить, [Mouse ScrollWheel]/[Mouse ScrollWheel-] - Ближе");
+        langRU.Add("%HudThrow%", "[Drop] - Бросить, [Mouse ScrollWheel+]/[Mouse ScrollWheel]/[Mouse ScrollWheel-] - Дальше, ближе");
         langRU.Add("%HudLoaded%", "Загружено {0} / {1}");
         langRU.Add("%Jump%", "Прыжок");
         langRU.Add("%Sprint%", "Бег");
@@ -189,6 +189,12 @@ public partial class ManagerLanguages
         langRU.Add("%BindBackward%", "Назад");
         langRU.Add("%BindLeft%", "Влево");
         langRU.Add("%BindRight%", "Вправо");
+        langRU.Add("%BindLookLeft%", "Смотреть влево");
+        langRU.Add("%BindLookRight%", "Смотреть вправо");
+        langRU.Add("%BindLookUp%", "Смотреть вверх");
+        langRU.Add("%BindLookDown%", "Смотреть вниз");
+        langRU.Add("%BindHoldFarther%", "Держать дальше");
+        langRU.Add("%BindHoldNearer%", "Держать ближе");
         langRU.Add("%BindHandbrake%", "Ручной тормоз");
         langRU.Add("%BindExitCar%", "Выйти из машины");
         langRU.Add("%BindCarReset%", "Перевернуть машину");

@@ -6,9 +6,10 @@ namespace Quarrowind.Game;
 
 /// <summary>
 /// Writes the live bindings into texts: "[Interact] - Use" shows "E - Use" on the keyboard and "X - Use"
-/// while the pad is in use. "[Vertical-]" names an axis' negative side. Names next to each other or split by
-/// "/" share one highlight, and a repeat among them is dropped, so "[Vertical]/[Vertical-]" reads "W/S" on
-/// keys and "Left stick" on the pad.
+/// while the pad is in use. "[Vertical-]" names an axis' negative side. On the keyboard "[Mouse X]" names the
+/// mouse and "[Mouse X+]" or "[Mouse X-]" the key of that side. Names next to each other or split by "/" share
+/// one highlight, and a repeat among them is dropped, so "[Vertical]/[Vertical-]" reads "W/S" on keys and
+/// "Left stick" on the pad.
 /// </summary>
 public static class KeyHints
 {
@@ -48,7 +49,7 @@ public static class KeyHints
             {
                 break;
             }
-            if (!IsToken(text, open + 1, close, out var action, out var negative) || Caption(action, negative) is not { } caption)
+            if (!IsToken(text, open + 1, close, out var action, out var side) || Caption(action, side) is not { } caption)
             {
                 continue;
             }
@@ -79,18 +80,20 @@ public static class KeyHints
     /// The name of the control that works an input on the device in use, the other device's if it has none
     /// there; null for a name that is not in the map.
     /// </summary>
-    public static string? Caption(string action, bool negative)
+    public static string? Caption(string action, bool negative) => Caption(action, negative ? HintSide.Negative : HintSide.Whole);
+
+    private static string? Caption(string action, HintSide hinted)
     {
         if (Input.Map.Find(action) is not { } axis)
         {
             return null;
         }
         var gamepad = Device == InputDevice.Gamepad;
-        if (!gamepad && axis.Source != InputAxisSource.Controls)
+        if (!gamepad && axis.Source != InputAxisSource.Controls && hinted == HintSide.Whole)
         {
             return ControlNames.OfMotion(axis.Source);
         }
-        var side = negative ? axis.Negative : axis.Positive;
+        var side = hinted == HintSide.Negative ? axis.Negative : axis.Positive;
         return First(side, gamepad) is { } control ? ControlNames.Of(control)
             : First(side, !gamepad) is { } other ? ControlNames.Of(other)
             : "—";
@@ -130,11 +133,16 @@ public static class KeyHints
         }
     }
 
-    // "[Name]" or "[Name-]": a letter, then letters and spaces.
-    private static bool IsToken(string text, int start, int end, out string action, out bool negative)
+    // "[Name]", "[Name+]" or "[Name-]": a letter, then letters and spaces.
+    private static bool IsToken(string text, int start, int end, out string action, out HintSide side)
     {
-        negative = end > start && text[end - 1] == '-';
-        action = text[start..(negative ? end - 1 : end)];
+        side = end <= start ? HintSide.Whole : text[end - 1] switch
+        {
+            '-' => HintSide.Negative,
+            '+' => HintSide.Positive,
+            _ => HintSide.Whole,
+        };
+        action = text[start..(side == HintSide.Whole ? end : end - 1)];
         if (action.Length == 0 || !char.IsAsciiLetter(action[0]))
         {
             return false;
