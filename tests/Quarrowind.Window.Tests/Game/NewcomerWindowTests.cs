@@ -123,12 +123,24 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
     {
         foreach (var (language, code) in Languages)
         {
-            ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
-            Frames(LanguageFrames);
+            SpeakIn(language);
             FrameAsserts.AssertDrawn(Shot($"newcomer-{code}-{name}"));
             _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{code} {name}: {found}"));
         }
-        ManagerLanguages.OnLanguageChangeStarted.Invoke(ManagerLanguages.English);
+        SpeakIn(ManagerLanguages.English);
+    }
+
+    /// <summary>
+    /// The game in this language. The guide's line keeps the language its stage was shown in, so it is put in the new
+    /// one as well: a player in that language would have read it so from the stage's start.
+    /// </summary>
+    private void SpeakIn(int language)
+    {
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
+        if (ManagerLevel.Tutorial is { } guide && guide.CurrentStage >= 0 && guide.tutorialText is { } line)
+        {
+            line.Content = ManagerLanguages.GetLocalisationString(guide.tutorialVariants[guide.CurrentStage].textID);
+        }
         Frames(LanguageFrames);
     }
 }
