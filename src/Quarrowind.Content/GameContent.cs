@@ -33,6 +33,7 @@ public static class GameContent
         Gallery.GalleryScene.Register();
         Items.ItemShowcaseScene.Register();
         Town.TownAerialScene.Register();
+        Town.ShowroomScene.Register();
     }
 
     private static string BuildOf(params Type[] types)

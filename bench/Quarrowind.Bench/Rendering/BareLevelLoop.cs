@@ -18,8 +18,7 @@ namespace Quarrowind.Bench.Rendering;
 internal static unsafe class BareLevelLoop
 {
     private const int ShadowSlot = 1;
-    private const int MovingShadowSlot = 2;
-    private const int FarShadowSlot = 3;
+    private const int FarShadowSlot = 2;
 
     public static FrameFigures Measure(Camera camera, int frames, bool shadows)
     {
@@ -135,9 +134,8 @@ internal static unsafe class BareLevelLoop
         var sun = Light.Sun!;
         lit.Set(at.Texture, 0);
         lit.Set(at.ShadowMap, ShadowSlot);
-        lit.Set(at.MovingShadowMap, MovingShadowSlot);
         lit.Set(at.FarShadowMap, FarShadowSlot);
-        lit.Set(at.ShadowTexel, new Vector3(1f / shadow.Size));
+        lit.Set(at.ShadowTexel, 1f / shadow.Size);
         lit.Set(at.FarMapScale, Vector3.One);
         lit.Set(at.FarMapOffset, Vector3.Zero);
         lit.Set(at.FarShadowBias, shadow.DepthBias);
@@ -149,13 +147,10 @@ internal static unsafe class BareLevelLoop
         lit.Set(at.FogColor, new Vector3(RenderSettings.SkyHorizon.R, RenderSettings.SkyHorizon.G, RenderSettings.SkyHorizon.B));
         lit.Set(at.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
         lit.Set(at.LightViewProjection, shadow.ViewProjection);
-        lit.Set(at.MovingMapScale, Vector3.One);
-        lit.Set(at.MovingMapOffset, Vector3.Zero);
         lit.Set(at.ShadowBias, shadow.DepthBias);
-        lit.Set(at.MovingShadowBias, shadow.DepthBias);
         lit.Set(at.ShadowNormalOffset, shadow.TexelSize * 1.5f);
-        // One map stands in for the game's near and moving maps, an empty unfiltered one for its far map: the same taps, the same cost.
-        foreach (var (slot, map) in (ReadOnlySpan<(int, ShadowMap)>)[(ShadowSlot, shadow), (MovingShadowSlot, shadow), (FarShadowSlot, maps.Far)])
+        // One map stands in for the game's near map, an empty unfiltered one for its far map: the same taps, the same cost.
+        foreach (var (slot, map) in (ReadOnlySpan<(int, ShadowMap)>)[(ShadowSlot, shadow), (FarShadowSlot, maps.Far)])
         {
             Rlgl.ActiveTextureSlot(slot);
             Rlgl.EnableTexture(map.DepthTexture);
@@ -175,7 +170,7 @@ internal static unsafe class BareLevelLoop
             Rlgl.EnableTexture(d.Texture);
             calls += Draw(d.Mesh);
         }
-        foreach (var slot in (ReadOnlySpan<int>)[FarShadowSlot, MovingShadowSlot, ShadowSlot, 0])
+        foreach (var slot in (ReadOnlySpan<int>)[FarShadowSlot, ShadowSlot, 0])
         {
             Rlgl.ActiveTextureSlot(slot);
             Rlgl.DisableTexture();

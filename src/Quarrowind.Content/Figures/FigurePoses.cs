@@ -128,15 +128,17 @@ public static class FigurePoses
         pose.Set(Head, -30f);
     }
 
+    /// <summary>A buyer weighing the lot: arms folded across the chest, nodding, the weight shifting a little.</summary>
     private static void Listen(float t, FigurePose pose)
     {
         var nod = Wave(t, 0.6f);
+        var sway = Wave(t, 0.25f);
         pose.Set(Head, 10f + nod * 6f, 0f, 14f);
-        pose.Set(Chest, 6f);
-        pose.Set(UpperArmR, 20f, 75f);
-        pose.Set(ForearmR, 120f, -30f);
-        pose.Set(UpperArmL, 40f, 0f, -40f);
-        pose.Set(ForearmL, 80f);
+        pose.Set(Chest, 4f, 0f, sway * 3f);
+        pose.Set(UpperArmR, 25f + sway * 3f, 0f, -30f);
+        pose.Set(ForearmR, 110f, -35f);
+        pose.Set(UpperArmL, 25f - sway * 3f, 0f, -30f);
+        pose.Set(ForearmL, 95f, -35f);
     }
 
     private static void Shout(float t, FigurePose pose)

@@ -48,6 +48,7 @@ internal static class LevelScene
         var floor = ground.SceneObject.AddComponent<BoxCollider>();
         floor.Size = new Vector3(GroundSize, 1f, GroundSize);
         floor.Center = new Vector3(0f, -0.5f, 0f);
+        Town.TownEdge.AddFields();
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Euler.ToRotation(new Vector3(50f, 30f, 0f));
     }

@@ -92,6 +92,7 @@ internal static class GarageBuilder
             }
         }
         DressBack(parts, length);
+        DressRoof(parts, length);
         var (first, euler) = GarageFront(westRow, 0);
         var (last, _) = GarageFront(westRow, GaragesPerRow - 1);
         var centre = (first + last) * 0.5f;
@@ -119,6 +120,34 @@ internal static class GarageBuilder
             }
         }
         parts.Box(new Vector3(length + 0.3f, 0.12f, 0.14f), new Vector3(0f, Height + 0.02f, face - 0.2f), TownColors.Metal);
+    }
+
+    /// <summary>
+    /// Roofing felt over the slab, laid garage by garage in strips of a different age, with a batten over every
+    /// partition, a back edge and a vent pipe here and there: what the truck's camera looks down on.
+    /// </summary>
+    private static void DressRoof(PartList parts, float length)
+    {
+        const float Top = Height + 0.2f;
+        var depth = GarageDepth + 0.35f;
+        var middle = -GarageDepth * 0.5f + 0.1f;
+        for (var i = 0; i < GaragesPerRow; i++)
+        {
+            var x = -length * 0.5f + (i + 0.5f) * GaragePitch + WallThickness * 0.5f;
+            var age = 0.88f + (i * 7 % 4) * 0.06f;
+            parts.Box(new Vector3(GaragePitch - 0.08f, 0.03f, depth), new Vector3(x, Top + 0.015f, middle), TownColors.GarageRoof * age);
+            if (i % 3 == 1)
+            {
+                parts.Add(Mesh.Cylinder(0.07f, 0.45f, 8), new Vector3(x + 0.9f, Top + 0.25f, -GarageDepth + 1.4f), TownColors.Metal);
+                parts.Add(Mesh.Cylinder(0.13f, 0.06f, 8), new Vector3(x + 0.9f, Top + 0.48f, -GarageDepth + 1.4f), TownColors.Metal);
+            }
+        }
+        for (var i = 0; i <= GaragesPerRow; i++)
+        {
+            var x = -length * 0.5f + WallThickness * 0.5f + i * GaragePitch;
+            parts.Box(new Vector3(0.1f, 0.08f, depth + 0.05f), new Vector3(x, Top + 0.04f, middle), TownColors.GarageRoof * 0.72f);
+        }
+        parts.Box(new Vector3(length + 0.3f, 0.1f, 0.1f), new Vector3(0f, Top + 0.05f, -GarageDepth - 0.05f), TownColors.GarageRoof * 0.8f);
     }
 
     /// <summary>A small white plate with the lot's dots, so neighbouring garages look told apart.</summary>

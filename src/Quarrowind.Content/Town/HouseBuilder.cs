@@ -91,7 +91,7 @@ internal static class HouseBuilder
         var parts = Body(size, wall);
         var front = size.Z * 0.5f;
         // A wide shop window with a dark frame and an awning over the whole front.
-        parts.Box(new Vector3(6.4f, 2.2f, 0.05f), new Vector3(-1.6f, 1.7f, front + 0.02f), TownColors.GlassLit * 0.9f);
+        ShopWindowGlass.Add(parts, new Vector3(-1.6f, 1.7f, front + 0.045f), new Vector2(6.4f, 2.2f));
         parts.Box(new Vector3(6.6f, 0.14f, 0.14f), new Vector3(-1.6f, 2.87f, front + 0.07f), trim);
         parts.Box(new Vector3(6.6f, 0.3f, 0.2f), new Vector3(-1.6f, 0.45f, front + 0.1f), trim);
         Facade.Door(parts, new Vector3(3.6f, PlinthHeight * 0.5f, front), trim);

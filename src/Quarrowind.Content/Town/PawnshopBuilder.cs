@@ -40,8 +40,7 @@ internal static class PawnshopBuilder
         var parts = shell.Parts;
         var front = Size.Z * 0.5f;
         var top = shell.Top;
-        // Shop window right of the door, lit from inside.
-        parts.Box(new Vector3(ShopWindow.Z, 2.2f, 0.05f), new Vector3(ShopWindow.X, ShopWindow.Y, front + 0.02f), TownColors.GlassLit);
+        AddShopWindow(shell.Glow, front);
         shell.InnerWindow(new Vector3(ShopWindow.X, ShopWindow.Y, shell.InnerFront), new Vector2(ShopWindow.Z, 2.2f));
         shell.SideWindows(-1f, SideWindowZ);
         shell.SideWindows(1f, SideWindowZ);
@@ -73,11 +72,45 @@ internal static class PawnshopBuilder
         Roof(parts, top);
         Furnish(shell);
         var shop = shell.AddTo(statics, "Pawnshop", TownLayout.PawnshopCentre, TownLayout.PawnshopYaw, Light);
-        TownPieces.AddSign(shop, "PAWN SHOP", TownColors.Gold, TownColors.PawnSign, new Vector3(0.4f, top + 0.1f, front + 0.27f), 0.7f);
+        TownPieces.AddSign(shop, "PAWN SHOP", TownColors.Gold, TownColors.PawnSign, new Vector3(0.4f, top + 0.1f, front + 0.27f), 0.8f);
         var doorway = new SceneObject("PawnshopDoorway", shop.Transform);
         doorway.Transform.LocalPosition = shell.DoorwayFoot;
         var counterFront = new SceneObject("PawnshopCounter", shop.Transform);
         counterFront.Transform.LocalPosition = new Vector3(1f, RoomShell.FloorHeight, -0.6f);
+    }
+
+    /// <summary>The shop window right of the door, and behind the glass a display the shop's lamps light.</summary>
+    private static void AddShopWindow(Shapes.PartList glow, float front)
+    {
+        var size = new Vector2(ShopWindow.Z, 2.2f);
+        var display = ShopWindowGlass.Add(glow, new Vector3(ShopWindow.X, ShopWindow.Y, front + 0.045f), size);
+        AddDisplay(glow, new Vector3(ShopWindow.X, ShopWindow.Y - size.Y * 0.5f, display));
+    }
+
+    /// <summary>A step of goods behind the glass, dimmed by it: a guitar, a television, a lamp, a clock, price tags.</summary>
+    private static void AddDisplay(Shapes.PartList glow, Vector3 foot)
+    {
+        const float Dim = 0.78f;
+        var face = new Vector3(90f, 0f, 0f);
+        glow.Box(new Vector3(5.9f, 0.32f, 0.002f), foot + new Vector3(0f, 0.2f, 0f), TownColors.WoodLight * Dim);
+        var guitar = foot + new Vector3(-2.3f, 0.36f, 0f);
+        glow.Add(Mesh.Cylinder(0.24f, 0.002f, 14), guitar + new Vector3(0f, 0.26f, 0f), face, TownColors.Pictures[3] * Dim);
+        glow.Add(Mesh.Cylinder(0.18f, 0.002f, 14), guitar + new Vector3(0f, 0.6f, 0f), face, TownColors.Pictures[3] * Dim);
+        glow.Box(new Vector3(0.06f, 0.7f, 0.002f), guitar + new Vector3(0f, 1.1f, 0.001f), TownColors.Wood * Dim);
+        var television = foot + new Vector3(-0.9f, 0.36f, 0f);
+        glow.Box(new Vector3(0.8f, 0.6f, 0.002f), television + new Vector3(0f, 0.3f, 0f), TownColors.Metal * Dim);
+        glow.Box(new Vector3(0.64f, 0.44f, 0.002f), television + new Vector3(0f, 0.3f, 0.001f), TownColors.Pictures[0] * Dim);
+        var lamp = foot + new Vector3(0.6f, 0.36f, 0f);
+        glow.Box(new Vector3(0.05f, 0.6f, 0.002f), lamp + new Vector3(0f, 0.3f, 0f), TownColors.Brass * Dim);
+        glow.Add(Shapes.Solid.Prism([new Vector2(-0.28f, 0f), new Vector2(0.28f, 0f), new Vector2(0.16f, 0.3f), new Vector2(-0.16f, 0.3f)], 0.002f, "Shade"),
+            lamp + new Vector3(0f, 0.6f, 0.001f), TownColors.LampLight);
+        var clock = foot + new Vector3(2f, 0.36f, 0f);
+        glow.Box(new Vector3(0.5f, 1.1f, 0.002f), clock + new Vector3(0f, 0.55f, 0f), TownColors.Counter * Dim);
+        glow.Add(Mesh.Cylinder(0.17f, 0.002f, 14), clock + new Vector3(0f, 0.85f, 0.001f), face, TownColors.Pillow * Dim);
+        foreach (var x in new[] { -2f, -0.4f, 0.85f, 2.3f })
+        {
+            glow.Box(new Vector3(0.14f, 0.09f, 0.002f), foot + new Vector3(x, 0.22f, 0.001f), TownColors.Pillow);
+        }
     }
 
     private static void Roof(Shapes.PartList parts, float top)

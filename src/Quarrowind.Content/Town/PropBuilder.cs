@@ -9,26 +9,6 @@ internal static class PropBuilder
 {
     public const float LampHeight = 5f;
 
-    /// <summary>Trunk and two or three faceted crown blobs; size 0..2 gives trees of about 4, 6 and 8 m.</summary>
-    public static PartList Tree(int size, int crown)
-    {
-        var height = 4f + size * 2f;
-        var colour = TownColors.Crowns[crown % TownColors.Crowns.Length];
-        var parts = new PartList();
-        var trunkHeight = height * 0.45f;
-        parts.Add(Mesh.Cylinder(0.12f + size * 0.05f, trunkHeight, 7), new Vector3(0f, trunkHeight * 0.5f, 0f), TownColors.Trunk);
-        var r = 1.1f + size * 0.55f;
-        parts.Add(Mesh.Sphere(r, 8, 5), new Vector3(0f, height - r, 0f), colour);
-        parts.Add(Mesh.Sphere(r * 0.75f, 7, 4), new Vector3(r * 0.55f, height - r * 1.5f, r * 0.2f), colour * 0.92f);
-        if (size > 0)
-        {
-            parts.Add(Mesh.Sphere(r * 0.7f, 7, 4), new Vector3(-r * 0.5f, height - r * 1.35f, -r * 0.3f), colour * 1.05f);
-        }
-        return parts;
-    }
-
-    public static (Vector3, Vector3) TreeCollider(int size) => TownPieces.Standing(new Vector3(0.4f + size * 0.1f, 3f, 0.4f + size * 0.1f));
-
     /// <summary>A pole with an arm reaching over the road (+Z) and a lamp head at its end.</summary>
     public static PartList Lamp()
     {
@@ -109,23 +89,34 @@ internal static class PropBuilder
         return parts;
     }
 
-    /// <summary>A small hatchback, nose towards +Z, for the kerbs.</summary>
+    /// <summary>A small hatchback, nose towards +Z, for the kerbs: a glass house with a raked screen and hatch, painted pillars and roof.</summary>
     public static PartList ParkedCar(Color colour)
     {
+        const float Belt = 0.88f;
+        const float Top = 1.42f;
         var parts = new PartList();
-        parts.Add(Mesh.RoundedBox(new Vector3(1.75f, 0.7f, 4f), 0.2f, 2), new Vector3(0f, 0.6f, 0f), colour);
-        parts.Add(Mesh.RoundedBox(new Vector3(1.55f, 0.6f, 2.2f), 0.18f, 2), new Vector3(0f, 1.2f, -0.3f), colour);
-        parts.Box(new Vector3(1.58f, 0.42f, 2f), new Vector3(0f, 1.22f, -0.3f), TownColors.Glass * 0.8f);
-        parts.Box(new Vector3(1.5f, 0.14f, 0.05f), new Vector3(0f, 0.55f, 2.01f), TownColors.Metal);
+        parts.Add(Mesh.RoundedBox(new Vector3(1.75f, 0.62f, 4f), 0.18f, 2), new Vector3(0f, 0.57f, 0f), colour);
+        var glassHouse = Solid.Prism([new Vector2(1.6f, 0f), new Vector2(-0.75f, 0f), new Vector2(-0.05f, Top - Belt), new Vector2(1.3f, Top - Belt)], 1.5f, "CarGlass");
+        parts.Add(glassHouse, new Vector3(0f, Belt, 0f), new Vector3(0f, 90f, 0f), TownColors.Glass);
+        parts.Add(Mesh.RoundedBox(new Vector3(1.56f, 0.07f, 1.42f), 0.03f, 1), new Vector3(0f, Top, -0.6f), colour);
+        foreach (var x in new[] { -0.73f, 0.73f })
+        {
+            parts.Box(new Vector3(0.06f, Top - Belt, 0.16f), new Vector3(x, (Top + Belt) * 0.5f, -0.45f), colour);
+            parts.Box(new Vector3(0.06f, Top - Belt, 0.3f), new Vector3(x, (Top + Belt) * 0.5f, -1.3f), colour);
+        }
+        parts.Box(new Vector3(1.6f, 0.14f, 0.06f), new Vector3(0f, 0.42f, 2.0f), TownColors.Metal);
+        parts.Box(new Vector3(1.6f, 0.14f, 0.06f), new Vector3(0f, 0.42f, -2.0f), TownColors.Metal);
         foreach (var x in new[] { -0.6f, 0.6f })
         {
-            parts.Box(new Vector3(0.3f, 0.12f, 0.04f), new Vector3(x, 0.75f, 2f), TownColors.LampLight);
-            parts.Box(new Vector3(0.3f, 0.12f, 0.04f), new Vector3(x, 0.75f, -2f), TownColors.PawnSign);
+            parts.Box(new Vector3(0.3f, 0.12f, 0.04f), new Vector3(x, 0.7f, 2.0f), TownColors.LampLight);
+            parts.Box(new Vector3(0.26f, 0.14f, 0.04f), new Vector3(x, 0.72f, -2.0f), TownColors.PawnSign);
         }
+        var tyre = Mesh.Cylinder(0.33f, 0.24f, 12);
+        var rim = Mesh.Cylinder(0.19f, 0.25f, 10);
         foreach (var (x, z) in new[] { (-0.8f, 1.3f), (0.8f, 1.3f), (-0.8f, -1.3f), (0.8f, -1.3f) })
         {
-            parts.Add(Mesh.Cylinder(0.33f, 0.24f, 12), new Vector3(x, 0.33f, z), new Vector3(0f, 0f, 90f), TownColors.Tyre);
-            parts.Add(Mesh.Cylinder(0.18f, 0.26f, 8), new Vector3(x, 0.33f, z), new Vector3(0f, 0f, 90f), TownColors.Kerb);
+            parts.Add(tyre, new Vector3(x, 0.33f, z), new Vector3(0f, 0f, 90f), TownColors.Tyre);
+            parts.Add(rim, new Vector3(x, 0.33f, z), new Vector3(0f, 0f, 90f), TownColors.Kerb);
         }
         return parts;
     }

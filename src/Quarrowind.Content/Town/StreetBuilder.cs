@@ -104,6 +104,7 @@ internal static class StreetBuilder
                 Flat(parts, new Vector3(0.12f, 0f, GaragePitch - 0.3f), new Vector3(front.X + inward * 3.5f, PaintTop, front.Z), TownColors.Marking * 0.9f);
             }
         }
+        YardDressing.Add(parts, YardSouth, YardNorth);
         TownPieces.Add(statics, "CooperativeYard", parts, Vector3.Zero, 0f);
     }
 

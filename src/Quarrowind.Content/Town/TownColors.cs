@@ -7,6 +7,8 @@ internal static class TownColors
 {
     public static readonly Color Grass = Color.FromHex("#7FA65A");
     public static readonly Color GrassDark = Color.FromHex("#6A9150");
+    /// <summary>Late-summer fields beyond the hedge, drier than the town's lawns.</summary>
+    public static readonly Color Fields = Color.FromHex("#93A85C");
     public static readonly Color Asphalt = Color.FromHex("#4A4744");
     public static readonly Color AsphaltWorn = Color.FromHex("#56524D");
     public static readonly Color Marking = Color.FromHex("#F2EFE6");
@@ -19,7 +21,10 @@ internal static class TownColors
     public static readonly Color[] Trims = [Color.FromHex("#8FA98A"), Color.FromHex("#4F8C8A"), Color.FromHex("#5C6B7E"), Color.FromHex("#A3B48F")];
     public static readonly Color Frame = Color.FromHex("#FBF8F2");
     public static readonly Color Glass = Color.FromHex("#6F8FA6");
-    public static readonly Color GlassLit = Color.FromHex("#F5D98A");
+    /// <summary>A big shop window on an afternoon: dark glass, the sky in its top, glints.</summary>
+    public static readonly Color ShopGlass = Color.FromHex("#4A5F6C");
+    public static readonly Color ShopGlassSky = Color.FromHex("#8FAFC2");
+    public static readonly Color ShopGlint = Color.FromHex("#C6DAE4");
     /// <summary>A window seen from inside on a bright afternoon.</summary>
     public static readonly Color Daylight = Color.FromHex("#DDEEF7");
     public static readonly Color Chimney = Color.FromHex("#9C5845");
@@ -31,7 +36,10 @@ internal static class TownColors
     public static readonly Color Concrete = Color.FromHex("#B0AAA0");
 
     public static readonly Color Trunk = Color.FromHex("#7A5A3E");
-    public static readonly Color[] Crowns = [Color.FromHex("#5E8F47"), Color.FromHex("#7BA34F")];
+    public static readonly Color[] Crowns = [Color.FromHex("#5E8F47"), Color.FromHex("#7BA34F"), Color.FromHex("#4F7F42"), Color.FromHex("#8AAA52")];
+    public static readonly Color[] Needles = [Color.FromHex("#3F6B48"), Color.FromHex("#47764C"), Color.FromHex("#36603F")];
+    public static readonly Color[] BirchLeaves = [Color.FromHex("#8DB35A"), Color.FromHex("#9CB95E"), Color.FromHex("#7FA653")];
+    public static readonly Color BirchBark = Color.FromHex("#E8E3D6");
     public static readonly Color Hedge = Color.FromHex("#5C8A44");
     public static readonly Color Metal = Color.FromHex("#4C5257");
     public static readonly Color LampLight = Color.FromHex("#FFF1C4");

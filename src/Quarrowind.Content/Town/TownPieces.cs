@@ -41,8 +41,8 @@ internal static class TownPieces
     /// <summary>A lettered board facing the piece's +Z, its face at <paramref name="centre"/>.</summary>
     public static void AddSign(SceneObject piece, string text, Color ink, Color paper, Vector3 centre, float height)
     {
+        // Filtered, so that the letters' steps do not turn to saw teeth on a board seen at an angle.
         var texture = SignPainter.Paint(text, ink, paper);
-        texture.Smooth = false;
         var width = height * texture.Width / texture.Height;
         var sign = new SceneObject("Sign " + text, piece.Transform) { Layer = GameLayers.World };
         sign.Transform.LocalPosition = centre;

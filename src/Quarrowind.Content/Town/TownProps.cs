@@ -98,7 +98,8 @@ internal static class TownProps
         for (var i = 0; i < spots.Count; i++)
         {
             var size = i * 7 % 3;
-            TownPieces.Add(statics, $"{prefix}{i}", PropBuilder.Tree(size, i * 5 % 2), spots[i], i * 47f % 360f, PropBuilder.TreeCollider(size));
+            var tree = TreeBuilder.Tree(size, kind: i / 3 % TreeBuilder.Kinds, tint: i * 5 % 4);
+            TownPieces.Add(statics, $"{prefix}{i}", tree, spots[i], i * 47f % 360f, TreeBuilder.Collider(size));
         }
     }
 

@@ -16,6 +16,7 @@ internal static class TownScenery
         ground.Mesh = Mesh.Plane(GroundSize, GroundSize);
         ground.Material = new Material { Name = "Grass", Color = TownColors.Grass };
         ground.CastShadows = false;
+        TownEdge.AddFields();
         EngineObject.Instantiate(TownTemplate.Create());
         GarageSites.Create();
         var sun = new SceneObject("Sun").AddComponent<Light>();

@@ -1,47 +1,35 @@
 namespace Quarrowind.Engine.Core;
 
 /// <summary>
-/// The one random source of the game, seedable so that tests and simulations repeat. Integers fall in
-/// [min, max) with equal bounds giving min; floats in [min, max].
+/// The game's random source, seedable so that tests and simulations repeat. Integers fall in [min, max)
+/// with equal bounds giving min; floats in [min, max]. What only sounds or shows draws from
+/// <see cref="Presentation"/>, seeded from the same seed, so that a sound more or less never moves the game.
 /// </summary>
 public static class Rng
 {
-    private const int FloatSteps = 1 << 24;
     // Until someone seeds it, every process draws the same: a launch picks its own seed for a town of its own.
     private const int UnseededSeed = 0;
-    private static Random _random = new(UnseededSeed);
+    // Keeps the presentation's draws apart from the game's under the same seed.
+    private const int PresentationSalt = 0x5EED50D;
+    private static readonly RandomStream Simulation = new(UnseededSeed);
+
+    /// <summary>Draws for what only sounds or shows: never read by what decides the game.</summary>
+    public static RandomStream Presentation { get; } = new(UnseededSeed ^ PresentationSalt);
 
     public static void Seed(int seed)
     {
-        _random = new Random(seed);
-        Draws = 0;
+        Simulation.Seed(seed);
+        Presentation.Seed(seed ^ PresentationSalt);
     }
 
     internal static void Reset() => Seed(UnseededSeed);
 
-    /// <summary>Draws taken since the last seed: two runs that part here drew differently.</summary>
-    internal static long Draws { get; private set; }
+    /// <summary>The game's draws taken since the last seed: two runs that part here drew differently.</summary>
+    internal static long Draws => Simulation.Draws;
 
-    public static int Range(int min, int max)
-    {
-        if (max <= min)
-        {
-            return min;
-        }
-        Draws++;
-        return _random.Next(min, max);
-    }
+    public static int Range(int min, int max) => Simulation.Range(min, max);
 
-    public static float Range(float min, float max)
-    {
-        if (max <= min)
-        {
-            return min;
-        }
-        Draws++;
-        var t = _random.Next(FloatSteps + 1) / (float)FloatSteps;
-        return t >= 1f ? max : min + (max - min) * t;
-    }
+    public static float Range(float min, float max) => Simulation.Range(min, max);
 
     /// <summary>A float in [0, 1].</summary>
     public static float Value => Range(0f, 1f);

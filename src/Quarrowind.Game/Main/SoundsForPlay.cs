@@ -51,7 +51,7 @@ public class SoundsForPlay : Component
         soundsLengthMinusOne = soundsCount - 1;
         if (soundsCount >= 2)
         {
-            curSoundsNum = Rng.Range(0, soundsCount);
+            curSoundsNum = Rng.Presentation.Range(0, soundsCount);
         }
         if (autoPlay)
         {
@@ -85,10 +85,10 @@ public class SoundsForPlay : Component
         }
         if (!avoidRepeat)
         {
-            return Rng.Range(0, soundsCount);
+            return Rng.Presentation.Range(0, soundsCount);
         }
         // One draw among the others: shift past the last clip instead of drawing again.
-        var other = Rng.Range(0, soundsLengthMinusOne);
+        var other = Rng.Presentation.Range(0, soundsLengthMinusOne);
         return other >= curSoundsNum ? other + 1 : other;
     }
 

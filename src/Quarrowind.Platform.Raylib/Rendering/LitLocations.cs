@@ -13,7 +13,6 @@ internal sealed class LitLocations
         Unlit = shader.Location("unlit");
         Texture = shader.Location("texture0");
         ShadowMap = shader.Location("shadowMap");
-        MovingShadowMap = shader.Location("movingShadowMap");
         FarShadowMap = shader.Location("farShadowMap");
         SunDirection = shader.Location("sunDirection");
         SunColor = shader.Location("sunColor");
@@ -24,13 +23,10 @@ internal sealed class LitLocations
         FogRange = shader.Location("fogRange");
         ShadowTexel = shader.Location("shadowTexel");
         LightViewProjection = shader.Location("lightViewProjection");
-        MovingMapScale = shader.Location("movingMapScale");
-        MovingMapOffset = shader.Location("movingMapOffset");
         FarMapScale = shader.Location("farMapScale");
         FarMapOffset = shader.Location("farMapOffset");
         FarShadowBias = shader.Location("farShadowBias");
         ShadowBias = shader.Location("shadowBias");
-        MovingShadowBias = shader.Location("movingShadowBias");
         ShadowNormalOffset = shader.Location("shadowNormalOffset");
     }
 
@@ -49,8 +45,6 @@ internal sealed class LitLocations
     public int Texture { get; }
 
     public int ShadowMap { get; }
-
-    public int MovingShadowMap { get; }
 
     public int FarShadowMap { get; }
 
@@ -72,10 +66,6 @@ internal sealed class LitLocations
 
     public int LightViewProjection { get; }
 
-    public int MovingMapScale { get; }
-
-    public int MovingMapOffset { get; }
-
     public int FarMapScale { get; }
 
     public int FarMapOffset { get; }
@@ -83,8 +73,6 @@ internal sealed class LitLocations
     public int FarShadowBias { get; }
 
     public int ShadowBias { get; }
-
-    public int MovingShadowBias { get; }
 
     public int ShadowNormalOffset { get; }
 }

@@ -13,13 +13,13 @@ namespace Quarrowind.Platform.Raylib.Rendering;
 /// Draws the cameras: the sun's shadow maps, cameras with a target texture, then the window's cameras by
 /// depth. One shader, one draw per mesh chunk; culled against each camera's frustum. The town and whatever
 /// stands still cast into a map of their own centred on the eye, so that turning keeps it, and beyond it into
-/// a coarser far map twice as wide; only what moves is drawn again, into a third map ahead of the view.
+/// a coarser far map twice as wide. The maps the lit shader reads are copies of those two with what moves
+/// drawn over them, made again only when either changes: one tap a pixel instead of a third map to read.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int ShadowSlot = 1;
-    private const int MovingShadowSlot = 2;
-    private const int FarShadowSlot = 3;
+    private const int FarShadowSlot = 2;
     private const int FarTexelScale = 4;
 
     private static readonly Matrix4x4 FlipY = Matrix4x4.CreateScale(1f, -1f, 1f);
@@ -29,14 +29,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitLocations _litWithShadows = Lit(shadows: true);
     private readonly ShaderProgram _depth = new(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
     private readonly ShaderProgram _outline = new(ShaderSources.OutlineVertex, ShaderSources.OutlineFragment);
-    private readonly ShadowMap _staticShadow;
-    private readonly ShadowMap _farShadow;
-    private readonly ShadowMap _shadow;
+    private readonly ShadowCopy _shadowCopy = new();
+    private readonly ShadowLayer _near;
+    private readonly ShadowLayer _far;
     private LitLocations _lit;
     private readonly List<MeshRenderer> _outlined = new();
-    private readonly ShadowCasters _staticCasters = new(still: true);
-    private readonly ShadowCasters _farCasters = new(still: true);
-    private readonly ShadowCasters _casters = new(still: false);
+    private readonly ShadowCasters _stillCasters = new(still: true);
+    private readonly ShadowCasters _stillFarCasters = new(still: true);
+    private readonly ShadowCasters _movingCasters = new(still: false);
     private bool _shadowsReady;
     private bool _uploading;
     private int _trianglesDrawn;
@@ -45,12 +45,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(int shadowMapSize)
     {
-        _staticShadow = new ShadowMap(shadowMapSize);
-        _farShadow = new ShadowMap(shadowMapSize * 2 / FarTexelScale);
-        _shadow = new ShadowMap(shadowMapSize);
+        _near = Layer(shadowMapSize);
+        _far = Layer(shadowMapSize * 2 / FarTexelScale);
         _lit = _litWithoutShadows;
         // Far shadows stay hard whatever the setting: at that distance a blend does not show and would cost a filtered tap.
-        _farShadow.SetFiltered(false);
+        _far.Shown.SetFiltered(false);
         SceneManager.SceneActivated += PruneSoon;
     }
 
@@ -127,9 +126,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _litWithShadows.Shader.Dispose();
         _depth.Dispose();
         _outline.Dispose();
-        _staticShadow.Dispose();
-        _farShadow.Dispose();
-        _shadow.Dispose();
+        _shadowCopy.Dispose();
+        _near.Dispose();
+        _far.Dispose();
     }
 
     private void PruneSoon(Scene scene) => _pruneInFrames = 2;
@@ -151,25 +150,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadowsReady = RenderSettings.ShadowsEnabled && sun is { CastShadows: true } && main is not null;
         if (!_shadowsReady)
         {
-            _staticCasters.Invalidate();
-            _farCasters.Invalidate();
-            _casters.Invalidate();
+            _stillCasters.Invalidate();
+            _stillFarCasters.Invalidate();
+            _movingCasters.Invalidate();
             return;
         }
-        MatchFiltering(_staticShadow);
-        MatchFiltering(_shadow);
-        var radius = RenderSettings.ShadowDistance * 0.5f;
+        MatchFiltering(_near.Shown);
         var sunRotation = sun!.Transform.Rotation;
         var eye = main!.Transform.Position;
-        var moved = _shadow.Fit(sunRotation, eye + main.Transform.Forward * radius, radius);
-        var staticMoved = _staticShadow.FitTexels(sunRotation, eye, _shadow.TexelSize);
-        var farMoved = _farShadow.FitTexels(sunRotation, eye, _shadow.TexelSize * FarTexelScale);
+        var nearMoved = _near.Still.Fit(sunRotation, eye, RenderSettings.ShadowDistance * 0.5f);
+        var farMoved = _far.Still.FitTexels(sunRotation, eye, _near.Still.TexelSize * FarTexelScale);
         var renderers = RenderRegistry.Renderers;
         ShadowCasters.LookAtPoses(renderers);
-        DrawIfChanged(_farShadow, _farCasters, renderers, farMoved, screenWidth, screenHeight);
+        var farRedrawn = DrawIfChanged(_far.Still, _stillFarCasters, renderers, farMoved, screenWidth, screenHeight);
         // The far map reaches twice as far round the same eye and so holds the near one: its casters are the near map's candidates.
-        DrawIfChanged(_staticShadow, _staticCasters, _farCasters.Items, staticMoved, screenWidth, screenHeight);
-        DrawIfChanged(_shadow, _casters, renderers, moved, screenWidth, screenHeight);
+        var nearRedrawn = DrawIfChanged(_near.Still, _stillCasters, _stillFarCasters.Items, nearMoved, screenWidth, screenHeight);
+        var movingChanged = _movingCasters.Collect(renderers, Frustum.FromViewProjection(_far.Still.ViewProjection));
+        if (farRedrawn || movingChanged)
+        {
+            DrawMoving(_far, farRedrawn, screenWidth, screenHeight);
+        }
+        if (nearRedrawn || movingChanged)
+        {
+            DrawMoving(_near, nearRedrawn, screenWidth, screenHeight);
+        }
+    }
+
+    private static ShadowLayer Layer(int size) => new(new ShadowMap(size, compared: false), new ShadowMap(size));
+
+    /// <summary>What moves drawn again over the still map, where it is now and where it was.</summary>
+    private void DrawMoving(ShadowLayer layer, bool stillRedrawn, int screenWidth, int screenHeight)
+    {
+        var texels = layer.TexelsToRenew(stillRedrawn, _movingCasters.Items);
+        if (texels.IsEmpty)
+        {
+            return;
+        }
+        _shadowCopy.Draw(layer.Still, layer.Shown, texels);
+        DrawCasters(layer.Shown, _movingCasters, screenWidth, screenHeight);
     }
 
     private static LitLocations Lit(bool shadows)
@@ -183,19 +201,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawIfChanged(ShadowMap map, ShadowCasters casters, IReadOnlyList<MeshRenderer> candidates, bool moved, int screenWidth, int screenHeight)
+    /// <summary>Redraws the map when it moved or its casters changed; true when it did.</summary>
+    private bool DrawIfChanged(ShadowMap map, ShadowCasters casters, IReadOnlyList<MeshRenderer> candidates, bool moved, int screenWidth, int screenHeight)
     {
         var changed = casters.Collect(candidates, Frustum.FromViewProjection(map.ViewProjection));
-        if (moved || changed)
+        if (!moved && !changed)
         {
-            DrawShadowMap(map, casters, screenWidth, screenHeight);
+            return false;
         }
+        map.Begin();
+        DrawCasters(map, casters, screenWidth, screenHeight);
+        return true;
     }
 
     /// <summary>Only the faces towards the sun: they are the nearest, and the far side would double the fill for nothing.</summary>
-    private void DrawShadowMap(ShadowMap map, ShadowCasters casters, int screenWidth, int screenHeight)
+    private void DrawCasters(ShadowMap map, ShadowCasters casters, int screenWidth, int screenHeight)
     {
-        map.Begin();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
@@ -323,8 +344,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.ActiveTextureSlot(FarShadowSlot);
         Rlgl.DisableTexture();
-        Rlgl.ActiveTextureSlot(MovingShadowSlot);
-        Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
@@ -338,7 +357,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var lit = _lit.Shader;
         lit.Set(_lit.Texture, 0);
         lit.Set(_lit.ShadowMap, ShadowSlot);
-        lit.Set(_lit.MovingShadowMap, MovingShadowSlot);
         lit.Set(_lit.FarShadowMap, FarShadowSlot);
         lit.Set(_lit.SunDirection, sun?.Direction ?? -Vector3.UnitY);
         lit.Set(_lit.SunColor, sun is null ? Vector3.Zero : Rgb(sun.Color) * sun.Intensity);
@@ -349,24 +367,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.Set(_lit.FogRange, new Vector2(RenderSettings.FogStart, RenderSettings.FogEnd));
         if (_shadowsReady)
         {
-            lit.Set(_lit.LightViewProjection, _staticShadow.ViewProjection);
-            lit.Set(_lit.ShadowBias, _staticShadow.DepthBias);
-            var (scale, offset) = _shadow.FromMap(_staticShadow);
-            lit.Set(_lit.MovingMapScale, scale);
-            lit.Set(_lit.MovingMapOffset, offset);
-            lit.Set(_lit.MovingShadowBias, _shadow.DepthBias);
-            var (farScale, farOffset) = _farShadow.FromMap(_staticShadow);
+            lit.Set(_lit.LightViewProjection, _near.Shown.ViewProjection);
+            lit.Set(_lit.ShadowBias, _near.Shown.DepthBias);
+            var (farScale, farOffset) = _far.Shown.FromMap(_near.Shown);
             lit.Set(_lit.FarMapScale, farScale);
             lit.Set(_lit.FarMapOffset, farOffset);
-            lit.Set(_lit.FarShadowBias, _farShadow.DepthBias);
-            lit.Set(_lit.ShadowNormalOffset, _shadow.TexelSize * 1.5f);
-            lit.Set(_lit.ShadowTexel, new Vector3(1f / _staticShadow.Size, 1f / _shadow.Size, 1f / _farShadow.Size));
+            lit.Set(_lit.FarShadowBias, _far.Shown.DepthBias);
+            lit.Set(_lit.ShadowNormalOffset, _near.Shown.TexelSize * 1.5f);
+            lit.Set(_lit.ShadowTexel, 1f / _near.Shown.Size);
             Rlgl.ActiveTextureSlot(ShadowSlot);
-            Rlgl.EnableTexture(_staticShadow.DepthTexture);
-            Rlgl.ActiveTextureSlot(MovingShadowSlot);
-            Rlgl.EnableTexture(_shadow.DepthTexture);
+            Rlgl.EnableTexture(_near.Shown.DepthTexture);
             Rlgl.ActiveTextureSlot(FarShadowSlot);
-            Rlgl.EnableTexture(_farShadow.DepthTexture);
+            Rlgl.EnableTexture(_far.Shown.DepthTexture);
         }
     }
 

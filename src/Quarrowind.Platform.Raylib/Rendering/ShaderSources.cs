@@ -51,7 +51,6 @@ internal static class ShaderSources
         in vec3 fragLight;
         uniform sampler2D texture0;
         uniform sampler2DShadow shadowMap;
-        uniform sampler2DShadow movingShadowMap;
         uniform sampler2DShadow farShadowMap;
         uniform vec4 colDiffuse;
         uniform float unlit;
@@ -63,11 +62,8 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float shadowBias;
-        uniform float movingShadowBias;
         uniform float farShadowBias;
-        uniform vec3 shadowTexel;
-        uniform vec3 movingMapScale;
-        uniform vec3 movingMapOffset;
+        uniform float shadowTexel;
         uniform vec3 farMapScale;
         uniform vec3 farMapOffset;
         out vec4 finalColor;
@@ -84,16 +80,14 @@ internal static class ShaderSources
             return inMap(p) ? texture(map, vec3(p.xy, p.z - bias)) : 1.0;
         }
 
-        // The still town from its near map round the eye, or beyond it from the coarser far one; and the map
-        // of what moves: in shadow when either holds something nearer the sun. All three look along the sun:
-        // the other two are the near map scaled and shifted, worked out here rather than carried from the
-        // vertices, which a software renderer would set up for every triangle.
+        // The near map round the eye, or beyond it the coarser far one; each holds the still town and what moves.
+        // Both look along the sun: the far map is the near one scaled and shifted, worked out here rather than
+        // carried from the vertices, which a software renderer would set up for every triangle.
         float sunVisibility()
         {
-            float margin = 2.0 * shadowTexel.x;
+            float margin = 2.0 * shadowTexel;
             bool near = fragLight.x > margin && fragLight.x < 1.0 - margin && fragLight.y > margin && fragLight.y < 1.0 - margin;
-            float still = near ? tap(shadowMap, fragLight, shadowBias) : tap(farShadowMap, fragLight * farMapScale + farMapOffset, farShadowBias);
-            return min(still, tap(movingShadowMap, fragLight * movingMapScale + movingMapOffset, movingShadowBias));
+            return near ? tap(shadowMap, fragLight, shadowBias) : tap(farShadowMap, fragLight * farMapScale + farMapOffset, farShadowBias);
         }
         #else
         float sunVisibility()

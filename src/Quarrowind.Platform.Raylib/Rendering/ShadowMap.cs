@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quarrowind.Engine.Rendering;
 using Raylib_cs;
+using Rectangle = System.Drawing.Rectangle;
 
 namespace Quarrowind.Platform.Raylib.Rendering;
 
@@ -16,14 +17,18 @@ internal sealed class ShadowMap : IDisposable
 
     private readonly uint _framebuffer;
 
-    public ShadowMap(int size)
+    /// <param name="compared">Read with the depth compare; a map that is only copied from is read as plain depths.</param>
+    public ShadowMap(int size, bool compared = true)
     {
         Size = size;
         _framebuffer = Rlgl.LoadFramebuffer();
         DepthTexture = Gl.CreateDepthTexture16(size);
-        Gl.TexParameter(Gl.TextureCompareMode, Gl.CompareRefToTexture);
-        Gl.TexParameter(Gl.TextureCompareFunc, Gl.Lequal);
-        SetFiltered(true);
+        if (compared)
+        {
+            Gl.TexParameter(Gl.TextureCompareMode, Gl.CompareRefToTexture);
+            Gl.TexParameter(Gl.TextureCompareFunc, Gl.Lequal);
+        }
+        SetFiltered(compared);
         Rlgl.FramebufferAttach(_framebuffer, DepthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(_framebuffer))
         {
@@ -101,14 +106,37 @@ internal sealed class ShadowMap : IDisposable
 
     public void Begin()
     {
+        Bind();
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Clears and draws only within <paramref name="texels"/> until <see cref="End"/>.</summary>
+    public void Begin(Rectangle texels)
+    {
+        Bind();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(texels.X, texels.Y, texels.Width, texels.Height);
+        Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Lies where <paramref name="other"/> lies, to hold a copy of it.</summary>
+    public void TakePlaceOf(ShadowMap other)
+    {
+        ViewProjection = other.ViewProjection;
+        TexelSize = other.TexelSize;
+        DepthRange = other.DepthRange;
+    }
+
+    private void Bind()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
-        Rlgl.ClearScreenBuffers();
     }
 
     public static void End(int width, int height)
     {
+        Rlgl.DisableScissorTest();
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
     }

@@ -14,6 +14,21 @@ public sealed class RngAndLogTests : EngineFixture
     }
 
     [Fact]
+    public void PresentationDrawsRepeatFromTheSeedAndNeverMoveTheGamesDraws()
+    {
+        Rng.Seed(42);
+        var game = Enumerable.Range(0, 20).Select(_ => Rng.Range(0, 1000)).ToArray();
+        var shown = Enumerable.Range(0, 20).Select(_ => Rng.Presentation.Range(0, 1000)).ToArray();
+
+        Rng.Seed(42);
+        var interleaved = Enumerable.Range(0, 20).Select(_ => (Rng.Presentation.Range(0, 1000), Rng.Range(0, 1000))).ToArray();
+
+        Assert.Equal(game, interleaved.Select(pair => pair.Item2));
+        Assert.Equal(shown, interleaved.Select(pair => pair.Item1));
+        Assert.NotEqual(game, shown);
+    }
+
+    [Fact]
     public void IntegerDrawsExcludeTheMaximumAndFloatDrawsIncludeBothEnds()
     {
         Rng.Seed(7);

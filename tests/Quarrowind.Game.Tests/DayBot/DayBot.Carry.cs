@@ -89,8 +89,9 @@ internal sealed partial class DayBot
         }
         WalkThrough(Places.TruckToShop(Truck));
         WalkTo(Places.PawnshopDoorInside, within: DoorwayDistance);
-        WalkTo(Places.RugDropStand, within: 0.4f);
-        PutDownAt(Places.RugDrop);
+        var across = Places.RugDropAcross[Shop.items.Count % Places.RugDropAcross.Length];
+        WalkTo(new Vector3(Places.RugDropStandX, 0.15f, across), within: 0.4f);
+        PutDownAt(new Vector3(Places.RugDropX, 0.65f, across));
         return OnTheRug(taken) ? taken : null;
     }
 

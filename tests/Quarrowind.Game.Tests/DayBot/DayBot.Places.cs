@@ -87,9 +87,11 @@ internal sealed partial class DayBot
         // Straight out from the door, so that what the bot carries goes through square, not swung into the jamb.
         private static readonly Vector3 InLineWithTheDoor = new(4.5f, 0f, 88.8f);
         public static readonly Vector3 PawnshopDoorInside = new(11.2f, 0f, 88.8f);
-        // Goods go down on the rug's near half; the way to the counter goes round it on the far side.
-        public static readonly Vector3 RugDrop = new(12.9f, 0.65f, 93f);
-        public static readonly Vector3 RugDropStand = new(11.2f, 0.15f, 93f);
+        // Goods go down on the rug's near half, side by side across it: dropped on one spot, a fourth good
+        // rolls off the heap and off the rug. The way to the counter goes round it on the far side.
+        public static readonly float[] RugDropAcross = [93f, 92.1f, 93.9f];
+        public const float RugDropX = 12.9f;
+        public const float RugDropStandX = 11.2f;
         public static readonly Vector3[] RoundTheRug = [new(11.6f, 0.15f, 95.6f), new(14.6f, 0.15f, 95.6f), new(14.6f, 0.15f, 93.4f)];
         public static readonly Vector3 Pawnbroker = new(16.3f, 1.45f, 93f);
 

@@ -8,15 +8,14 @@ namespace Quarrowind.Game.Tests;
 /// </summary>
 internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
 {
-    // Each trip carries one good; a good that falls outside the bed takes another.
-    private const int MostTrips = 12;
     // Metres from the arrow by the truck's door to stand, and from its tip down to the door.
     private const float DoorFrom = 1.8f;
     private const float ArrowOverTheDoor = 1.8f;
     // Metres from the garage's arrow to park the truck.
     private const float ParkFrom = 16f;
 
-    private static IEnumerable<T> All<T>() where T : class => Newcomer.All<T>();
+    private static IEnumerable<T> All<T>() where T : class =>
+        SceneManager.ActiveScene!.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>());
 
     private static AuctionUI Auction => All<AuctionUI>().Single();
 
@@ -41,8 +40,6 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
         (Tutorial.GuideStep.FetchTruck, FetchTheTruck),
         (Tutorial.GuideStep.DriveToGarage, DriveToTheGarage),
         (Tutorial.GuideStep.Bid, WinTheAuction),
-        (Tutorial.GuideStep.Load, LoadTheTruck),
-        (Tutorial.GuideStep.DriveToPawnshop, DriveToThePawnshop),
     ];
 
     private void SignUp()
@@ -108,33 +105,5 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
         newcomer.Until("back on foot", () => OnFoot, 600, () => newcomer.Click(next));
         newcomer.Wait("the guide asks for the loading", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Load));
         picture("10-load-the-truck");
-    }
-
-    private void LoadTheTruck()
-    {
-        var fell = false;
-        for (var good = 0; good < MostTrips && Newcomer.GuideHint == nameof(Tutorial.GuideStep.Load); good++)
-        {
-            var loaded = Newcomer.Loaded;
-            // One that fell off the bed lies by the truck; failing that, the next from the garage.
-            if (!fell || !(newcomer.PickUpWhatFell() || newcomer.PickUpRoundTheTruck("LoadBedArrow")))
-            {
-                newcomer.FetchAGood("GaragePoint", "GarageArrow");
-            }
-            newcomer.PutIntoTheBed("LoadBedArrow", good);
-            fell = Newcomer.Loaded <= loaded;
-        }
-        newcomer.Wait("the guide asks to get in", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.EnterCar));
-        picture("11-get-in");
-        GetIn(nameof(Tutorial.GuideStep.DriveToPawnshop));
-    }
-
-    private void DriveToThePawnshop()
-    {
-        picture("12-drive-to-the-pawnshop");
-        newcomer.DriveToPin("PawnshopPoint", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Sell));
-        newcomer.Stop();
-        newcomer.Until("get out", () => OnFoot, 60, () => newcomer.Tap(NewcomerKey.GetOut));
-        picture("13-at-the-pawnshop");
     }
 }

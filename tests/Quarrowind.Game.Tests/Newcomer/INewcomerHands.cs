@@ -12,10 +12,17 @@ internal interface INewcomerHands
 
     void Click(Vector2 screenPoint);
 
-    /// <summary>Turns the mouse wheel by whole notches: away from the player for positive ones.</summary>
-    void Scroll(int notches);
-
     void ReleaseAll();
 
     void Frame();
+
+    /// <summary>Down for two frames and up again, as a finger taps a key.</summary>
+    void Tap(NewcomerKey key)
+    {
+        Hold(key, true);
+        Frame();
+        Frame();
+        Hold(key, false);
+        Frame();
+    }
 }

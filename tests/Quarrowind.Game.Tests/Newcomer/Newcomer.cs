@@ -75,13 +75,10 @@ internal sealed partial class Newcomer(INewcomerHands hands)
     /// <summary>The pill over something the game outlines in gold: a thing to use (a door, the pawnbroker, the bed), not a good to take.</summary>
     public static bool UsableInView => UseHintShown && ManagerLevel.Player?.playerInteraction.curInteractive is { } looked && looked;
 
-    /// <summary>The pill with nothing outlined: a good the key would take.</summary>
-    public static bool GoodInView => UseHintShown && !UsableInView;
-
     public static bool Shown(SceneObject? element) => element is { ActiveInHierarchy: true };
 
     // For the failure's message only: the newcomer never decides by it.
-    public static string Where() =>
+    private static string Where() =>
         $"player at {ManagerLevel.Player?.Transform.Position} yaw {ManagerLevel.Player?.Transform.EulerAngles.Y:F0}, truck at {ManagerLevel.FirstCar?.Position}, " +
         $"guide {GuideHint}, pins {string.Join(" ", new[] { "CarPoint", "GaragePoint", "HomePoint", "PawnshopPoint" }.Select(name => $"{name}={Pin(name)}"))}";
 
@@ -89,14 +86,13 @@ internal sealed partial class Newcomer(INewcomerHands hands)
     public void Until(string step, Func<bool> done, int maxFrames, Action eachFrame) =>
         Assert.True(Tries(step, done, maxFrames, eachFrame), $"the newcomer got stuck at: {step} (after {string.Join(", ", Done.TakeLast(3))}); {Where()}");
 
-    /// <summary>As <see cref="Until"/>, but a step that may come to nothing: whether the screen showed it.</summary>
-    public bool Tries(string step, Func<bool> done, int maxFrames, Action eachFrame, int decideEvery = DecideEvery)
+    private bool Tries(string step, Func<bool> done, int maxFrames, Action eachFrame)
     {
         // Looked at once a frame: what the step waits for may be a moment, such as the view standing still.
         var finished = done();
         for (var i = 0; i < maxFrames && !finished; i++)
         {
-            if (i % decideEvery == 0 && !AdInTheWay())
+            if (i % DecideEvery == 0 && !AdInTheWay())
             {
                 eachFrame();
             }
@@ -132,14 +128,7 @@ internal sealed partial class Newcomer(INewcomerHands hands)
     /// <summary>Waits, pressing nothing, until the screen shows something.</summary>
     public void Wait(string step, Func<bool> done, int maxFrames = 600) => Until(step, done, maxFrames, () => { });
 
-    public void Tap(NewcomerKey key)
-    {
-        hands.Hold(key, true);
-        hands.Frame();
-        hands.Frame();
-        hands.Hold(key, false);
-        hands.Frame();
-    }
+    public void Tap(NewcomerKey key) => hands.Tap(key);
 
     /// <summary>Clicks a button or a row on the screen, where it is drawn.</summary>
     public void Click(SceneObject element) => hands.Click(element.GetComponent<RectTransform>()!.ScreenRect.Center);

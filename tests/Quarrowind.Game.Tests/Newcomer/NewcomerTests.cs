@@ -2,7 +2,7 @@ using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Game.Tests;
 
-/// <summary>The newcomer's first day on the headless platform, in either language: the same screen-led play as in the window, frame for frame repeatable, and on to the pawnshop.</summary>
+/// <summary>The newcomer's first day on the headless platform, with the mouse in either language, the keys or the pad: the same screen-led play as in the window, frame for frame repeatable.</summary>
 public sealed class NewcomerTests : IDisposable
 {
     private readonly GameRun _run = new();
@@ -11,17 +11,27 @@ public sealed class NewcomerTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Theory]
-    [InlineData(ManagerLanguages.English)]
-    [InlineData(ManagerLanguages.Russian)]
-    public void ANewcomerFollowsTheScreenThroughTheFirstDay(int language)
+    [InlineData("mouse", ManagerLanguages.English)]
+    [InlineData("mouse", ManagerLanguages.Russian)]
+    [InlineData("keys", ManagerLanguages.English)]
+    [InlineData("pad", ManagerLanguages.English)]
+    public void ANewcomerFollowsTheScreenThroughTheFirstDay(string hands, int language)
     {
         _run.StartToLevel();
         ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
         var started = Time.UnscaledTime;
 
-        new FirstDay(new Newcomer(new ScriptedHands(_run)), step => _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{step}: {found}"))).Play();
+        new FirstDay(new Newcomer(Hands(hands)), step => _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{step}: {found}"))).Play();
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
         Assert.True(Time.UnscaledTime - started < 600f, $"the first day took {Time.UnscaledTime - started:F0} s");
     }
+
+    // The mouse, the keyboard alone (look keys and the focus ring) or the pad alone.
+    private INewcomerHands Hands(string kind) => kind switch
+    {
+        "keys" => new KeyboardOnlyHands(new ScriptedHands(_run), GameRun.FrameSeconds),
+        "pad" => new PadHands(_run.Platform.Input.Gamepad, _run.Frame, GameRun.FrameSeconds),
+        _ => new ScriptedHands(_run),
+    };
 }

@@ -30,8 +30,6 @@ internal sealed class ScriptedHands(GameRun run) : INewcomerHands
         run.Frame();
     }
 
-    public void Scroll(int notches) => run.Platform.Input.Scroll(notches);
-
     public void ReleaseAll() => run.Platform.Input.ReleaseAll();
 
     public void Frame() => run.Frame();
@@ -44,11 +42,15 @@ internal sealed class ScriptedHands(GameRun run) : INewcomerHands
         NewcomerKey.Right => Key.D,
         NewcomerKey.Brake => Key.Space,
         NewcomerKey.Use => Key.E,
-        NewcomerKey.Throw => Key.G,
         NewcomerKey.GetOut => Key.F,
         NewcomerKey.Tablet => Key.T,
         NewcomerKey.Start => Key.Enter,
         NewcomerKey.Bid => Key.B,
+        NewcomerKey.LookLeft => Key.Left,
+        NewcomerKey.LookRight => Key.Right,
+        NewcomerKey.LookUp => Key.Up,
+        NewcomerKey.LookDown => Key.Down,
+        NewcomerKey.Confirm => Key.Enter,
         _ => throw new ArgumentOutOfRangeException(nameof(key)),
     };
 }

@@ -3,19 +3,29 @@ using Quarrowind.Content.Items;
 using Quarrowind.Engine.Core;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
+using Quarrowind.Game.Tests;
 using Quarrowind.Window.Tests.Harness;
 
 namespace Quarrowind.Window.Tests.Game;
 
 /// <summary>
 /// The first day from the menu to bed with the keyboard alone: every page is worked by real key presses (the
-/// focus ring moves with the arrows, Enter presses, Escape goes back) and pictured with the ring on it. The
-/// mouse is never moved or pressed; the walks and drives between places are skipped by putting the player
-/// and the goods there, as looking around needs the mouse.
+/// focus ring moves with the arrows, Enter presses, Escape goes back) and pictured with the ring on it, and the
+/// newcomer walks and drives by the screen with the look keys in place of the mouse. The mouse is never moved
+/// or pressed. The newcomer's day ends at the loading step: the selling and the bed are still reached by
+/// putting the goods at the pawnshop's counter and showing the day's results.
 /// </summary>
 public sealed class KeyboardDayWindowTests() : GameWindowTests("quarrowind-window-keyboard")
 {
-    private static ManagerUI UI => ManagerLevel.ManagerUI!;
+    private const float FrameSeconds = 1f / 60f;
+
+    // The pages the newcomer's own presses reach, pictured once with the ring on the control it presses (a
+    // press again while the page fades out is not pictured).
+    private readonly Dictionary<string, string> _ringShots = new()
+    {
+        ["Select"] = "focus-07-tablet",
+        ["Continue"] = "focus-08-auction-won",
+    };
 
     private static string? Focused => UiNavigation.Focused?.SceneObject.Name;
 
@@ -23,7 +33,8 @@ public sealed class KeyboardDayWindowTests() : GameWindowTests("quarrowind-windo
     public void TheFirstDayFromTheMenuToBedByKeys()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        Open();
+        // A steady 1/60 s a frame: the look keys turn by the frames they are held, on a busy machine as on an idle one.
+        Open(FrameSeconds);
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
 
         FocusOn("Play", "Down");
@@ -59,51 +70,21 @@ public sealed class KeyboardDayWindowTests() : GameWindowTests("quarrowind-windo
         Keys("Return");
         RunUntil(() => Shown<ScreenInGame>());
 
-        SignUpOnTheTablet();
-        var site = WinTheAuction();
-        SellAtThePawnshop(site);
+        var hands = new KeyboardOnlyHands(new XHands(Input, Frames), FrameSeconds, RingBeforePress);
+        new FirstDay(new Newcomer(hands), step => FrameAsserts.AssertDrawn(Shot("keyboard-day-steps-" + step))).Play();
+        SellAtThePawnshop();
         GoToBed();
     }
 
-    private void SignUpOnTheTablet()
+    private void RingBeforePress(Selectable target)
     {
-        Keys("t");
-        FocusOn("Select", "Down");
-        Ring("focus-07-tablet", "Select");
-        Keys("Return");
-        RunUntil(() => All<Auction>().Any());
-        Keys("t");
-        RunUntil(() => Shown<ScreenInGame>());
-    }
-
-    private Auction WinTheAuction()
-    {
-        var site = All<Auction>().Single();
-        var player = ManagerLevel.Player!.Transform;
-        player.Position = site.Transform.TransformPoint(new Vector3(0f, 0f, 8.5f));
-        Frames(5);
-        site.AuctionPrepare();
-        Frames(10);
-        Keys("Return");
-        RunUntil(() => site.state == Auction.AuctionState.Start);
-        site.curBidCountBuyer = 0;
-        RunUntil(() =>
+        if (_ringShots.Remove(target.SceneObject.Name, out var shot))
         {
-            if (site.state == Auction.AuctionState.Start && !site.isPlayerLastBid && site.isPlayerEnoughMoney)
-            {
-                Key("b");
-            }
-            return site.state == Auction.AuctionState.Win;
-        });
-        Frames(40);
-        FocusOn("Continue", "Left");
-        Ring("focus-08-auction-won", "Continue");
-        Keys("Return");
-        RunUntil(() => ManagerLevel.Player!.SceneObject.ActiveSelf && Shown<ScreenInGame>());
-        return site;
+            Ring(shot, target.SceneObject.Name);
+        }
     }
 
-    private void SellAtThePawnshop(Auction site)
+    private void SellAtThePawnshop()
     {
         var shop = SceneObject.Find("SellingArea")!.GetComponent<Pawnshop>()!;
         var centre = shop.Transform.Position + new Vector3(0f, 0.5f, 0f);
@@ -125,7 +106,6 @@ public sealed class KeyboardDayWindowTests() : GameWindowTests("quarrowind-windo
         Ring("focus-10-pawnshop-leave", "Leave");
         Keys("Return");
         RunUntil(() => !shop.pawnshopUI.allPawnShopUI.ActiveSelf);
-        Assert.NotNull(site);
     }
 
     private void GoToBed()
@@ -146,8 +126,6 @@ public sealed class KeyboardDayWindowTests() : GameWindowTests("quarrowind-windo
         }
         RunUntil(() => !ManagerSaves.saveGameData.isFirstDay && ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
     }
-
-    private void Key(string key) => Tap(key);
 
     /// <summary>Presses a key until the focus is on the named control (the first press may only show the ring).</summary>
     private void FocusOn(string name, string key)
@@ -176,7 +154,4 @@ public sealed class KeyboardDayWindowTests() : GameWindowTests("quarrowind-windo
         Assert.Equal(focused, Focused);
         FrameAsserts.AssertDrawn(Shot(shot));
     }
-
-    private static IEnumerable<T> All<T>() where T : class =>
-        SceneManager.ActiveScene!.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>());
 }

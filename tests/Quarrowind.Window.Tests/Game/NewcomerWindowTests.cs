@@ -8,10 +8,10 @@ namespace Quarrowind.Window.Tests.Game;
 
 /// <summary>
 /// A newcomer's first day in the real window with real keys and mouse moves (xdotool), deciding only by what the
-/// screen shows, as far as the loading (the headless run plays on to the pawnshop in both languages); a picture of
-/// each step in English and Russian, and in each no pin under the HUD or on another pin.
+/// screen shows, as far as the loading; a picture of each step in English and Russian, and in each no pin under the
+/// HUD or on another pin.
 /// </summary>
-public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-newcomer"), INewcomerHands
+public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-newcomer")
 {
     private const float FrameSeconds = 1f / 60f;
 
@@ -20,7 +20,6 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
 
     private static readonly (int Language, string Code)[] Languages = [(ManagerLanguages.English, "en"), (ManagerLanguages.Russian, "ru")];
 
-    private readonly HashSet<NewcomerKey> _held = new();
     private readonly List<string> _covered = new();
 
     [WindowFact]
@@ -35,85 +34,12 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
         var started = Time.FrameCount;
 
-        new FirstDay(new Newcomer(this), Step).Play(until: Tutorial.GuideStep.Load);
+        new FirstDay(new Newcomer(new XHands(Input, Frames)), Step).Play();
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
         var seconds = (Time.FrameCount - started) * FrameSeconds;
         Assert.True(seconds < 600f, $"the day as far as the loading took {seconds:F0} s of game time");
     }
-
-    void INewcomerHands.Hold(NewcomerKey key, bool down) => Hold(key, down);
-
-    private void Hold(NewcomerKey key, bool down)
-    {
-        if (down == _held.Contains(key))
-        {
-            return;
-        }
-        if (down)
-        {
-            _held.Add(key);
-            Input.KeyDown(KeyName(key));
-        }
-        else
-        {
-            _held.Remove(key);
-            Input.KeyUp(KeyName(key));
-        }
-    }
-
-    void INewcomerHands.Turn(Vector2 pixels)
-    {
-        if (MathF.Abs(pixels.X) >= 1f || MathF.Abs(pixels.Y) >= 1f)
-        {
-            Input.MoveBy(pixels);
-        }
-    }
-
-    void INewcomerHands.Click(Vector2 screenPoint)
-    {
-        Input.MoveTo(screenPoint + Vector2.One);
-        Frames(2);
-        Input.MoveTo(screenPoint);
-        Frames(2);
-        Input.MouseDown();
-        Frames(2);
-        Input.MouseUp();
-    }
-
-    void INewcomerHands.Scroll(int notches)
-    {
-        if (notches != 0)
-        {
-            Input.Wheel(notches);
-        }
-    }
-
-    void INewcomerHands.ReleaseAll()
-    {
-        foreach (var key in _held.ToList())
-        {
-            Hold(key, false);
-        }
-    }
-
-    void INewcomerHands.Frame() => Frames(1);
-
-    private static string KeyName(NewcomerKey key) => key switch
-    {
-        NewcomerKey.Forward => "w",
-        NewcomerKey.Back => "s",
-        NewcomerKey.Left => "a",
-        NewcomerKey.Right => "d",
-        NewcomerKey.Brake => "space",
-        NewcomerKey.Use => "e",
-        NewcomerKey.Throw => "g",
-        NewcomerKey.GetOut => "f",
-        NewcomerKey.Tablet => "t",
-        NewcomerKey.Start => "Return",
-        NewcomerKey.Bid => "b",
-        _ => throw new ArgumentOutOfRangeException(nameof(key)),
-    };
 
     /// <summary>
     /// Takes the step's picture in each language (the Russian screen is the same game with its own texts, which size

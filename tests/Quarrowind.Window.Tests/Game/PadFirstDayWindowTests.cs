@@ -4,35 +4,36 @@ using Quarrowind.Engine.Input;
 using Quarrowind.Engine.Mathematics;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
+using Quarrowind.Game.Tests;
 using Quarrowind.Window.Tests.Harness;
 
 namespace Quarrowind.Window.Tests.Game;
 
 /// <summary>
-/// The first day in the real window with a scripted gamepad alone: the menu, the tablet, the auction's result,
-/// the pause page and the day's results by the pad's focus (d-pad and A, B back); the truck, the auction and the
-/// bed by the pad's buttons. The walks and drives between the places are skipped by putting the player or the
-/// truck there, and the goods are not carried (the day bot carries and sells them by pad in the game tests).
+/// The first day in the real window with a scripted gamepad alone: the menu, the pause page and the day's
+/// results by the pad's focus (d-pad and A, B back), and the newcomer's day by the screen with the sticks and
+/// buttons: the tablet, the walk to the truck, the drive, the auction and its result. The newcomer's day ends at
+/// the loading step, so the bed is still reached by putting the player beside it.
 /// </summary>
 public sealed class PadFirstDayWindowTests() : GameWindowTests("quarrowind-window-pad-day")
 {
-    private static List<AuctionSelectUI> Rows => ManagerLevel.ManagerUI!.GetComponentInChildren<TabletUI>(includeInactive: true)!.auctionSelectUIs;
+    private const float FrameSeconds = 1f / 60f;
+
+    // Pictured once: a press again while the page fades out is not.
+    private readonly Dictionary<string, string> _ringShots = new()
+    {
+        ["Select"] = "pad-day-02-tablet",
+        ["Continue"] = "pad-day-04-won",
+    };
 
     [WindowFact]
     public void TheFirstDayFromTheMenuToBedByPad()
     {
-        Open();
+        // A steady 1/60 s a frame: the stick turns by the frames it is leaned, on a busy machine as on an idle one.
+        Open(FrameSeconds);
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
         FocusAndPress(Element("ScreenMainMenu/Play"), "pad-day-01-menu");
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
-
-        PressPad(GamepadButton.Back);
-        RunUntil(() => PlayersTablet.isShow && Rows.Count > 0 && Rows[0].selectButton!.ActiveInHierarchy);
-        var money = ManagerSaves.saveGameData.allMoney;
-        FocusAndPress(Rows[0].selectButton!, "pad-day-02-tablet");
-        Assert.True(ManagerSaves.saveGameData.allMoney < money, "the pad's A did not sign up for the garage");
-        PressPad(GamepadButton.Back);
-        RunUntil(() => !PlayersTablet.isShow);
 
         PressPad(GamepadButton.Start);
         RunUntil(() => Shown<ScreenPause>());
@@ -40,36 +41,19 @@ public sealed class PadFirstDayWindowTests() : GameWindowTests("quarrowind-windo
         PressPad(GamepadButton.East);
         RunUntil(() => Shown<ScreenInGame>() && Time.TimeScale > 0f);
 
-        StandAt(Truck.playerSpawnPoint.Position, Car.HeadingOf(Truck.Transform) + 90f);
-        RunUntil(() => ManagerLevel.Player!.playerInteraction.curInteractive == Truck.eventPoint);
-        PressPad(GamepadButton.West);
-        RunUntil(() => Truck.carInput.Enabled);
-        var site = SceneManager.ActiveScene!.RootObjects.Select(o => o.GetComponent<Auction>()).First(a => a is not null)!;
-        Truck.Transform.SetPositionAndRotation(site.Transform.TransformPoint(new Vector3(0f, 0.3f, 12f)), Quaternion.CreateFromYawPitchRoll(MathF.PI / 2f, 0f, 0f));
-        Frames(10);
-        PressPad(GamepadButton.North);
-        RunUntil(() => ManagerLevel.Player!.SceneObject.ActiveSelf);
-
-        var player = ManagerLevel.Player!;
-        player.Transform.Position = site.Transform.TransformPoint(new Vector3(0.3f, 0.1f, 4.2f));
-        player.Transform.EulerAngles = site.Transform.EulerAngles + new Vector3(0f, 180f, 0f);
-        RunUntil(() => site.state == Auction.AuctionState.Prepare && site.auctionUI!.pcEnter!.ActiveInHierarchy);
-        PressPad(GamepadButton.North);
-        RunUntil(() => site.state == Auction.AuctionState.Start);
-        site.curBidCountBuyer = 0;
-        RunUntil(() =>
+        var money = ManagerSaves.saveGameData.allMoney;
+        var hands = new PadHands(Pad, () => Frames(1), FrameSeconds, target =>
         {
-            if (site.state == Auction.AuctionState.Start && !site.isPlayerLastBid && site.isPlayerEnoughMoney)
+            if (_ringShots.Remove(target.SceneObject.Name, out var shot))
             {
-                PressPad(GamepadButton.South);
+                FrameAsserts.AssertDrawn(Shot(shot));
             }
-            return site.state == Auction.AuctionState.Win;
         });
-        RunUntil(() => site.auctionUI!.winUI!.ActiveInHierarchy);
-        FocusAndPress(site.auctionUI!.winUI!.Transform.FindDeep("Continue")!.SceneObject, "pad-day-04-won");
-        RunUntil(() => ManagerLevel.Player!.SceneObject.ActiveSelf && Shown<ScreenInGame>());
+        new FirstDay(new Newcomer(hands), step => FrameAsserts.AssertDrawn(Shot("pad-day-steps-" + step))).Play();
+        Assert.True(ManagerSaves.saveGameData.allMoney < money, "the pad did not sign up and win");
 
         // Beside the bed in the house, looking down at it.
+        var player = ManagerLevel.Player!;
         var bed = SceneObject.Find("HomeBed")!.Transform.FindDeep("Bed")!;
         var bedSide = new Vector3(-13.9f, 0.15f, 2.2f);
         StandAt(bedSide, YawTowards(bedSide, bed.Position));
@@ -90,29 +74,9 @@ public sealed class PadFirstDayWindowTests() : GameWindowTests("quarrowind-windo
     /// <summary>Moves the focus there with the d-pad, as a pad player would, and presses A on it; a picture of the ring first.</summary>
     private void FocusAndPress(SceneObject element, string shot)
     {
-        var target = element.GetComponent<Selectable>()!;
-        for (var i = 0; i < 24 && UiNavigation.Focused != target; i++)
-        {
-            PressPad(Towards(target));
-        }
-        Assert.True(UiNavigation.Focused == target, $"the d-pad could not reach {element.Name}; the focus is on {UiNavigation.Focused?.SceneObject.Name}");
+        FocusWalk.Reach(element.GetComponent<Selectable>()!, direction => PressPad(PadHands.DPadOf(direction)));
         FrameAsserts.AssertDrawn(Shot(shot));
         PressPad(GamepadButton.South);
-    }
-
-    // The first press shows the focus; then the d-pad leans from the focused control towards the target.
-    private static GamepadButton Towards(Selectable target)
-    {
-        if (!UiNavigation.IsActive || UiNavigation.Focused is not { } focused)
-        {
-            return GamepadButton.DPadDown;
-        }
-        var gap = target.GetComponent<RectTransform>()!.ScreenRect.Center - focused.GetComponent<RectTransform>()!.ScreenRect.Center;
-        if (MathF.Abs(gap.X) > MathF.Abs(gap.Y))
-        {
-            return gap.X > 0f ? GamepadButton.DPadRight : GamepadButton.DPadLeft;
-        }
-        return gap.Y > 0f ? GamepadButton.DPadDown : GamepadButton.DPadUp;
     }
 
     private void StandAt(Vector3 place, float yaw)
@@ -122,5 +86,4 @@ public sealed class PadFirstDayWindowTests() : GameWindowTests("quarrowind-windo
     }
 
     private static float YawTowards(Vector3 from, Vector3 to) => MathF.Atan2(to.X - from.X, to.Z - from.Z) * MathX.Rad2Deg;
-
 }

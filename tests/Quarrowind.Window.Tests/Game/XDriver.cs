@@ -37,10 +37,6 @@ internal sealed class XDriver
 
     public void MouseUp() => Run("mouseup", "1");
 
-    /// <summary>Turns the mouse wheel this many notches, away from the player for positive ones.</summary>
-    public void Wheel(int notches) =>
-        Run("click", "--repeat", Math.Abs(notches).ToString(CultureInfo.InvariantCulture), notches > 0 ? "4" : "5");
-
     public void KeyDown(string key) => Run("keydown", key);
 
     public void KeyUp(string key) => Run("keyup", key);
