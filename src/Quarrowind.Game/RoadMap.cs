@@ -19,6 +19,12 @@ public sealed class RoadMap
     private readonly float[] _distance;
     private readonly int[] _next;
 
+    /// <summary>Along the streets of the plan, turning at its corners, with the pins this high over the road.</summary>
+    public RoadMap(StreetPlan _streets, float _pinHeight)
+        : this(_streets.corners.Select(corner => corner + new Vector3(0f, _pinHeight, 0f)).ToArray(), _streets.Legs())
+    {
+    }
+
     public RoadMap(Vector3[] _points, (int From, int To)[] _legs)
     {
         _corners = _points;

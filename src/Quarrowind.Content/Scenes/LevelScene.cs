@@ -83,7 +83,7 @@ internal static class LevelScene
         level.startPlayerTransform = Place("StartPlayer", TownLayout.StartPlayerPosition, TownLayout.StartPlayerEuler);
         level.startCarTransform = Place("StartCar", TownLayout.StartCarPosition, TownLayout.StartCarEuler);
         level.playArea = TownLayout.PlayArea;
-        level.roads = TownRoads.Create();
+        level.roads = TownStreets.PinWays();
         level.managerAuctions = CreateCatalogue();
         var tablet = TabletScreen.Create(managerUI, level.managerAuctions);
         PlayerSetup.Add(level, level.townPrefab);

@@ -36,14 +36,6 @@ public static class TownLayout
     /// <summary>The hedge round the town's ground stands this far out from the middle each way.</summary>
     public const float EdgeHalfSize = 190f;
 
-    /// <summary>The roads' middle lines in pairs, start to end: where the lost and the stuck are put back.</summary>
-    public static readonly Vector3[] RoadLines =
-    [
-        new(0f, 0f, MainStreetSouth), new(0f, 0f, MainStreetNorth),
-        new(0f, 0f, SideStreetZ), new(SideStreetEast, 0f, SideStreetZ),
-        new(CooperativeLaneX, 0f, SideStreetZ), new(CooperativeLaneX, 0f, CooperativeNorth - 3f),
-    ];
-
     public static readonly Vector3 HomeCentre = new(-14f, 0f, 0f);
     public static readonly Vector3 PawnshopCentre = new(14f, 0f, 92f);
     /// <summary>The pawnshop's front (its own +Z) faces the main street, west.</summary>

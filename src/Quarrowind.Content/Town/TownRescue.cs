@@ -15,7 +15,7 @@ internal static class TownRescue
     {
         var root = new SceneObject("TownRescue");
         var roads = root.AddComponent<RoadNetwork>();
-        roads.lines = TownLayout.RoadLines;
+        roads.streets = TownStreets.Plan;
         roads.groundMask = LayerMask.Of(GameLayers.World);
         car.roads = roads;
         var rescue = root.AddComponent<WorldRescue>();

@@ -6,8 +6,8 @@ using Quarrowind.Engine.Physics;
 namespace Quarrowind.Game;
 
 /// <summary>
-/// The middle lines of the town's roads, as straight pieces: where a truck, a player or goods that got lost or
-/// stuck are put back, clear of whatever stands at the roadside.
+/// The middle lines of the town's streets: where a truck, a player or goods that got lost or stuck are put back,
+/// clear of whatever stands at the roadside.
 /// </summary>
 public class RoadNetwork : Component
 {
@@ -15,8 +15,8 @@ public class RoadNetwork : Component
     private const float ClearStep = 3f;
     private const int ClearTries = 8;
 
-    /// <summary>Each piece of road from its start to its end, in pairs.</summary>
-    public Vector3[] lines = [];
+    // The streets whose middle lines things are put back on.
+    public StreetPlan streets = new([], []);
     // What the road surface and the roadside things are on.
     public LayerMask groundMask;
 
@@ -26,24 +26,27 @@ public class RoadNetwork : Component
         along = Vector3.UnitZ;
         var best = near;
         var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i + 1 < lines.Length; i += 2)
+        foreach (var line in streets.middleLines)
         {
-            var (from, to) = (Flat(lines[i]), Flat(lines[i + 1]));
-            var line = to - from;
-            var length = line.Length();
-            if (length < 1e-3f)
+            for (var i = 0; i + 1 < line.Length; i++)
             {
-                continue;
-            }
-            var direction = line / length;
-            var point = from + direction * Math.Clamp(Vector3.Dot(Flat(near) - from, direction), 0f, length);
-            var distance = Vector3.DistanceSquared(point, Flat(near));
-            if (distance < bestDistance)
-            {
-                (best, bestDistance, along) = (point, distance, direction);
+                var point = NearestOnPiece(Flat(line[i]), Flat(line[i + 1]), Flat(near), out var direction);
+                var distance = Vector3.DistanceSquared(point, Flat(near));
+                if (distance < bestDistance)
+                {
+                    (best, bestDistance, along) = (point, distance, direction);
+                }
             }
         }
         return best;
+    }
+
+    /// <summary>The point of the straight piece from <paramref name="from"/> to <paramref name="to"/> nearest to <paramref name="near"/>.</summary>
+    private static Vector3 NearestOnPiece(Vector3 from, Vector3 to, Vector3 near, out Vector3 direction)
+    {
+        var length = Vector3.Distance(from, to);
+        direction = length < 1e-3f ? Vector3.UnitZ : (to - from) / length;
+        return from + direction * Math.Clamp(Vector3.Dot(near - from, direction), 0f, length);
     }
 
     /// <summary>

@@ -81,7 +81,7 @@ public sealed class CarSetDownTests : IDisposable
     private Vector3 RoadAlong(Vector3 from, Vector3 to)
     {
         var roads = new SceneObject("TestRoad").AddComponent<RoadNetwork>();
-        roads.lines = [from, to];
+        roads.streets = new StreetPlan([[from, to]], []);
         roads.groundMask = LayerMask.Of(GameLayers.World);
         Car.roads = roads;
         return Vector3.Lerp(from, to, 0.5f) + new Vector3(2f, 0f, 0f);

@@ -12,6 +12,13 @@ public sealed class RoadMapTests
         [new(0f, 0f, 0f), new(0f, 0f, 60f), new(80f, 0f, 60f), new(-50f, 0f, 60f)],
         [(0, 1), (1, 2), (1, 3)]);
 
+    // The same T as the town describes its streets: each street's middle line end to end, running on past the
+    // corners, with the corners the pins turn at picked out of them.
+    private static readonly Vector3 South = new(0f, 0f, 0f), Junction = new(0f, 0f, 60f), East = new(80f, 0f, 60f), West = new(-50f, 0f, 60f);
+    private static readonly RoadMap Planned = new(
+        new StreetPlan([[new(0f, 0f, -20f), South, Junction, new(0f, 0f, 90f)], [new(-70f, 0f, 60f), West, Junction, East, new(100f, 0f, 60f)]], [South, Junction, East, West]),
+        0f);
+
     private static readonly Vector3 PastEast = new(90f, 0f, 75f);
 
     public static TheoryData<string, Vector3, Vector3, Vector3> Cases => new()
@@ -37,6 +44,9 @@ public sealed class RoadMapTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void APinLeadsToTheNextCornerOnTheStreetsWay(string way, Vector3 from, Vector3 place, Vector3 expected) =>
+    public void APinLeadsToTheNextCornerOnTheStreetsWay(string way, Vector3 from, Vector3 place, Vector3 expected)
+    {
         Assert.True(Roads.NextStop(from, place) == expected, $"{way}: {Roads.NextStop(from, place)}, not {expected}");
+        Assert.True(Planned.NextStop(from, place) == expected, $"{way}, from the street plan: {Planned.NextStop(from, place)}, not {expected}");
+    }
 }

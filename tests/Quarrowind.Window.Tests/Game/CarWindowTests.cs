@@ -7,17 +7,23 @@ using Quarrowind.Engine.Storage;
 using Quarrowind.Engine.UI;
 using Quarrowind.Game;
 using Quarrowind.Platform.Raylib;
+using Quarrowind.Game.Tests;
 using Quarrowind.Window.Tests.Harness;
+using Xunit.Abstractions;
 
 namespace Quarrowind.Window.Tests.Game;
 
 /// <summary>
 /// The pickup in the real window, with real keys, mouse and pointer: in by the door, a drive with the camera
-/// turned, a hand-brake turn, a reset after it lies on its roof, and out again; then the same on touch.
+/// turned, a hand-brake turn, a reset after it lies on its roof, and out again; then the same on touch; and the
+/// day's drive through the town by the keys.
 /// </summary>
-public sealed class CarWindowTests : IDisposable
+public sealed class CarWindowTests(ITestOutputHelper output) : IDisposable
 {
     private const int MaxFrames = 900;
+    // The headless drive takes 26-36 s a leg; past this the truck is stuck.
+    private const float LegSeconds = 45f;
+    private const float DriveFrameSeconds = 1f / 30f;
     private const float TownKerb = 0.15f;
     // Real keys, but the game's clock by frames: a busy machine plays the same drive as an idle one.
     private const float FrameSeconds = 1f / 60f;
@@ -25,6 +31,7 @@ public sealed class CarWindowTests : IDisposable
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "quarrowind-window-car", Guid.NewGuid().ToString("N"));
     private WindowSession? _session;
     private XDriver _input = null!;
+    private readonly HashSet<string> _held = [];
 
     private static Car Truck => ManagerLevel.FirstCar!.SceneObject.GetComponent<Car>()!;
 
@@ -132,6 +139,83 @@ public sealed class CarWindowTests : IDisposable
         RunUntil(() => wheel.wheelAngle == 0f);
     }
 
+    /// <summary>
+    /// The day's drive by W, A, S and D pressed and let go as a player would: out of the home's bay to the
+    /// garages, round to the pawnshop and back into the bay, each leg in the time a player would take.
+    /// </summary>
+    [WindowFact]
+    public void TheKeysDriveFromHomeToTheGaragesThePawnshopAndHome()
+    {
+        Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
+        // A small window at 30 frames a second: the drive is thousands of frames, and the picture is not what it looks at.
+        OpenLevelBesideTheTruck(touch: false, 640, 360, DriveFrameSeconds);
+        Tap("e", () => Truck.carInput.Enabled);
+
+        var body = Truck.GetComponent<Engine.Physics.Rigidbody>()!;
+        foreach (var (leg, points) in TownRoutes.Legs)
+        {
+            var seconds = DriveLeg(points, body);
+            output.WriteLine($"{leg}: {seconds:0.0} s");
+            Assert.True(seconds < LegSeconds, $"{leg}: the truck got stuck at {Truck.Transform.Position}, heading {Car.HeadingOf(Truck.Transform):F0}");
+            StopWithTheKeys(body);
+        }
+        var bay = Truck.Transform.Position - Content.Town.TownLayout.StartCarPosition;
+        Assert.True(new Vector2(bay.X, bay.Z).Length() < 4f, $"the truck stopped at {Truck.Transform.Position}, not in the home's bay");
+        AssertDrawn(Shot("car-07-back-in-the-bay"));
+    }
+
+    /// <summary>Follows the points with the keys the route asks for, pressing and letting go only on a change; the seconds it took, or infinity.</summary>
+    private float DriveLeg(IReadOnlyList<(Vector3 Point, bool Reverse)> points, Engine.Physics.Rigidbody body)
+    {
+        var route = new RouteDriver(points, Truck.Transform.Position);
+        var frames = 0;
+        for (; frames * DriveFrameSeconds < LegSeconds && !route.Done; frames++)
+        {
+            Hold(route.Keys(Truck.Transform, Vector3.Dot(body.Velocity, Truck.Transform.Forward), body.AngularVelocity.Y));
+            _session!.Loop.RunFrame();
+        }
+        Hold(default);
+        return route.Done ? frames * DriveFrameSeconds : float.PositiveInfinity;
+    }
+
+    /// <summary>S against the motion (W when backing) until the truck stands.</summary>
+    private void StopWithTheKeys(Engine.Physics.Rigidbody body)
+    {
+        RunUntil(() =>
+        {
+            var forward = Vector3.Dot(body.Velocity, Truck.Transform.Forward);
+            Hold(new RouteKeys(W: forward < -0.3f, S: forward > 0.3f, A: false, D: false));
+            return MathF.Abs(forward) < 0.3f;
+        });
+        Hold(default);
+    }
+
+    private void Hold(RouteKeys keys)
+    {
+        Hold("w", keys.W);
+        Hold("s", keys.S);
+        Hold("a", keys.A);
+        Hold("d", keys.D);
+    }
+
+    private void Hold(string key, bool down)
+    {
+        if (_held.Contains(key) == down)
+        {
+            return;
+        }
+        if (down)
+        {
+            _input.KeyDown(key);
+            _held.Add(key);
+        }
+        else
+        {
+            _input.KeyUp(key);
+            _held.Remove(key);
+        }
+    }
+
     /// <summary>Parked with its tail to a house, the truck's camera comes in front of the wall rather than into the rooms.</summary>
     [WindowFact]
     public void TheOrbitCameraStaysOutsideAHouseBehindTheTruck()
@@ -151,10 +235,10 @@ public sealed class CarWindowTests : IDisposable
         AssertDrawn(shot);
     }
 
-    private void OpenLevelBesideTheTruck(bool touch)
+    private void OpenLevelBesideTheTruck(bool touch, int width = 1280, int height = 720, float frameSeconds = FrameSeconds)
     {
         LaunchOptions.TouchControls = touch;
-        _session = new WindowSession(1280, 720, fixedFrameSeconds: FrameSeconds);
+        _session = new WindowSession(width, height, fixedFrameSeconds: frameSeconds);
         GameRuntime.ResetForTests();
         DataDirectory.Use(_dataFolder);
         GameContent.Install();
