@@ -20,11 +20,11 @@ public static class ShowroomScene
         GameSingleton.EnsureExists();
         var ground = new SceneObject("Ground") { Layer = GameLayers.World };
         var plane = ground.AddComponent<MeshRenderer>();
-        plane.Mesh = Mesh.Plane(80f, 80f);
+        plane.Mesh = Mesh.Plane(400f, 400f);
         plane.Material = new Material { Name = "Grass", Color = TownColors.Grass };
         plane.CastShadows = false;
         var floor = ground.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(80f, 1f, 80f);
+        floor.Size = new Vector3(400f, 1f, 400f);
         floor.Center = new Vector3(0f, -0.5f, 0f);
         TruckTemplate.Place(new Vector3(-6f, 0f, 0f), Euler.ToRotation(0f, 210f, 0f));
         TruckTemplate.Place(new Vector3(0f, 0f, 0f), Euler.ToRotation(0f, 270f, 0f));

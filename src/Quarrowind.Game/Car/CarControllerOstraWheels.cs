@@ -328,6 +328,9 @@ public class CarControllerOstraWheels : Component
             yield return null;
         }
         tireSound?.StopSound();
+        // The wheels must have felt the ground where the truck stands now: the level or a reset may just have put it there.
+        yield return WaitForFixedUpdate.Instance;
+        yield return null;
         // Tyres grip by slipping, so a steady push (goods held against the bed) would creep a braked truck along:
         // once it stands on its wheels it stands fast until a driver gets in.
         while (!OnAllWheels() || rb.Velocity.LengthSquared() > parkedSpeed * parkedSpeed)

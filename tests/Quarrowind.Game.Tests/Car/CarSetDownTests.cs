@@ -46,7 +46,10 @@ public sealed class CarSetDownTests : IDisposable
         Assert.True(highest <= rest + Give, $"{place}: bounced to {highest:F3}, {highest - rest:F3} m over where it rests");
     }
 
-    /// <summary>The parked truck at its start place is at its ride height from the first frame: the height it keeps when driven off standing.</summary>
+    /// <summary>
+    /// The parked truck at its start place is at its ride height from the first frame, the height it keeps when
+    /// driven off standing, with its wheels on the ground.
+    /// </summary>
     [Fact]
     public void AtTheLevelsStartTheParkedTruckRestsOnItsSprings()
     {
@@ -54,6 +57,13 @@ public sealed class CarSetDownTests : IDisposable
         run.StartToLevel();
         var car = ManagerLevel.FirstCar!.SceneObject.GetComponent<Car>()!;
         var start = car.Transform.Position.Y;
+        run.Frames(10);
+        foreach (var wheel in car.controllerOstraWheels.wheels)
+        {
+            // The meshes stand on the ground too, not where the template hung them.
+            Assert.True(Physics.Raycast(wheel.visual.Position, -Vector3.UnitY, out var ground, 1f, LayerMask.Of(GameLayers.World)), $"a wheel at {wheel.visual.Position} over nothing");
+            Assert.Equal(wheel.collider.Radius, ground.Distance, 0.01f);
+        }
 
         car.CarEntered();
         run.Frames(120);

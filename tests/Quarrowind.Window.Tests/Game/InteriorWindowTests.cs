@@ -46,7 +46,7 @@ public sealed class InteriorWindowTests() : GameWindowTests("quarrowind-window-i
     }
 
     /// <summary>The places as the README's pictures show them from outside: the pawnshop's front and open
-    /// doors, the way along the garages' backs, a site's lot.</summary>
+    /// doors, the way along the garages' backs, the parked truck, a site's lot.</summary>
     [WindowFact]
     public void TheBuildingsSeenFromOutsideShowTheirRooms()
     {
@@ -67,6 +67,13 @@ public sealed class InteriorWindowTests() : GameWindowTests("quarrowind-window-i
         FrameAsserts.AssertDrawn(Shot("player-pawnshop-door-open"), 40);
         Stand(TownLayout.HomeCentre, 90f, new Vector3(1.6f, 0f, 4.6f), new Vector3(1.2f, 0f, -2f), 5f);
         FrameAsserts.AssertDrawn(Shot("player-home-door-open"), 40);
+        var truck = ManagerLevel.FirstCar!;
+        Stand(truck.Position, truck.EulerAngles.Y, new Vector3(-2.8f, 0f, 6.2f), new Vector3(0f, 0f, 0.5f), 10f);
+        FrameAsserts.AssertDrawn(Shot("pickup-front"), 40);
+        Stand(truck.Position, truck.EulerAngles.Y, new Vector3(6.2f, 0f, 0.2f), new Vector3(0f, 0f, 0.2f), 8f);
+        FrameAsserts.AssertDrawn(Shot("pickup-side-view"), 40);
+        Stand(truck.Position, truck.EulerAngles.Y, new Vector3(-14f, 0f, 6f), new Vector3(0f, 0f, 0f), 2f);
+        FrameAsserts.AssertDrawn(Shot("truck-parked-with-its-pin"), 40);
 
         ManagerAuctions.OnAuctionSelected.Invoke(0, -1, false);
         Frames(2);
