@@ -4,19 +4,13 @@ using Quarrowind.Engine.Core;
 namespace Quarrowind.Game.Tests;
 
 /// <summary>
-/// One of the guide's amber arrows as the newcomer sees it: where it is drawn, and how far off it stands, judged
+/// One of the guide's amber arrows as the newcomer sees it: how far off it stands, judged
 /// from how tall it looks (every arrow is the same size). Judged, like a player's eye, from the view alone.
 /// </summary>
-internal readonly record struct ArrowSight(Vector2 Middle, float Distance, Vector3 TipRay)
+internal readonly record struct ArrowSight(float Distance)
 {
     // The arrow from its tip to the top of its shaft.
     private const float Length = 1.5f;
-
-    /// <summary>How high the tip looks, as the tangent of its angle over the view's level; it bobs.</summary>
-    public float TipRise => Rise(TipRay);
-
-    /// <summary>Which way the arrow stands from the view, in degrees of yaw.</summary>
-    public float Yaw => MathF.Atan2(TipRay.X, TipRay.Z) * (180f / MathF.PI);
 
     /// <summary>The arrow in view, or null when it is not drawn or lies behind the view.</summary>
     public static ArrowSight? Of(string name)
@@ -34,7 +28,7 @@ internal readonly record struct ArrowSight(Vector2 Middle, float Distance, Vecto
         var tipRay = camera.ScreenPointToRay(new Vector2(tip.X, tip.Y)).Direction;
         var topRay = camera.ScreenPointToRay(new Vector2(top.X, top.Y)).Direction;
         var distance = Length / MathF.Max(Rise(topRay) - Rise(tipRay), 1e-3f);
-        return new ArrowSight((new Vector2(tip.X, tip.Y) + new Vector2(top.X, top.Y)) * 0.5f, distance, tipRay);
+        return new ArrowSight(distance);
     }
 
     private static float Rise(Vector3 ray) => ray.Y / MathF.Max(new Vector2(ray.X, ray.Z).Length(), 1e-3f);

@@ -8,9 +8,6 @@ namespace Quarrowind.Game.Tests;
 /// </summary>
 internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
 {
-    // Metres from the arrow by the truck's door to stand, and from its tip down to the door.
-    private const float DoorFrom = 1.8f;
-    private const float ArrowOverTheDoor = 1.8f;
     // Metres from the garage's arrow to park the truck.
     private const float ParkFrom = 16f;
 
@@ -61,10 +58,11 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
         GetIn(nameof(Tutorial.GuideStep.DriveToGarage));
     }
 
-    /// <summary>"E at its door": the door is under the guide's arrow beside the cab.</summary>
+    /// <summary>"E at its door": the door is under the truck's pin.</summary>
     private void GetIn(string nextStep)
     {
-        newcomer.UseUnderArrow("DriverDoorArrow", DoorFrom, ArrowOverTheDoor, behind: "CarPoint");
+        newcomer.WalkToPin("CarPoint", () => Newcomer.UsableInView, lookBelow: 0.3f);
+        newcomer.Tap(NewcomerKey.Use);
         newcomer.Wait("at the wheel", () => Newcomer.GuideHint == nextStep);
     }
 
