@@ -12,6 +12,9 @@ internal static class PlayerSetup
     // Pins float above the doors, where they read from the street.
     private static readonly Vector3 HomePinLift = new(0f, 2.9f, 0f);
     private static readonly Vector3 PawnshopPinLift = new(0f, 3.9f, 0f);
+    // The shop stands back from the corner of the side street: at the wheel its pin keeps to the streets until the
+    // truck is on the main street before its door, instead of leading across the corner lot into its side wall.
+    private const float PawnshopRoadsBeyond = 12f;
 
     public static void Add(ManagerLevel level, SceneObject town)
     {
@@ -27,6 +30,6 @@ internal static class PlayerSetup
         HingedDoors.AddDouble("PawnshopDoor", pawnshop, TownColors.Trims[2], PawnshopBuilder.Doorway);
         var places = new SceneObject("EventPoints").Transform;
         EventPointIcons.Add(places, "HomePoint", home.Position + HomePinLift, EventPointIcons.Kind.Home);
-        EventPointIcons.Add(places, "PawnshopPoint", pawnshop.Position + PawnshopPinLift, EventPointIcons.Kind.Pawnshop);
+        EventPointIcons.Add(places, "PawnshopPoint", pawnshop.Position + PawnshopPinLift, EventPointIcons.Kind.Pawnshop).roadsBeyond = PawnshopRoadsBeyond;
     }
 }

@@ -56,6 +56,7 @@ public static class PlayerTemplate
         interaction.interractiveMask = Usable;
         interaction.collisionAndInteractiveMask = LookBlockers;
         var grab = AddGrab(camera.SceneObject, controller);
+        interaction.grabIt = grab;
         input.playerMovement = movement;
         input.playerCamera = playerCamera;
         input.playerInteraction = interaction;

@@ -15,6 +15,8 @@ public class CarBagage : Component
     public LayerMask maskItemParanter;
     // Goods thrown in are caught: faster than this across the bed they would fly clean over the far side.
     public float catchSpeed = 2f;
+    // Nothing but a throw moves this fast in the bed: goods already reaching into it when thrown are caught as well.
+    public float thrownSpeed = 8f;
     // Slower than this against the bed, goods lie in it; a bounce on the way out is no load.
     public float restSpeed = 0.5f;
 
@@ -40,6 +42,20 @@ public class CarBagage : Component
         {
             // Packed once every won item lies in the bed, not when the first one touches it on its way out.
             ManagerLevel.TutorialComplete(Tutorial.PackItemsStage);
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        _items.Clear();
+        CollectActiveItems(Transform);
+        var held = HeldBody();
+        foreach (var item in _items)
+        {
+            if (item.rb && item.rb != held && AcrossSpeed(item.rb!) > thrownSpeed)
+            {
+                Catch(item);
+            }
         }
     }
 
@@ -114,7 +130,7 @@ public class CarBagage : Component
     {
         _items.Clear();
         CollectActiveItems(Transform);
-        var held = ManagerLevel.Player is { } player && player ? player.playerInput.grabIt.m_targetRB : null;
+        var held = HeldBody();
         var count = 0;
         foreach (var item in _items)
         {
@@ -126,15 +142,13 @@ public class CarBagage : Component
         return count;
     }
 
-    private bool LiesInTheBed(Rigidbody body)
-    {
-        if (body.IsKinematic || !car.controllerOstraWheels.rb)
-        {
-            return true;
-        }
-        var across = body.Velocity - car.controllerOstraWheels.rb.GetPointVelocity(body.WorldCenterOfMass);
-        return across.LengthSquared() < restSpeed * restSpeed;
-    }
+    private static Rigidbody? HeldBody() => ManagerLevel.Player is { } player && player ? player.playerInput.grabIt.m_targetRB : null;
+
+    private bool LiesInTheBed(Rigidbody body) => body.IsKinematic || !car.controllerOstraWheels.rb || AcrossSpeed(body) < restSpeed;
+
+    /// <summary>How fast a body moves against the bed, which may be rolling; a frozen one does not.</summary>
+    private float AcrossSpeed(Rigidbody body) =>
+        body.IsKinematic || !car.controllerOstraWheels.rb ? 0f : (body.Velocity - car.controllerOstraWheels.rb.GetPointVelocity(body.WorldCenterOfMass)).Length();
 
     private void CollectActiveItems(Transform node)
     {

@@ -240,6 +240,10 @@ public class GrabIt : Component
         }
     }
 
+    /// <summary>Whether a press now would take something: a body is the first thing the view meets within reach.</summary>
+    public bool SeesSomethingToTake() =>
+        IsActiveAndEnabled && !m_grabbing && Physics.Raycast(m_transform.Position, m_transform.Forward, out var hit, m_grabMaxDistance, m_collisionMask) && hit.Collider.GetComponent<Rigidbody>() is not null;
+
     private void Search()
     {
         if (!Physics.Raycast(m_transform.Position, m_transform.Forward, out var hit, m_grabMaxDistance, m_collisionMask))

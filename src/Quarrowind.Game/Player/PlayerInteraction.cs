@@ -16,6 +16,8 @@ public class PlayerInteraction : PausableComponent
     public float distance = 2f;
     public LayerMask interractiveMask;
     public LayerMask collisionAndInteractiveMask;
+    // The same key takes goods, from farther than things are used: the hint shows wherever a press would take one.
+    public GrabIt? grabIt;
     public SceneObject? curInteractive;
     public RaycastHit lookHit;
     public bool isHandBusy;
@@ -77,7 +79,7 @@ public class PlayerInteraction : PausableComponent
         }
         if (!Physics.Raycast(playerCamera.Position, playerCamera.Forward, out lookHit, distance, collisionAndInteractiveMask))
         {
-            OnInteractableLooked.Invoke(false);
+            OnInteractableLooked.Invoke(CanTake());
             ClearInteractive();
             return;
         }
@@ -95,9 +97,11 @@ public class PlayerInteraction : PausableComponent
         }
         else
         {
-            OnInteractableLooked.Invoke(false);
+            OnInteractableLooked.Invoke(CanTake());
         }
     }
+
+    private bool CanTake() => IsAlive(grabIt) && grabIt.SeesSomethingToTake();
 
     /// <summary>
     /// The body a collider belongs to, unless the collider's own object is the usable part: a car's door is

@@ -146,13 +146,18 @@ public sealed class CarBagageTests : IDisposable
         Assert.Equal(loaded, crate.Transform.Parent == Bed);
     }
 
-    [Fact]
-    public void ACrateThrownAcrossTheBedIsCaughtInIt()
+    [Theory]
+    [InlineData(2.5f)]
+    [InlineData(0.6f)]
+    public void ACrateThrownAcrossTheBedIsCaughtInIt(float outFromTheMiddle)
     {
-        // Thrown at the throw's full speed from beside the truck, just over the near side.
+        // At the throw's full speed, from beside the truck just over the near side, or held out over the bed already.
         var right = _drive.Car.Transform.Right;
-        var crate = Crate(Bed.Position - right * 2.5f + new Vector3(0f, 0.25f, 0f));
-        crate.rb!.Velocity = right * 25f;
+        var crate = Crate(Bed.Position - right * outFromTheMiddle + new Vector3(0f, 0.25f, 0f));
+        crate.rb!.UseGravity = false;
+        _drive.Run.Frames(3);
+        crate.rb.UseGravity = true;
+        crate.rb.Velocity = right * 25f;
         _drive.Seconds(1.5f);
 
         Assert.Same(Bed, crate.Transform.Parent);

@@ -8,6 +8,9 @@ namespace Quarrowind.Game.Tests;
 /// </summary>
 internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
 {
+    // Metres from the garage's arrow to park the truck.
+    private const float ParkFrom = 16f;
+
     private static IEnumerable<T> All<T>() where T : class =>
         SceneManager.ActiveScene!.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>());
 
@@ -15,13 +18,26 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
 
     private static bool OnFoot => Newcomer.Shown(ManagerLevel.Player?.GetComponentInChildren<PlayerUI>()?.allPlayerUI);
 
-    public void Play()
+    /// <summary>Plays the day's legs in order, up to the one that begins with the given step (none: the whole day).</summary>
+    public void Play(Tutorial.GuideStep until = Tutorial.GuideStep.None)
     {
-        SignUp();
-        FetchTheTruck();
-        DriveToTheGarage();
-        WinTheAuction();
+        foreach (var (startsAt, leg) in Legs())
+        {
+            if (startsAt == until)
+            {
+                return;
+            }
+            leg();
+        }
     }
+
+    private IEnumerable<(Tutorial.GuideStep StartsAt, Action Leg)> Legs() =>
+    [
+        (Tutorial.GuideStep.SignUp, SignUp),
+        (Tutorial.GuideStep.FetchTruck, FetchTheTruck),
+        (Tutorial.GuideStep.DriveToGarage, DriveToTheGarage),
+        (Tutorial.GuideStep.Bid, WinTheAuction),
+    ];
 
     private void SignUp()
     {
@@ -39,16 +55,22 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
     {
         newcomer.Wait("the guide asks for the truck", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.FetchTruck));
         picture("03-fetch-the-truck");
-        // "E at its door": the door is under the truck's pin.
-        newcomer.WalkToPin("CarPoint", () => Newcomer.UseHintShown, lookBelow: 0.3f);
+        GetIn(nameof(Tutorial.GuideStep.DriveToGarage));
+    }
+
+    /// <summary>"E at its door": the door is under the truck's pin.</summary>
+    private void GetIn(string nextStep)
+    {
+        newcomer.WalkToPin("CarPoint", () => Newcomer.UsableInView, lookBelow: 0.3f);
         newcomer.Tap(NewcomerKey.Use);
-        newcomer.Wait("at the wheel", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.DriveToGarage));
+        newcomer.Wait("at the wheel", () => Newcomer.GuideHint == nextStep);
     }
 
     private void DriveToTheGarage()
     {
         picture("04-drive-to-the-garage");
-        newcomer.DriveToPin("GaragePoint", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Bid));
+        // On past the point where the guide turns to the bidding, up the lane near the garage's arrow: the goods are carried to the truck.
+        newcomer.DriveToPin("GaragePoint", () => Newcomer.GuideHint == nameof(Tutorial.GuideStep.Bid) && ArrowSight.Of("GarageArrow") is { Distance: < ParkFrom });
         newcomer.Stop();
         newcomer.Until("get out", () => OnFoot, 60, () => newcomer.Tap(NewcomerKey.GetOut));
     }
@@ -73,6 +95,8 @@ internal sealed class FirstDay(Newcomer newcomer, Action<string> picture)
                 picture("08-you-lead");
             }
         });
+        // An advertisement may come first: closed, the card is there under it.
+        newcomer.Wait("the win card", () => Newcomer.Shown(Auction.winUI) && !Newcomer.AdShown);
         newcomer.Idle(60);
         picture("09-you-win");
         var next = Auction.winUI!.Transform.FindDeep("Continue")!.SceneObject;

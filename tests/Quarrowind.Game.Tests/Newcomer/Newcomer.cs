@@ -10,7 +10,7 @@ namespace Quarrowind.Game.Tests;
 /// the day's places stand, which prompts and buttons are up) and answers with keys and the mouse alone. Every
 /// step gives up after a frame budget, so a newcomer the screen leaves stuck fails with the step's name.
 /// </summary>
-internal sealed class Newcomer(INewcomerHands hands)
+internal sealed partial class Newcomer(INewcomerHands hands)
 {
     // Turning: mouse pixels per screen pixel of the pin's offset from the middle, each frame, and the most at once.
     private const float TurnGain = 0.3f;
@@ -72,6 +72,9 @@ internal sealed class Newcomer(INewcomerHands hands)
     /// <summary>The "E Use" pill under the crosshair: what the view meets can be used.</summary>
     public static bool UseHintShown => Shown(ManagerLevel.Player?.GetComponentInChildren<PlayerUI>()?.pcPlayerInteract);
 
+    /// <summary>The pill over something the game outlines in gold: a thing to use (a door, the pawnbroker, the bed), not a good to take.</summary>
+    public static bool UsableInView => UseHintShown && ManagerLevel.Player?.playerInteraction.curInteractive is { } looked && looked;
+
     public static bool Shown(SceneObject? element) => element is { ActiveInHierarchy: true };
 
     // For the failure's message only: the newcomer never decides by it.
@@ -80,13 +83,16 @@ internal sealed class Newcomer(INewcomerHands hands)
         $"guide {GuideHint}, pins {string.Join(" ", new[] { "CarPoint", "GaragePoint", "HomePoint", "PawnshopPoint" }.Select(name => $"{name}={Pin(name)}"))}";
 
     /// <summary>Runs frames, acting on each, until the screen shows what the step waits for.</summary>
-    public void Until(string step, Func<bool> done, int maxFrames, Action eachFrame)
+    public void Until(string step, Func<bool> done, int maxFrames, Action eachFrame) =>
+        Assert.True(Tries(step, done, maxFrames, eachFrame), $"the newcomer got stuck at: {step} (after {string.Join(", ", Done.TakeLast(3))}); {Where()}");
+
+    private bool Tries(string step, Func<bool> done, int maxFrames, Action eachFrame)
     {
         // Looked at once a frame: what the step waits for may be a moment, such as the view standing still.
         var finished = done();
         for (var i = 0; i < maxFrames && !finished; i++)
         {
-            if (i % DecideEvery == 0)
+            if (i % DecideEvery == 0 && !AdInTheWay())
             {
                 eachFrame();
             }
@@ -94,9 +100,30 @@ internal sealed class Newcomer(INewcomerHands hands)
             finished = done();
         }
         hands.ReleaseAll();
-        Assert.True(finished, $"the newcomer got stuck at: {step} (after {string.Join(", ", Done.TakeLast(3))}); {Where()}");
-        Done.Add(step);
+        if (finished)
+        {
+            Done.Add(step);
+        }
+        return finished;
     }
+
+    /// <summary>An advertisement page over the game: hands off until its close button shows, then a click on it.</summary>
+    private bool AdInTheWay()
+    {
+        if (!AdShown)
+        {
+            return false;
+        }
+        hands.ReleaseAll();
+        var close = ((LocalAdSdk)ManagerGame.instance.adSdk).interstitialClose;
+        if (Shown(close))
+        {
+            Click(close);
+        }
+        return true;
+    }
+
+    public static bool AdShown => ManagerGame.instance.adSdk is LocalAdSdk ads && Shown(ads.interstitialPage);
 
     /// <summary>Waits, pressing nothing, until the screen shows something.</summary>
     public void Wait(string step, Func<bool> done, int maxFrames = 600) => Until(step, done, maxFrames, () => { });
@@ -118,7 +145,10 @@ internal sealed class Newcomer(INewcomerHands hands)
                 hands.Hold(NewcomerKey.Forward, false);
                 return;
             }
-            var offset = seen.Centre + new Vector2(0f, lookBelow * ScreenSize.Y) - ScreenSize * 0.5f;
+            // A pin held at the edge is turned to first; only one in view is looked under, farther under once it
+            // stands high overhead, close by.
+            var below = seen.AtEdge ? 0f : seen.Centre.Y < ScreenSize.Y * 0.25f ? lookBelow * 2f : lookBelow;
+            var offset = seen.Centre + new Vector2(0f, below * ScreenSize.Y) - ScreenSize * 0.5f;
             hands.Turn(new Vector2(Math.Clamp(offset.X * TurnGain, -MostTurn, MostTurn), Math.Clamp(offset.Y * TurnGain * 0.5f, -MostTurn, MostTurn) * 0.5f));
             hands.Hold(NewcomerKey.Forward, !seen.AtEdge && MathF.Abs(offset.X) < ScreenSize.X * AheadShare);
         });

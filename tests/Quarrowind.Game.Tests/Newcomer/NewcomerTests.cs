@@ -2,7 +2,7 @@ using Quarrowind.Engine.Core;
 
 namespace Quarrowind.Game.Tests;
 
-/// <summary>The newcomer's first day on the headless platform: the same screen-led play as in the window, frame for frame repeatable.</summary>
+/// <summary>The newcomer's first day on the headless platform, with the mouse in either language, the keys or the pad: the same screen-led play as in the window, frame for frame repeatable.</summary>
 public sealed class NewcomerTests : IDisposable
 {
     private readonly GameRun _run = new();
@@ -11,12 +11,14 @@ public sealed class NewcomerTests : IDisposable
     public void Dispose() => _run.Dispose();
 
     [Theory]
-    [InlineData("mouse")]
-    [InlineData("keys")]
-    [InlineData("pad")]
-    public void ANewcomerFollowsTheScreenThroughTheFirstDay(string hands)
+    [InlineData("mouse", ManagerLanguages.English)]
+    [InlineData("mouse", ManagerLanguages.Russian)]
+    [InlineData("keys", ManagerLanguages.English)]
+    [InlineData("pad", ManagerLanguages.English)]
+    public void ANewcomerFollowsTheScreenThroughTheFirstDay(string hands, int language)
     {
         _run.StartToLevel();
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
         var started = Time.UnscaledTime;
 
         new FirstDay(new Newcomer(Hands(hands)), step => _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{step}: {found}"))).Play();

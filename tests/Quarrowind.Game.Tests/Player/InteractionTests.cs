@@ -43,6 +43,29 @@ public sealed class InteractionTests
         Assert.Equal(found ? DoorState.openProcess : DoorState.close, door.doorState);
     }
 
+    [Theory]
+    [InlineData(1.5f, false, true)]
+    [InlineData(6f, false, true)]
+    [InlineData(11f, false, false)]
+    [InlineData(3f, true, false)]
+    public void AGoodThatAPressWouldTakeShowsTheUseHintButIsNotTheThingUsed(float distance, bool wall, bool shown)
+    {
+        using var course = new PlayerCourse();
+        PlayerCourse.Crate(new Vector3(0f, 1.6f, distance)).UseGravity = false;
+        if (wall)
+        {
+            PlayerCourse.Block("Wall", new Vector3(0f, 0f, 0.9f), new Vector3(3f, 2.5f, 0.2f));
+        }
+        var looked = new List<bool>();
+        PlayerInteraction.OnInteractableLooked.AddListener(course.Player, looked.Add);
+        course.Seconds(0.2f);
+
+        Assert.Equal(shown, looked.LastOrDefault());
+        Assert.Null(course.Player.playerInteraction.curInteractive);
+        course.Run.Tap(Key.E);
+        Assert.Equal(shown, course.Grab.m_grabbing);
+    }
+
     [Fact]
     public void PressingUseAgainWhileADoorSwingsTurnsItBack()
     {

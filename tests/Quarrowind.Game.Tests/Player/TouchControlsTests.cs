@@ -120,7 +120,8 @@ public sealed class TouchControlsTests : IDisposable
         _course.Run.Frame();
         Assert.Equal(PlayerMoveStates.inAir, _course.Movement.moveState);
         _course.Seconds(1f);
-        _course.Player.playerInput.SetInteractInput();
+        // The crate within reach offers the Use button, which picks it up.
+        Tap(Hud.mobilePlayerInteract);
         _course.Run.Frames(2);
         Assert.True(Hud.mobilePlayerDrop.ActiveSelf && Hud.mobilePlayerPlaced.ActiveSelf);
 

@@ -8,30 +8,28 @@ namespace Quarrowind.Window.Tests.Game;
 
 /// <summary>
 /// A newcomer's first day in the real window with real keys and mouse moves (xdotool), deciding only by what the
-/// screen shows; a picture of each step, and at each no pin under the HUD or on another pin.
+/// screen shows, as far as the loading; a picture of each step in English and Russian, and in each no pin under the
+/// HUD or on another pin.
 /// </summary>
 public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-newcomer")
 {
     private const float FrameSeconds = 1f / 60f;
 
-    private readonly List<string> _covered = new();
-    private string _prefix = "";
+    // The texts are laid out again a frame or two after a change of language.
+    private const int LanguageFrames = 3;
 
-    [WindowTheory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    public void ANewcomerFollowsTheScreenThroughTheFirstDay(string language)
+    private static readonly (int Language, string Code)[] Languages = [(ManagerLanguages.English, "en"), (ManagerLanguages.Russian, "ru")];
+
+    private readonly List<string> _covered = new();
+
+    [WindowFact]
+    public void ANewcomerFollowsTheScreenThroughTheFirstDay()
     {
         Assert.True(XDriver.IsInstalled, "xdotool is needed to press keys in the window");
-        _prefix = "newcomer-" + language + "-";
         // Real key presses take a round trip through the X server each: a steady 1/60 s a frame plays the game a
         // player at 60 frames a second would, on a busy machine as on an idle one.
         Open(FrameSeconds);
         RunUntil(() => ManagerScenes.GetIsMainMenu() && Shown<ScreenMainMenu>());
-        if (language == "ru")
-        {
-            Click(Element("Languages/Russian"));
-        }
         Click(Element("ScreenMainMenu/Play"));
         RunUntil(() => ManagerScenes.GetIsLevel() && Shown<ScreenInGame>());
         var started = Time.FrameCount;
@@ -40,13 +38,35 @@ public sealed class NewcomerWindowTests() : GameWindowTests("quarrowind-window-n
 
         Assert.True(_covered.Count == 0, string.Join("\n", _covered));
         var seconds = (Time.FrameCount - started) * FrameSeconds;
-        Assert.True(seconds < 600f, $"the first day took {seconds:F0} s of game time");
+        Assert.True(seconds < 600f, $"the day as far as the loading took {seconds:F0} s of game time");
     }
 
-    /// <summary>Takes the step's picture and looks for pins under the HUD or on each other.</summary>
+    /// <summary>
+    /// Takes the step's picture in each language (the Russian screen is the same game with its own texts, which size
+    /// the HUD differently) and looks for pins under the HUD or on each other in each.
+    /// </summary>
     private void Step(string name)
     {
-        FrameAsserts.AssertDrawn(Shot(_prefix + name));
-        _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{name}: {found}"));
+        foreach (var (language, code) in Languages)
+        {
+            SpeakIn(language);
+            FrameAsserts.AssertDrawn(Shot($"newcomer-{code}-{name}"));
+            _covered.AddRange(MarkerOverlaps.Now().Select(found => $"{code} {name}: {found}"));
+        }
+        SpeakIn(ManagerLanguages.English);
+    }
+
+    /// <summary>
+    /// The game in this language. The guide's line keeps the language its stage was shown in, so it is put in the new
+    /// one as well: a player in that language would have read it so from the stage's start.
+    /// </summary>
+    private void SpeakIn(int language)
+    {
+        ManagerLanguages.OnLanguageChangeStarted.Invoke(language);
+        if (ManagerLevel.Tutorial is { } guide && guide.CurrentStage >= 0 && guide.tutorialText is { } line)
+        {
+            line.Content = ManagerLanguages.GetLocalisationString(guide.tutorialVariants[guide.CurrentStage].textID);
+        }
+        Frames(LanguageFrames);
     }
 }
